@@ -1,0 +1,8 @@
+namespace RoguePlanet.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

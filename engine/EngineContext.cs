@@ -1,0 +1,156 @@
+using RoguePlanet.Engine.Audio;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Device;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Input;
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Engine.Resources;
+using RoguePlanet.Engine.Timing;
+
+namespace RoguePlanet.Engine;
+
+/// <summary>
+/// One running engine: clock, scenes, components, services. Exactly one is current per process
+/// (the host installs it); everything runs on the thread that calls <see cref="Step"/>.
+/// </summary>
+public sealed class EngineContext
+{
+    private static EngineContext? current;
+    private readonly List<IFrameSystem> systems = [];
+
+    public EngineContext(IPreferences prefs, IAudioBackend audio)
+    {
+        Clock = new GameClock();
+        Lifecycle = new LifecycleRunner();
+        Scenes = new SceneManager(Lifecycle);
+        TimedCalls = new TimedCalls(Clock);
+        Routines = new RoutineRunner(Clock);
+        Prefs = prefs;
+        Audio = new AudioSystem(audio);
+        Input = new InputState();
+        Resources = new ResourceStore();
+        Device = new DeviceInfo();
+        MainThread = new MainThreadQueue();
+    }
+
+    /// <summary>The running engine; throws when no host has started one.</summary>
+    public static EngineContext Current =>
+        current ?? throw new InvalidOperationException("No engine is running: start a host (HeadlessHost in tests) first.");
+
+    public static bool HasCurrent => current != null;
+
+    public GameClock Clock { get; }
+
+    public LifecycleRunner Lifecycle { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TimedCalls TimedCalls { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public IPreferences Prefs { get; set; }
+
+    public AudioSystem Audio { get; }
+
+    public InputState Input { get; }
+
+    public ResourceStore Resources { get; }
+
+    public DeviceInfo Device { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>Whether the application is paused (set by <see cref="Pause"/>).</summary>
+    public bool IsPaused { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Makes this engine the current one.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>()
+        where T : class, IFrameSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// One frame step of <paramref name="unscaledSeconds"/> real time, in this order: clock; input;
+    /// main-thread work; <see cref="FramePhase.BeforeUpdate"/> systems; Start of newly enabled
+    /// components; Update; timed calls; routines; <see cref="FramePhase.AfterUpdate"/> systems;
+    /// LateUpdate; audio positions; <see cref="FramePhase.EndOfFrame"/> systems; queued
+    /// destruction; a pending scene load; input end.
+    /// </summary>
+    public void Step(float unscaledSeconds)
+    {
+        Clock.Advance(unscaledSeconds);
+        Input.BeginStep();
+        MainThread.Drain();
+        RunSystems(FramePhase.BeforeUpdate);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        TimedCalls.Run();
+        Routines.Run();
+        RunSystems(FramePhase.AfterUpdate);
+        Lifecycle.RunLateUpdates();
+        Audio.Step(Clock.UnscaledDeltaTime);
+        RunSystems(FramePhase.EndOfFrame);
+        Lifecycle.FlushDestroys();
+        Scenes.ApplyPendingLoad();
+        Input.EndStep();
+    }
+
+    /// <summary>The application was paused (true) or resumed (false).</summary>
+    public void Pause(bool paused)
+    {
+        IsPaused = paused;
+        Lifecycle.Broadcast("OnApplicationPause", c => c.OnApplicationPause(paused));
+    }
+
+    /// <summary>The application gained (true) or lost (false) focus.</summary>
+    public void Focus(bool focused)
+    {
+        HasFocus = focused;
+        Lifecycle.Broadcast("OnApplicationFocus", c => c.OnApplicationFocus(focused));
+    }
+
+    /// <summary>The application quits: every component hears it, then the preferences are flushed.</summary>
+    public void Quit()
+    {
+        Lifecycle.Broadcast("OnApplicationQuit", static c => c.OnApplicationQuit());
+        try
+        {
+            Prefs.Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Saving preferences at quit failed: {e.Message}");
+        }
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Step(phase);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{systems[i].GetType().Name} threw in {phase}: {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace RoguePlanet.Engine.Prefs;
+
+/// <summary>
+/// The key-value preferences store. Writes are visible at once to readers of the same store;
+/// they become durable on <see cref="Flush"/> (and on quit, which the host turns into a flush).
+/// Values are typed: reading a key with another type than it was written with gives the default.
+/// </summary>
+public interface IPreferences
+{
+    bool HasKey(string key);
+
+    string GetString(string key, string defaultValue = "");
+
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetString(string key, string value);
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void DeleteKey(string key);
+
+    /// <summary>Makes every write so far durable.</summary>
+    void Flush();
+}

@@ -1,0 +1,32 @@
+namespace RoguePlanet.Engine.Prefs;
+
+/// <summary>Preferences held in memory only; the store tests and the headless host use.</summary>
+public class MemoryPreferences : IPreferences
+{
+    protected Dictionary<string, PrefValue> Values { get; } = new(StringComparer.Ordinal);
+
+    public int FlushCount { get; private set; }
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Integer : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Real : defaultValue;
+
+    public void SetString(string key, string value) => Put(key, PrefValue.OfString(value));
+
+    public void SetInt(string key, int value) => Put(key, PrefValue.OfInt(value));
+
+    public void SetFloat(string key, float value) => Put(key, PrefValue.OfFloat(value));
+
+    public virtual void DeleteKey(string key) => Values.Remove(key);
+
+    public virtual void Flush() => FlushCount++;
+
+    protected virtual void Put(string key, PrefValue value) => Values[key] = value;
+}
