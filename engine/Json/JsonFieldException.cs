@@ -1,0 +1,35 @@
+namespace RoguePlanet.Engine.Json;
+
+/// <summary>
+/// A value that cannot be written or read as JSON. The message starts with the field path
+/// where the problem sits (for example "upgrades[2].level: expected an integer"); "(root)" is
+/// the document itself.
+/// </summary>
+public sealed class JsonFieldException : Exception
+{
+    public JsonFieldException()
+    {
+        FieldPath = string.Empty;
+    }
+
+    public JsonFieldException(string message)
+        : base(message)
+    {
+        FieldPath = string.Empty;
+    }
+
+    public JsonFieldException(string message, Exception innerException)
+        : base(message, innerException)
+    {
+        FieldPath = string.Empty;
+    }
+
+    public JsonFieldException(string fieldPath, string problem, Exception? innerException = null)
+        : base($"{fieldPath}: {problem}", innerException)
+    {
+        FieldPath = fieldPath;
+    }
+
+    /// <summary>The path of the offending value, "(root)" for the document itself.</summary>
+    public string FieldPath { get; }
+}

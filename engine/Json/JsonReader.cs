@@ -1,0 +1,145 @@
+using System.Text;
+using System.Text.Json;
+
+namespace RoguePlanet.Engine.Json;
+
+/// <summary>
+/// Reads JSON text into plain values: objects become <see cref="Dictionary{TKey,TValue}"/> of
+/// string to value (ordinal keys, in the order written; a repeated key keeps its first place and
+/// its last value), arrays become <see cref="List{T}"/> of values, and strings, booleans and
+/// null stay themselves. A number written without a decimal point or exponent is a
+/// <see cref="long"/> (a <see cref="double"/> when it does not fit); any other number is a
+/// <see cref="double"/>. Safe to call from any thread.
+/// </summary>
+public static class JsonReader
+{
+    /// <summary>The value of <paramref name="text"/>.</summary>
+    /// <exception cref="JsonFieldException">The text is not JSON; the message names the path
+    /// where reading stopped.</exception>
+    public static object? Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = JsonFields.MaxDepth });
+        var path = new JsonPath();
+        Advance(ref reader, path);
+        var value = ReadValue(ref reader, path);
+        try
+        {
+            if (reader.Read())
+            {
+                throw path.Fail("unexpected text after the value");
+            }
+        }
+        catch (JsonException e)
+        {
+            throw path.Fail($"malformed JSON: {e.Message}", e);
+        }
+
+        return value;
+    }
+
+    /// <summary>Like <see cref="Parse"/>, but reports bad text through <paramref name="error"/>
+    /// instead of throwing; <paramref name="error"/> is empty on success.</summary>
+    public static bool TryParse(string text, out object? value, out string error)
+    {
+        if (text is null)
+        {
+            value = null;
+            error = "no text";
+            return false;
+        }
+
+        try
+        {
+            value = Parse(text);
+            error = string.Empty;
+            return true;
+        }
+        catch (JsonFieldException e)
+        {
+            value = null;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static object? ReadValue(ref Utf8JsonReader reader, JsonPath path)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                var map = new Dictionary<string, object?>(StringComparer.Ordinal);
+                while (true)
+                {
+                    Advance(ref reader, path);
+                    if (reader.TokenType == JsonTokenType.EndObject)
+                    {
+                        return map;
+                    }
+
+                    var key = reader.GetString()!;
+                    path.PushName(key);
+                    Advance(ref reader, path);
+                    map[key] = ReadValue(ref reader, path);
+                    path.Pop();
+                }
+
+            case JsonTokenType.StartArray:
+                var list = new List<object?>();
+                while (true)
+                {
+                    path.PushIndex(list.Count);
+                    Advance(ref reader, path);
+                    if (reader.TokenType == JsonTokenType.EndArray)
+                    {
+                        path.Pop();
+                        return list;
+                    }
+
+                    list.Add(ReadValue(ref reader, path));
+                    path.Pop();
+                }
+
+            case JsonTokenType.String:
+                return reader.GetString();
+            case JsonTokenType.Number:
+                return ReadNumber(ref reader, path);
+            case JsonTokenType.True:
+                return true;
+            case JsonTokenType.False:
+                return false;
+            case JsonTokenType.Null:
+                return null;
+            default:
+                throw path.Fail($"malformed JSON: unexpected {reader.TokenType}");
+        }
+    }
+
+    private static object ReadNumber(ref Utf8JsonReader reader, JsonPath path)
+    {
+        var integral = reader.ValueSpan.IndexOfAny("."u8) < 0 && reader.ValueSpan.IndexOfAny("eE"u8) < 0;
+        if (integral && reader.TryGetInt64(out var whole))
+        {
+            return whole;
+        }
+
+        return reader.TryGetDouble(out var real) && double.IsFinite(real)
+            ? real
+            : throw path.Fail($"{Encoding.UTF8.GetString(reader.ValueSpan)} is out of range for a number");
+    }
+
+    private static void Advance(ref Utf8JsonReader reader, JsonPath path)
+    {
+        try
+        {
+            if (!reader.Read())
+            {
+                throw path.Fail("malformed JSON: the text ended early");
+            }
+        }
+        catch (JsonException e)
+        {
+            throw path.Fail($"malformed JSON: {e.Message}", e);
+        }
+    }
+}

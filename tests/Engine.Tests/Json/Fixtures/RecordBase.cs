@@ -1,0 +1,6 @@
+namespace RoguePlanet.Engine.Tests.Json.Fixtures;
+
+public class RecordBase
+{
+    public string id = "a";
+}
