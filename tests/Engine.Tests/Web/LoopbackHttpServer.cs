@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using System.Net;
+
+namespace RoguePlanet.Engine.Tests.Web;
+
+/// <summary>An HTTP server on 127.0.0.1 that records each request and answers through a handler.</summary>
+public sealed class LoopbackHttpServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly Func<HttpListenerResponse, Task> answer;
+
+    public LoopbackHttpServer(Func<HttpListenerResponse, Task> answer)
+    {
+        this.answer = answer;
+        Port = FreePort.Next();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        _ = Task.Run(ServeAsync);
+    }
+
+    public int Port { get; }
+
+    public string Url => $"http://127.0.0.1:{Port}/";
+
+    public ConcurrentQueue<RecordedRequest> Requests { get; } = new();
+
+    public static LoopbackHttpServer Answering(int status, string body) => new(async response =>
+    {
+        response.StatusCode = status;
+        response.ContentType = "text/plain; charset=utf-8";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+        await response.OutputStream.WriteAsync(bytes);
+    });
+
+    public void Dispose() => listener.Close();
+
+    private async Task ServeAsync()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            try
+            {
+                using var reader = new StreamReader(context.Request.InputStream, context.Request.ContentEncoding);
+                var headers = context.Request.Headers.AllKeys.Where(k => k is not null)
+                    .ToDictionary(k => k!, k => context.Request.Headers[k] ?? string.Empty, StringComparer.OrdinalIgnoreCase);
+                Requests.Enqueue(new RecordedRequest(
+                    context.Request.HttpMethod,
+                    context.Request.Url?.PathAndQuery ?? string.Empty,
+                    headers,
+                    context.Request.ContentType,
+                    await reader.ReadToEndAsync()));
+                await answer(context.Response);
+                context.Response.Close();
+            }
+            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+            {
+                // The client went away (a refused body, a timeout): nothing left to answer.
+            }
+        }
+    }
+}
