@@ -31,6 +31,7 @@ public sealed class EngineContext
         Resources = new ResourceStore();
         Device = new DeviceInfo();
         MainThread = new MainThreadQueue();
+        AddSystem(new Tweening.TweenRunner(Clock));
     }
 
     /// <summary>The running engine; throws when no host has started one.</summary>
