@@ -6,6 +6,7 @@ using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Resources;
 using RoguePlanet.Engine.Timing;
+using RoguePlanet.Engine.Ui;
 
 namespace RoguePlanet.Engine;
 
@@ -32,6 +33,10 @@ public sealed class EngineContext
         Device = new DeviceInfo();
         MainThread = new MainThreadQueue();
         AddSystem(new Tweening.TweenRunner(Clock));
+
+        // The UI system goes first so pointer events see this frame's canvas scales.
+        AddSystem(new UiSystem());
+        AddSystem(new PointerEventSystem(this));
     }
 
     /// <summary>The running engine; throws when no host has started one.</summary>

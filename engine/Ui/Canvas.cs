@@ -1,0 +1,122 @@
+using System.Numerics;
+using RoguePlanet.Engine.Core;
+
+namespace RoguePlanet.Engine.Ui;
+
+/// <summary>
+/// The root of a UI tree. Canvas space is the reference rectangle: origin at its top-left corner,
+/// +X right, +Y down, one unit a reference pixel (1080 x 1920 unless changed). It is scaled
+/// uniformly to fit the window (<see cref="Scale"/>) and centred in it (<see cref="Offset"/>).
+/// The canvas object's transform scale follows <see cref="Scale"/> (refreshed before pointer
+/// events and at the end of each frame), so a child's world scale converts window pixels to
+/// canvas units. Canvases with a higher <see cref="SortOrder"/> are drawn over lower ones.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public float ReferenceWidth { get; set; } = 1080f;
+
+    public float ReferenceHeight { get; set; } = 1920f;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Window pixels per canvas unit: min(window width / reference width, window height / reference height); 1 for an empty window.</summary>
+    public float Scale
+    {
+        get
+        {
+            var d = EngineContext.Current.Device;
+            if (d.ScreenWidth <= 0 || d.ScreenHeight <= 0 || ReferenceWidth <= 0f || ReferenceHeight <= 0f)
+            {
+                return 1f;
+            }
+
+            return MathF.Min(d.ScreenWidth / ReferenceWidth, d.ScreenHeight / ReferenceHeight);
+        }
+    }
+
+    /// <summary>The window pixel of the canvas's top-left corner (the letterbox margins).</summary>
+    public Vector2 Offset
+    {
+        get
+        {
+            var d = EngineContext.Current.Device;
+            var s = Scale;
+            return new Vector2((d.ScreenWidth - (ReferenceWidth * s)) * 0.5f, (d.ScreenHeight - (ReferenceHeight * s)) * 0.5f);
+        }
+    }
+
+    /// <summary>The whole canvas in canvas units.</summary>
+    public Rect CanvasRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
+
+    public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>The nearest canvas on the object or above it, or null.</summary>
+    public static Canvas? Of(SceneObject? o)
+    {
+        for (; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is { } c)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public Vector2 WindowToCanvas(Vector2 windowPixel) => (windowPixel - Offset) / Scale;
+
+    public Vector2 CanvasToWindow(Vector2 canvasPoint) => Offset + (canvasPoint * Scale);
+
+    public Rect CanvasToWindow(Rect r)
+    {
+        var s = Scale;
+        var min = CanvasToWindow(r.Min);
+        return new Rect(min.X, min.Y, r.Width * s, r.Height * s);
+    }
+
+    /// <summary>
+    /// Appends the canvas's enabled elements on active objects in drawing order: a parent before its
+    /// children, siblings in child order (later siblings on top).
+    /// </summary>
+    public void CollectDrawOrder(List<UiElement> into) => Collect(SceneObject, into);
+
+    internal void SyncTransformScale()
+    {
+        var s = Scale;
+        Transform.LocalScale = new Vector3(s, s, 1f);
+    }
+
+    protected internal override void Awake()
+    {
+        _ = RectTransform;
+        SyncTransformScale();
+    }
+
+    protected internal override void OnEnable() => UiSystem.Current.Register(this);
+
+    protected internal override void OnDisable() => UiSystem.Current.Unregister(this);
+
+    private static void Collect(SceneObject o, List<UiElement> into)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiElement e && e.IsActiveAndEnabled)
+            {
+                into.Add(e);
+            }
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], into);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace RoguePlanet.Engine.Ui;
+
+/// <summary>
+/// Measures label text for layout. The desktop program installs a measurer backed by its font;
+/// without one (headless) glyphs are taken as 0.5 font sizes wide and lines as 1.2 high.
+/// </summary>
+public static class TextMetrics
+{
+    public const float LineHeightFactor = 1.2f;
+
+    public const float GlyphWidthFactor = 0.5f;
+
+    /// <summary>Plain text (tags already removed), font size, wrap width (0: no wrapping) → size in canvas units.</summary>
+    public static Func<string, float, float, Vector2>? Measurer { get; set; }
+
+    public static Vector2 Measure(string plainText, float fontSize, float wrapWidth)
+    {
+        if (Measurer is { } m)
+        {
+            return m(plainText, fontSize, wrapWidth);
+        }
+
+        var widest = 0f;
+        var lines = 0;
+        foreach (var line in plainText.Split('\n'))
+        {
+            var w = line.Length * fontSize * GlyphWidthFactor;
+            var count = 1;
+            if (wrapWidth > 0f && w > wrapWidth)
+            {
+                count = (int)MathF.Ceiling(w / wrapWidth);
+                w = wrapWidth;
+            }
+
+            widest = MathF.Max(widest, w);
+            lines += count;
+        }
+
+        return new Vector2(widest, lines * fontSize * LineHeightFactor);
+    }
+}
