@@ -13,6 +13,7 @@ public sealed class Label : UiElement
     private string text = string.Empty;
     private bool richText = true;
     private List<TextRun>? runs;
+    private string? plainText;
 
     public string Text
     {
@@ -24,6 +25,7 @@ public sealed class Label : UiElement
             {
                 text = value;
                 runs = null;
+                plainText = null;
             }
         }
     }
@@ -41,6 +43,7 @@ public sealed class Label : UiElement
         {
             richText = value;
             runs = null;
+            plainText = null;
         }
     }
 
@@ -48,7 +51,7 @@ public sealed class Label : UiElement
     public IReadOnlyList<TextRun> Runs => runs ??= richText ? RichTextParser.Parse(text) : [new TextRun(text, null)];
 
     /// <summary>The text without its tags.</summary>
-    public string PlainText => richText ? RichTextParser.Strip(text) : text;
+    public string PlainText => plainText ??= richText ? RichTextParser.Strip(text) : text;
 
     /// <summary>The size the text wants at the current width (wrapping only when <see cref="WordWrap"/> is on).</summary>
     public Vector2 PreferredSize => TextMetrics.Measure(PlainText, FontSize, WordWrap ? RectTransform.Rect.Width : 0f);

@@ -24,9 +24,12 @@ public static class TextMetrics
 
         var widest = 0f;
         var lines = 0;
-        foreach (var line in plainText.Split('\n'))
+        var rest = plainText.AsSpan();
+        while (true)
         {
-            var w = line.Length * fontSize * GlyphWidthFactor;
+            var end = rest.IndexOf('\n');
+            var length = end < 0 ? rest.Length : end;
+            var w = length * fontSize * GlyphWidthFactor;
             var count = 1;
             if (wrapWidth > 0f && w > wrapWidth)
             {
@@ -36,6 +39,12 @@ public static class TextMetrics
 
             widest = MathF.Max(widest, w);
             lines += count;
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
         }
 
         return new Vector2(widest, lines * fontSize * LineHeightFactor);

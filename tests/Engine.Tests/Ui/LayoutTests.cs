@@ -111,6 +111,10 @@ public class LayoutTests
         var expected = TextMetrics.Measure("+12K", 20, 0);
         Assert.Equal(expected, label.RectTransform.Rect.Size);
         Assert.Equal(4 * 20 * TextMetrics.GlyphWidthFactor, expected.X);
+
+        label.Text = "two\nlines";
+        LayoutRebuilder.ForceRebuild(label.RectTransform);
+        Assert.Equal(2 * 20 * TextMetrics.LineHeightFactor, label.RectTransform.Rect.Height, 3);
     }
 
     // The rectangle of a row the layout left alone: where the fixture put it, relative to the panel.
