@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("RoguePlanet.Localization.Tests")]
+[assembly: InternalsVisibleTo("RoguePlanet.Game.Tests")]

@@ -1,0 +1,61 @@
+namespace RoguePlanet.Localization;
+
+/// <summary>
+/// Parses the tab-separated translation table: a header naming the language columns, then one row
+/// per line (key, values). Quotes are removed, "&lt;br&gt;" in a value becomes a line feed.
+/// </summary>
+internal static class TranslationTable
+{
+    private static readonly string[] LowerNames = Array.ConvertAll(Localizator.GetAllLanguagesNames(), n => n.ToLowerInvariant());
+
+    /// <summary>The rows, and the column languages (null when the header has fewer than two cells).</summary>
+    public static (Trans[] Rows, LanguageId[]? Languages) Parse(string text)
+    {
+        var lines = text.Split('\n');
+        var header = lines[0].Trim().Split('\t');
+        if (header.Length < 2)
+        {
+            return ([], null);
+        }
+
+        var languages = new LanguageId[header.Length - 1];
+        for (var i = 1; i < header.Length; i++)
+        {
+            languages[i - 1] = ParseLanguage(header[i], i == 1);
+        }
+
+        var rows = new List<Trans>();
+        for (var l = 1; l < lines.Length; l++)
+        {
+            var cells = lines[l].Trim().Split('\t');
+            if (cells.Length < 2 || cells[0].Length == 0)
+            {
+                continue;
+            }
+
+            var values = new string[cells.Length - 1];
+            for (var c = 1; c < cells.Length; c++)
+            {
+                values[c - 1] = Clean(cells[c]).Replace("<br>", "\n", StringComparison.Ordinal);
+            }
+
+            rows.Add(new Trans(Clean(cells[0]), values));
+        }
+
+        return ([.. rows], languages);
+    }
+
+    private static string Clean(string cell) => cell.Trim().Replace("\"", string.Empty, StringComparison.Ordinal);
+
+    private static LanguageId ParseLanguage(string cell, bool firstColumn)
+    {
+        var name = cell.Trim().ToLowerInvariant();
+        var index = Array.IndexOf(LowerNames, name);
+        if (index >= 0)
+        {
+            return (LanguageId)index;
+        }
+
+        return firstColumn ? LanguageId.English : LanguageId.Unknown;
+    }
+}
