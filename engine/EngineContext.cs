@@ -6,6 +6,7 @@ using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Resources;
 using RoguePlanet.Engine.Timing;
+using RoguePlanet.Engine.Web;
 using RoguePlanet.Engine.Ui;
 
 namespace RoguePlanet.Engine;
@@ -18,6 +19,7 @@ public sealed class EngineContext
 {
     private static EngineContext? current;
     private readonly List<IFrameSystem> systems = [];
+    private WebClient? web;
 
     public EngineContext(IPreferences prefs, IAudioBackend audio)
     {
@@ -67,6 +69,9 @@ public sealed class EngineContext
 
     public MainThreadQueue MainThread { get; }
 
+    /// <summary>Web requests; made on first use, answered at the start of each step.</summary>
+    public WebClient Web => web ??= new WebClient();
+
     /// <summary>Whether the application is paused (set by <see cref="Pause"/>).</summary>
     public bool IsPaused { get; private set; }
 
@@ -93,7 +98,7 @@ public sealed class EngineContext
 
     /// <summary>
     /// One frame step of <paramref name="unscaledSeconds"/> real time, in this order: clock; input;
-    /// main-thread work; <see cref="FramePhase.BeforeUpdate"/> systems; Start of newly enabled
+    /// main-thread work; web answers; <see cref="FramePhase.BeforeUpdate"/> systems; Start of newly enabled
     /// components; Update; timed calls; routines; <see cref="FramePhase.AfterUpdate"/> systems;
     /// LateUpdate; audio positions; <see cref="FramePhase.EndOfFrame"/> systems; queued
     /// destruction; a pending scene load; input end.
@@ -103,6 +108,7 @@ public sealed class EngineContext
         Clock.Advance(unscaledSeconds);
         Input.BeginStep();
         MainThread.Drain();
+        web?.Pump();
         RunSystems(FramePhase.BeforeUpdate);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();

@@ -133,20 +133,10 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>The first component of the type in the loaded scenes (active objects unless asked).</summary>
+    /// <summary>The first component of the type in the loaded scenes (active objects unless asked).
+    /// Walks the hierarchy without allocating, active scene first.</summary>
     public T? Find<T>(bool includeInactive = false)
-        where T : class
-    {
-        foreach (var o in AllObjects())
-        {
-            if ((includeInactive || o.ActiveInHierarchy) && !o.IsDestroyed && o.GetComponent<T>() is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+        where T : class => FindIn<T>(ActiveScene, includeInactive) ?? FindIn<T>(Persistent, includeInactive);
 
     public List<T> FindAll<T>(bool includeInactive = false)
         where T : class
@@ -161,6 +151,46 @@ public sealed class SceneManager
         }
 
         return list;
+    }
+
+    private static T? FindIn<T>(Scene scene, bool includeInactive)
+        where T : class
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (FindBelow<T>(roots[i], includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static T? FindBelow<T>(SceneObject o, bool includeInactive)
+        where T : class
+    {
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
+        {
+            return null;
+        }
+
+        if (o.GetComponent<T>() is { } own)
+        {
+            return own;
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindBelow<T>(children[i], includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static IEnumerable<SceneObject> Walk(SceneObject o)
