@@ -22,7 +22,8 @@ namespace RoguePlanet.Engine.Tweening;
 /// <item>Everything placed at time t happens in the frame step in which the sequence's time reaches
 /// or passes t, in timeline order: by time; at one time, items that end there finish before items
 /// and callbacks that start there; then in placement order. A long step that passes many items
-/// plays them all, in that order, and every tween it passes gets its exact end value.</item>
+/// plays them all, in that order, and every tween it passes gets its exact end value. Tweens
+/// already running are first brought to that time, so a callback sees the values of its moment.</item>
 /// <item>A tween takes its start value when the sequence reaches its start, not when it is made
 /// or placed.</item>
 /// <item>A new cycle (<see cref="AnimationSettings.SetLoops"/>) restarts the timeline: the items go
@@ -106,6 +107,14 @@ public sealed class Sequence : Animation
         while (cursor < events.Length && events[cursor].Time <= local)
         {
             var ev = events[cursor++];
+
+            // What is already running is brought to this moment first, so a callback sees the
+            // values of its own time even when one long step passes it.
+            if (!AdvanceRunning(ev.Time))
+            {
+                return;
+            }
+
             var entry = entries[ev.Entry];
             switch (ev.Kind)
             {
@@ -136,6 +145,12 @@ public sealed class Sequence : Animation
             }
         }
 
+        AdvanceRunning(local);
+    }
+
+    /// <summary>Moves every running item to <paramref name="local"/>; false once the sequence is killed.</summary>
+    private bool AdvanceRunning(double local)
+    {
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
@@ -144,10 +159,12 @@ public sealed class Sequence : Animation
                 entry.Item!.AdvanceTo(local - entry.Start);
                 if (IsKilled)
                 {
-                    return;
+                    return false;
                 }
             }
         }
+
+        return true;
     }
 
     private protected override void Rewind()
