@@ -12,13 +12,19 @@ internal sealed class ValueTween<T, TLerp> : Tween
     private bool hasStart;
 
     internal ValueTween(Func<T> getter, Action<T> setter, T target, float duration)
-        : base(duration)
+        : base(Checked(getter, setter, duration))
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
         this.getter = getter;
         this.setter = setter;
         this.target = target;
+    }
+
+    // Checked before the base constructor hands the tween to the tween system.
+    private static float Checked(Func<T> getter, Action<T> setter, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return duration;
     }
 
     private protected override void Begin()

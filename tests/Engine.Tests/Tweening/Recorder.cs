@@ -1,5 +1,4 @@
 using System.Globalization;
-using RoguePlanet.Engine.Timing;
 
 namespace RoguePlanet.Engine.Tests.Tweening;
 
@@ -14,6 +13,4 @@ internal sealed class Recorder
     public string Text => string.Join(' ', marks);
 
     public Action Mark(string label) => () => marks.Add(label + "@" + (EngineContext.Current.Clock.Time - origin).ToString("0.###", CultureInfo.InvariantCulture));
-
-    public static float Now => Time.GameTime;
 }

@@ -196,6 +196,9 @@ public class TweenLifecycleTests
         Assert.Throws<ArgumentException>(() => Tweens.Sequence().Append(Tweens.To(() => x, v => x = v, 1f, 1f).SetLoops(-1)));
         Assert.Throws<InvalidOperationException>(() => sequence.AppendInterval(1f));
         Assert.Throws<InvalidOperationException>(() => placed.SetLoops(2));
+        var before = Tweens.ActiveCount;
+        Assert.Throws<ArgumentNullException>(() => Tweens.To(null!, v => x = v, 1f, 1f));
+        Assert.True(before == Tweens.ActiveCount, "expected a refused tween not to be left playing");
         var outer = Tweens.Sequence();
         var inner = Tweens.Sequence();
         outer.Append(inner);
