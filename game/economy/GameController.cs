@@ -1,0 +1,178 @@
+using System.Globalization;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Input;
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Engine.Timing;
+using RoguePlanet.Game.Sound;
+using SoundName = RoguePlanet.Game.Sound.Name;
+
+namespace RoguePlanet.Game.Economy;
+
+/// <summary>
+/// Owns the one running <see cref="MoneyTicker"/>: loads or creates it at <see cref="Init"/>,
+/// pays the capped offline income, hands it to the panels and world components, advances it
+/// every frame, announces the win and saves on pause, focus loss, quit, the Space key and every
+/// <see cref="AutosaveSeconds"/> of game time. Designer references left empty are skipped.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>Preference key of the save record.</summary>
+    public const string SaveKey = "save";
+
+    /// <summary>Game seconds between saves during play; pauses are rare on a desktop.</summary>
+    public const float AutosaveSeconds = 30f;
+
+    /// <summary>Cap of the offline time that is paid, in seconds.</summary>
+    public float maxOfflineTime = 3600f;
+
+    public ITickerReceiver? nibiruUi;
+    public ITickerReceiver? rightUi;
+    public ITickerReceiver? topbar;
+    public ITickerReceiver? bottomBar;
+    public ITickerReceiver? earthController;
+    public ITickerReceiver? nibiruController;
+    public ITickerReceiver? shipsManager;
+
+    /// <summary>Source of a new game and, at every load, of the win threshold.</summary>
+    public UpgradesData? upgradesData;
+
+    public IEffectSpawner? effects;
+    public IOfflineIncomeView? offlineIncome;
+    public ITickerReceiver? adSatellite;
+    public ITickerReceiver? x2Effect;
+
+    private MoneyTicker? ticker;
+    private Action? autosave;
+
+    /// <summary>Raised once, in the frame the story progress reaches 1, while <see cref="Ticker"/> is still present.</summary>
+    public event Action? OnWin;
+
+    /// <summary>The running ticker; null before <see cref="Init"/> and after the win.</summary>
+    public MoneyTicker? Ticker => ticker;
+
+    /// <summary>The game clock, the same as <see cref="MoneyTicker.currentTime"/>.</summary>
+    public double CurrentTime => MoneyTicker.currentTime;
+
+    /// <summary>
+    /// Starts play: loads the save record (or starts a new game), pays and shows the offline
+    /// income, then hands the ticker out. Does nothing when a ticker exists.
+    /// </summary>
+    public void Init()
+    {
+        if (ticker is not null)
+        {
+            return;
+        }
+
+        if (upgradesData is null)
+        {
+            Log.Error($"{nameof(GameController)} on '{Name}' has no catalogue ({nameof(upgradesData)}); play cannot start.");
+            return;
+        }
+
+        ticker = SaveRecord.Load(Prefs.Store, SaveKey) ?? new MoneyTicker(upgradesData);
+        ticker.Init(upgradesData);
+        if (ticker.SaveTime > 1)
+        {
+            PayOffline(ticker);
+        }
+
+        HandOut(ticker);
+        autosave ??= Save;
+        InvokeRepeating(autosave, AutosaveSeconds, AutosaveSeconds);
+    }
+
+    /// <summary>Writes the save record; does nothing without a ticker (before play, after the win).</summary>
+    public void Save()
+    {
+        if (ticker is null)
+        {
+            return;
+        }
+
+        ticker.SaveTime = CurrentTime;
+        SaveRecord.Write(Prefs.Store, SaveKey, ticker);
+    }
+
+    protected override void Update()
+    {
+        if (ticker is null)
+        {
+            return;
+        }
+
+        ticker.Update(Time.DeltaTime);
+        if (IsOne(ticker.Progress))
+        {
+            Win();
+            return;
+        }
+
+        if (Input.State.GetKeyDown(Key.Space))
+        {
+            Save();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Save();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            Save();
+        }
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    // The engine's approximate comparison; for progress values it means 1 - p < 1e-6.
+    private static bool IsOne(float value) =>
+        MathF.Abs(1f - value) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(value), 1f), float.Epsilon * 8);
+
+    private void PayOffline(MoneyTicker loaded)
+    {
+        var offline = Math.Min(maxOfflineTime, (float)(CurrentTime - loaded.SaveTime));
+        var before = loaded.money;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline time {0:F0}, {1:F0} sec", offline, CurrentTime - loaded.SaveTime));
+        if (offline >= 0)
+        {
+            loaded.Update(offline);
+        }
+
+        offlineIncome?.Show(loaded.money - before, offline, maxOfflineTime);
+    }
+
+    private void HandOut(MoneyTicker running)
+    {
+        nibiruUi?.Init(running);
+        rightUi?.Init(running);
+        topbar?.Init(running);
+        bottomBar?.Init(running);
+        earthController?.Init(running);
+        nibiruController?.Init(running);
+        shipsManager?.Init(running);
+        effects?.Init(running);
+        adSatellite?.Init(running);
+        x2Effect?.Init(running);
+    }
+
+    private void Win()
+    {
+        effects?.Spawn(Category.Final);
+        SoundManager.Instance.Play(SoundName.Blast, true, false, false);
+        OnWin?.Invoke();
+        ticker = null;
+        if (autosave is not null)
+        {
+            CancelInvoke(autosave);
+        }
+    }
+}

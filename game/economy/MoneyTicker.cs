@@ -1,0 +1,255 @@
+using System.Globalization;
+using RoguePlanet.Game.Sound;
+
+namespace RoguePlanet.Game.Economy;
+
+/// <summary>
+/// The one economy state of a running game. Public fields are the save record, in save order;
+/// events and the double-income flag live only in memory. Income is paid in whole seconds.
+/// Main thread only; events are raised synchronously in subscription order and handlers may
+/// re-enter the ticker.
+/// </summary>
+public sealed class MoneyTicker
+{
+    public List<Upgrade> upgrades;
+
+    public List<Booster> boosters;
+
+    /// <summary>Coins the player can spend.</summary>
+    public double money;
+
+    /// <summary>Coins per second as last computed.</summary>
+    public double cps;
+
+    /// <summary>Coins paid by the latest tap.</summary>
+    public double click;
+
+    /// <summary>All coins ever earned; purchases do not reduce it.</summary>
+    public double moneyTotal;
+
+    /// <summary>Decimal logarithm of the lifetime earnings that complete the game.</summary>
+    public float maxMoney = UpgradesData.DefaultMaxMoneyValueToWin;
+
+    /// <summary>The part of a second of income not yet paid, in [0, 1) between updates.</summary>
+    public float progress;
+
+    /// <summary>Game-clock time up to which the timed double income runs.</summary>
+    public double x2until;
+
+    /// <summary>Game-clock time of the last save; 0 for a ticker never saved.</summary>
+    public double SaveTime;
+
+    private Func<string, long>? levelLookup;
+
+    /// <summary>A fresh game from the catalogue: copies of its records, no coins.</summary>
+    public MoneyTicker(UpgradesData data)
+    {
+        upgrades = new List<Upgrade>(data.upgrades.Length);
+        boosters = new List<Booster>(data.boosters.Length);
+        maxMoney = data.MaxMoneyValueToWin;
+        foreach (var upgrade in data.upgrades)
+        {
+            upgrades.Add(new Upgrade(upgrade));
+        }
+
+        foreach (var booster in data.boosters)
+        {
+            boosters.Add(new Booster(booster));
+        }
+    }
+
+    // For the save-record reader: lists stay null when the record lacks them, which the
+    // loader treats as damage.
+    private MoneyTicker()
+    {
+        upgrades = null!;
+        boosters = null!;
+    }
+
+    /// <summary>Raised after every tap has been paid.</summary>
+    public event Action? OnClickEvent;
+
+    /// <summary>Raised during a booster purchase, before the sound and the new income.</summary>
+    public event Action<Booster>? OnBoosterBuyed;
+
+    /// <summary>Raised during a building purchase, before the sound and the new income.</summary>
+    public event Action<Upgrade>? OnUpgradeBuyed;
+
+    /// <summary>Copy of the latest <see cref="IsX2Active"/> result, for readers without a ticker.</summary>
+    public static bool IsX2ActiveStatic { get; private set; }
+
+    /// <summary>The game clock in seconds (see <see cref="IGameClock"/>).</summary>
+    public static double currentTime => GameClocks.Current.Now;
+
+    public List<Upgrade> Upgrades => upgrades;
+
+    public List<Booster> Boosters => boosters;
+
+    public double Money => money;
+
+    public double Cps => cps;
+
+    public double Click => click;
+
+    public double MoneyTotal => moneyTotal;
+
+    /// <summary>Story progress in 0..1, growing with the decimal logarithm of lifetime earnings.</summary>
+    public float Progress => Math.Clamp(MathF.Log10((float)moneyTotal) / maxMoney, 0f, 1f);
+
+    /// <summary>The purchase sound of a booster category ("booster_Science", ...).</summary>
+    public static string BoosterSoundId(Category category) =>
+        string.Format(CultureInfo.InvariantCulture, "booster_{0}", category);
+
+    /// <summary>
+    /// Prepares a new or loaded ticker for play: installs the boosters' level lookup, takes the
+    /// catalogue's win threshold, computes the income and registers with the analytics.
+    /// Once per ticker, before any other use.
+    /// </summary>
+    public void Init(UpgradesData data)
+    {
+        levelLookup ??= GetUpgradeLevel;
+        foreach (var booster in boosters)
+        {
+            booster.SetActivation(levelLookup);
+        }
+
+        maxMoney = data.MaxMoneyValueToWin;
+        CalculateCps();
+        ProgressAnalyticsHook.Current?.SetTicker(this);
+    }
+
+    /// <summary>Starts (or restarts) the timed double income for <paramref name="time"/> seconds from now.</summary>
+    public void SetX2ActivatedFor(double time) => x2until = currentTime + time;
+
+    /// <summary>Whether the timed double income runs now (up to and including <c>x2until</c>).</summary>
+    public bool IsX2Active()
+    {
+        IsX2ActiveStatic = x2until >= currentTime;
+        return IsX2ActiveStatic;
+    }
+
+    /// <summary>Level of the first building with this id (ordinal), 0 if none.</summary>
+    public long GetUpgradeLevel(string id)
+    {
+        foreach (var upgrade in upgrades)
+        {
+            if (string.Equals(upgrade.id, id, StringComparison.Ordinal))
+            {
+                return upgrade.level;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>2 to the power of the bought boosters that name this building.</summary>
+    public float GetUpgradeEfficiency(string id)
+    {
+        var efficiency = 1f;
+        foreach (var booster in boosters)
+        {
+            if (booster.buyed && string.Equals(booster.x2ForBuildingId, id, StringComparison.Ordinal))
+            {
+                efficiency *= 2f;
+            }
+        }
+
+        return efficiency;
+    }
+
+    /// <summary>Recomputes <see cref="cps"/> from the levels, the bought boosters and the double income.</summary>
+    public void CalculateCps()
+    {
+        cps = 0;
+        foreach (var upgrade in upgrades)
+        {
+            cps += upgrade.Value * GetUpgradeEfficiency(upgrade.id);
+        }
+
+        if (IsX2Active())
+        {
+            cps *= 2;
+        }
+    }
+
+    /// <summary>
+    /// Advances by <paramref name="deltaTime"/> seconds and pays the full <see cref="cps"/> for
+    /// every whole second completed, at the rate computed once at this call. Raises no event.
+    /// </summary>
+    public void Update(float deltaTime)
+    {
+        progress += deltaTime;
+        if (progress < 1f)
+        {
+            return;
+        }
+
+        CalculateCps();
+        while (progress >= 1f)
+        {
+            progress -= 1f;
+            money += cps;
+            moneyTotal += cps;
+        }
+    }
+
+    /// <summary>Pays one tap: 2 per bought tap booster, doubled again by the double income.</summary>
+    public void OnClick()
+    {
+        click = 1;
+        foreach (var booster in boosters)
+        {
+            if (booster.buyed && booster.x2ForClick)
+            {
+                click *= 2;
+            }
+        }
+
+        if (IsX2Active())
+        {
+            click *= 2;
+        }
+
+        money += click;
+        moneyTotal += click;
+        OnClickEvent?.Invoke();
+    }
+
+    public bool CanBuyUpgrade(Upgrade upgrade) => money >= upgrade.Price && upgrade.CanUpgrade;
+
+    /// <summary>Buys one level; false (and no change) when unaffordable or at the limit.</summary>
+    public bool BuyUpgrade(Upgrade upgrade)
+    {
+        var price = upgrade.Price;
+        if (money < price || !upgrade.CanUpgrade)
+        {
+            return false;
+        }
+
+        money -= price;
+        upgrade.Increase();
+        OnUpgradeBuyed?.Invoke(upgrade);
+        SoundManager.Instance.Play(Name.Upgrade, true, false, false);
+        CalculateCps();
+        ProgressAnalyticsHook.Current?.LogBuild(upgrade);
+        return true;
+    }
+
+    public bool CanBuyBooster(Booster booster) => money >= booster.price && !booster.buyed;
+
+    /// <summary>Buys a booster; availability is the panels' business and is not checked here.</summary>
+    public bool BuyBooster(Booster booster)
+    {
+        if (money < booster.price || booster.buyed)
+        {
+            return false;
+        }
+
+        money -= booster.price;
+        booster.Buy();
+        OnBoosterBuyed?.Invoke(booster);
+        SoundManager.Instance.Play(BoosterSoundId(booster.category), true, false, false);
+        CalculateCps();
+        return true;
+    }
+}

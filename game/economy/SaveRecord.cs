@@ -1,0 +1,87 @@
+using System.Globalization;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Json;
+using RoguePlanet.Engine.Prefs;
+
+namespace RoguePlanet.Game.Economy;
+
+/// <summary>
+/// The save record: the ticker as one compact JSON object under one preference key. A record
+/// that cannot be played is never dropped: it is kept under a key naming the time it was found,
+/// and the game starts afresh.
+/// </summary>
+public static class SaveRecord
+{
+    /// <summary>
+    /// The ticker stored under <paramref name="key"/>; null when there is none, or when it was
+    /// damaged (then it has been moved to <c>key + ".damaged." + time</c> and logged).
+    /// </summary>
+    public static MoneyTicker? Load(IPreferences prefs, string key)
+    {
+        var text = prefs.GetString(key);
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        string? damage;
+        MoneyTicker? ticker = null;
+        try
+        {
+            ticker = JsonFields.Deserialize<MoneyTicker>(text);
+            damage = SaveRecordCheck.FindDamage(ticker);
+        }
+        catch (JsonFieldException e)
+        {
+            damage = e.Message;
+        }
+
+        if (damage is null)
+        {
+            return ticker;
+        }
+
+        var aside = KeepAside(prefs, key, text);
+        Log.Error($"The save record \"{key}\" is damaged ({damage}); it was kept as \"{aside}\" and a new game starts.");
+        return null;
+    }
+
+    /// <summary>
+    /// Writes the ticker under <paramref name="key"/> and makes it durable. When the ticker cannot
+    /// be written (a number that is not finite) the previous record stays and false is returned.
+    /// </summary>
+    public static bool Write(IPreferences prefs, string key, MoneyTicker ticker)
+    {
+        string text;
+        try
+        {
+            text = JsonFields.Serialize(ticker);
+        }
+        catch (JsonFieldException e)
+        {
+            Log.Error($"The game was not saved ({e.Message}); the previous save record is kept.");
+            return false;
+        }
+
+        prefs.SetString(key, text);
+
+        // Without a flush the store only writes at quit; a crash would lose every save since.
+        prefs.Flush();
+        return true;
+    }
+
+    private static string KeepAside(IPreferences prefs, string key, string text)
+    {
+        var found = DateTime.UnixEpoch.AddSeconds(Math.Floor(GameClocks.Current.Now));
+        var baseKey = key + ".damaged." + found.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = baseKey;
+        for (var n = 2; prefs.HasKey(aside); n++)
+        {
+            aside = baseKey + "." + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        prefs.SetString(aside, text);
+        prefs.DeleteKey(key);
+        return aside;
+    }
+}

@@ -1,0 +1,152 @@
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Json;
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy;
+
+namespace RoguePlanet.Game.Tests.Economy;
+
+public sealed class SaveRecordTests
+{
+    private const string DamagedKey = "save.damaged.20231114-221320";
+
+    [Fact]
+    public void The_record_is_one_compact_object_with_the_keys_in_order()
+    {
+        var icon = new Sprite("icon");
+        var data = new UpgradesData
+        {
+            upgrades = [new Upgrade("1", 0, 0.5f, 12, 1.15f, 15) { color = new Color(0.5f, 0.25f, 1f, 1f) }],
+            boosters = [new Booster { id = "b_1_1", dependsOnUpgradeId = "1", activatesOnLevel = 1, x2ForBuildingId = "1", price = 41, icon = icon, category = Category.Culture }],
+        };
+        using var scene = new ControllerScene(data);
+        scene.Controller.Init();
+        var ticker = scene.Controller.Ticker!;
+        ticker.upgrades[0].level = 2;
+        ticker.boosters[0].buyed = true;
+        ticker.money = 3.5;
+        ticker.cps = 2;
+        ticker.click = 1;
+        ticker.moneyTotal = 50.25;
+        ticker.progress = 0.25f;
+        ticker.x2until = 1_700_000_060.5;
+
+        scene.Controller.Save();
+
+        var expected =
+            "{\"upgrades\":[{\"id\":\"1\",\"level\":2,\"baseValue\":0,\"stepValue\":0.5,\"basePrice\":12,\"stepPrice\":1.15,\"maxLevel\":15,"
+            + "\"color\":{\"r\":0.5,\"g\":0.25,\"b\":1,\"a\":1}}],"
+            + "\"boosters\":[{\"id\":\"b_1_1\",\"dependsOnUpgradeId\":\"1\",\"activatesOnLevel\":1,\"x2ForClick\":false,\"x2ForBuildingId\":\"1\","
+            + $"\"price\":41,\"icon\":{{\"instanceID\":{icon.InstanceId}}},\"category\":3,\"buyed\":true}}],"
+            + "\"money\":3.5,\"cps\":2,\"click\":1,\"moneyTotal\":50.25,\"maxMoney\":10.4164505,\"progress\":0.25,"
+            + "\"x2until\":1700000060.5,\"SaveTime\":1700000000}";
+        Assert.Equal(expected, scene.SavedText);
+    }
+
+    [Fact]
+    public void A_game_comes_back_whole_through_the_preferences_database()
+    {
+        using var folder = new TempFolder();
+        var data = Catalogues.Buildings(1, 3);
+        data.boosters = [Catalogues.ForBuilding("b", "2", category: Category.Tech), Catalogues.ForTaps("t")];
+        string saved;
+        using (var prefs = new SqlitePreferences(folder.File("prefs.db")))
+        using (var scene = new ControllerScene(data, prefs: prefs))
+        {
+            scene.Controller.Init();
+            var ticker = scene.Controller.Ticker!;
+            ticker.money = 1000;
+            ticker.SetX2ActivatedFor(60);
+            ticker.BuyUpgrade(ticker.upgrades[1]);
+            ticker.BuyUpgrade(ticker.upgrades[1]);
+            ticker.BuyBooster(ticker.boosters[0]);
+            ticker.OnClick();
+            scene.Host.Step(0.75f);
+            scene.Host.Pause(true);
+            saved = scene.SavedText!;
+        }
+
+        using (var prefs = new SqlitePreferences(folder.File("prefs.db")))
+        using (var scene = new ControllerScene(data, prefs: prefs))
+        {
+            scene.Controller.Init();
+            var loaded = scene.Controller.Ticker!;
+
+            Assert.Equal(saved, JsonFields.Serialize(loaded));
+            Assert.Equal(2, loaded.upgrades[1].level);
+            Assert.True(loaded.boosters[0].buyed, "the bought booster should come back bought");
+            Assert.Equal((0d, 0d, 3600d), Assert.Single(scene.Popup.Shown));
+        }
+    }
+
+    [Theory]
+    [InlineData("not a record")]
+    [InlineData("{\"upgrades\":[{\"id\":\"1\",\"level\":")]
+    [InlineData("{}")]
+    [InlineData("{\"upgrades\":[],\"boosters\":[],\"money\":1e999}")]
+    [InlineData("{\"upgrades\":[],\"boosters\":[],\"money\":\"lots\"}")]
+    [InlineData("{\"upgrades\":[null],\"boosters\":[]}")]
+    [InlineData("{\"upgrades\":[],\"boosters\":[],\"progress\":3e9}")]
+    [InlineData("{\"upgrades\":[],\"boosters\":[],\"progress\":-0.5}")]
+    public void A_damaged_record_is_kept_aside_logged_and_a_new_game_starts(string damaged)
+    {
+        Log.Clear();
+        using var scene = new ControllerScene(Catalogues.Buildings(5));
+        scene.Host.Prefs.SetString(GameController.SaveKey, damaged);
+
+        scene.Controller.Init();
+
+        var ticker = scene.Controller.Ticker!;
+        Assert.Equal(0, ticker.SaveTime);
+        Assert.Single(ticker.upgrades);
+        Assert.Empty(scene.Popup.Shown);
+        Assert.Equal(damaged, scene.Host.Prefs.GetString(DamagedKey));
+        Assert.False(scene.Host.Prefs.HasKey(GameController.SaveKey), "the damaged record should no longer sit under \"save\"");
+        Assert.True(Log.Contains($"kept as \"{DamagedKey}\""), "the log should name the key the record was kept under");
+    }
+
+    [Fact]
+    public void A_second_damaged_record_in_the_same_second_does_not_overwrite_the_first()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(DamagedKey, "first");
+        prefs.SetString("save", "second");
+        using var clock = new ClockScope();
+
+        Assert.Null(SaveRecord.Load(prefs, "save"));
+
+        Assert.Equal("first", prefs.GetString(DamagedKey));
+        Assert.Equal("second", prefs.GetString(DamagedKey + ".2"));
+    }
+
+    [Fact]
+    public void A_ticker_that_cannot_be_written_leaves_the_previous_record_and_play_goes_on()
+    {
+        Log.Clear();
+        using var scene = new ControllerScene(Catalogues.Buildings(5));
+        scene.Controller.Init();
+        scene.Controller.Save();
+        var good = scene.SavedText;
+        var ticker = scene.Controller.Ticker!;
+        ticker.money = double.NaN;
+
+        scene.Host.Pause(true);
+        scene.Host.Step();
+
+        Assert.Equal(good, scene.SavedText);
+        Assert.True(Log.Contains("previous save record is kept"), "the log should say the game was not saved");
+        Assert.Same(ticker, scene.Controller.Ticker);
+    }
+
+    [Fact]
+    public void An_empty_record_is_a_new_game_and_is_not_kept_aside()
+    {
+        using var scene = new ControllerScene(Catalogues.Buildings(5));
+        scene.Host.Prefs.SetString(GameController.SaveKey, string.Empty);
+
+        scene.Controller.Init();
+
+        Assert.Equal(0, scene.Controller.Ticker!.SaveTime);
+        Assert.False(scene.Host.Prefs.HasKey(DamagedKey), "an empty record is no damage");
+    }
+}
