@@ -1,0 +1,106 @@
+using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Catalogue;
+
+namespace RoguePlanet.Game.Tests.Economy;
+
+public sealed class BoosterTableImportTests
+{
+    private const string Catalogue =
+        "{\"upgrades\": [{\"id\": \"1\", \"stepValue\": 1, \"basePrice\": 10}, {\"id\": \"2\", \"stepValue\": 5, \"basePrice\": 100}],"
+        + " \"boosters\": [{\"id\": \"old\", \"dependsOnUpgradeId\": \"1\", \"x2ForBuildingId\": \"1\", \"price\": 5, \"icon\": \"old icon\"},"
+        + " {\"id\": \"kept\", \"dependsOnUpgradeId\": \"1\", \"x2ForClick\": true, \"price\": 7}]}";
+
+    [Fact]
+    public void Good_rows_replace_boosters_of_the_same_id_in_place_and_append_the_others()
+    {
+        using var folder = new TempFolder();
+        var catalogue = WriteCatalogue(folder);
+        var table = folder.File("boosters.tsv");
+        File.WriteAllLines(table,
+        [
+            "# id\tprice\teffect\tcondition\tcategory",
+            "new\t300\tздания 2\t3 уровень здания 2\tполитика",
+            string.Empty,
+            "old\t50\t\u04452 к тапу\t2 уровень здания 1\tкультура",
+        ]);
+        var output = new StringWriter();
+
+        var exit = BoosterTableImport.Run(table, catalogue, output);
+
+        Assert.True(exit == BoosterTableImport.Success, "success expected, output: " + output);
+        var data = CatalogueLoader.ReadFile(catalogue).Data!;
+        Assert.Equal(new[] { "old", "kept", "new" }, data.boosters.Select(b => b.id));
+        var replaced = data.boosters[0];
+        Assert.True(replaced.x2ForClick, "the replaced booster should take the row's effect");
+        Assert.Equal((50f, 2L, Category.Culture), (replaced.price, replaced.activatesOnLevel, replaced.category));
+        Assert.Equal("old icon", replaced.icon?.Name);
+        var added = data.boosters[2];
+        Assert.Equal(("2", "2", 300f, Category.Politics), (added.x2ForBuildingId, added.dependsOnUpgradeId, added.price, added.category));
+        Assert.Contains("1 replaced, 1 added", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(2, data.upgrades.Length);
+    }
+
+    [Fact]
+    public void One_bad_row_writes_nothing_and_every_bad_row_is_named_with_its_line()
+    {
+        using var folder = new TempFolder();
+        var catalogue = WriteCatalogue(folder);
+        var before = File.ReadAllText(catalogue);
+        var table = folder.File("boosters.tsv");
+        File.WriteAllLines(table,
+        [
+            "good\t300\tздания 2\t3 уровень здания 2\tнаука",
+            "short\t300\tздания 2",
+            "cheap\t0\tздания 2\t3 уровень здания 2\tнаука",
+            "lost\t10\tздания 9\t3 уровень здания 2\tнаука",
+            "gap\t10\tздания  2\t3 уровень здания 2\tнаука",
+            "good\t10\tздания 1\t3 уровень здания 1\tнаука",
+            "level\t10\tздания 1\tтри уровень здания 1\tнаука",
+        ]);
+        var output = new StringWriter();
+
+        var exit = BoosterTableImport.Run(table, catalogue, output);
+
+        Assert.Equal(BoosterTableImport.BadInput, exit);
+        Assert.Equal(before, File.ReadAllText(catalogue));
+        Assert.False(File.Exists(catalogue + ".import"), "no temporary file should be left");
+        var report = output.ToString();
+        foreach (var expected in new[]
+        {
+            "boosters.tsv:2: the row has 3 cells, 5 are needed",
+            "boosters.tsv:3: booster \"cheap\": \"price\" must be a positive finite number, got 0",
+            "boosters.tsv:4: booster \"lost\": \"x2ForBuildingId\" names no building (\"9\")",
+            "boosters.tsv:5: booster \"gap\": the effect \"здания  2\" names no building (\"\")",
+            "boosters.tsv:6: booster \"good\": the id is already on line 1",
+            "boosters.tsv:7: the level \"три\" of the condition is not a whole number",
+            "6 problem(s)",
+        })
+        {
+            Assert.Contains(expected, report, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("boosters.tsv:1:", report, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_refused_catalogue_or_a_missing_file_changes_nothing()
+    {
+        using var folder = new TempFolder();
+        var catalogue = folder.File("catalogue.json");
+        File.WriteAllText(catalogue, "{\"upgrades\": [], \"boosters\": []}");
+        var table = folder.File("boosters.tsv");
+        File.WriteAllText(table, "a\t1\tздания 1\t1 уровень здания 1\tнаука\n");
+
+        Assert.Equal(BoosterTableImport.BadInput, BoosterTableImport.Run(table, catalogue, TextWriter.Null));
+        Assert.Equal(BoosterTableImport.Unreadable, BoosterTableImport.Run(folder.File("none.tsv"), catalogue, TextWriter.Null));
+        Assert.Equal(BoosterTableImport.Unreadable, BoosterTableImport.Run(table, folder.File("none.json"), TextWriter.Null));
+        Assert.Equal("{\"upgrades\": [], \"boosters\": []}", File.ReadAllText(catalogue));
+    }
+
+    private static string WriteCatalogue(TempFolder folder)
+    {
+        var path = folder.File("catalogue.json");
+        File.WriteAllText(path, Catalogue);
+        return path;
+    }
+}
