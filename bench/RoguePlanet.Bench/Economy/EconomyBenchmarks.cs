@@ -1,0 +1,74 @@
+using BenchmarkDotNet.Attributes;
+using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Catalogue;
+
+namespace RoguePlanet.Bench.Economy;
+
+/// <summary>
+/// The economy's hot paths on the shipped catalogue in a mid-game state (eight buildings at
+/// their limit, the ninth at level 5, their boosters bought), on the wall clock the game uses.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[ShortRunJob]
+public class EconomyBenchmarks
+{
+    private const int FramesPerSecond = 60;
+
+    private MoneyTicker ticker = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var load = CatalogueLoader.ReadFile(ShippedCatalogue());
+        var data = load.Data ?? throw new InvalidOperationException(string.Join("; ", load.Errors));
+        ticker = new MoneyTicker(data);
+        ticker.Init(data);
+        for (var i = 0; i < 9; i++)
+        {
+            ticker.upgrades[i].level = i < 8 ? 15 : 5;
+        }
+
+        foreach (var booster in ticker.boosters)
+        {
+            booster.buyed = !booster.x2ForClick && int.TryParse(booster.x2ForBuildingId, out var building) && building <= 8;
+        }
+
+        ticker.CalculateCps();
+    }
+
+    /// <summary>One frame's advance; most frames pay nothing.</summary>
+    [Benchmark]
+    public void Update() => ticker.Update(1f / FramesPerSecond);
+
+    /// <summary>A second of frames, reported per frame: the paying frame's cost spread over the second.</summary>
+    [Benchmark(OperationsPerInvoke = FramesPerSecond)]
+    public void UpdateAveragedOverASecond()
+    {
+        for (var i = 0; i < FramesPerSecond; i++)
+        {
+            ticker.Update(1f / FramesPerSecond);
+        }
+    }
+
+    [Benchmark]
+    public void CalculateCps() => ticker.CalculateCps();
+
+    /// <summary>The capped offline catch-up: 3,600 whole-second payments in one call.</summary>
+    [Benchmark]
+    public void OfflineCatchUp() => ticker.Update(3600f);
+
+    private static string ShippedCatalogue()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "desktop", "assets", "catalogue.json");
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new FileNotFoundException("desktop/assets/catalogue.json not found above " + AppContext.BaseDirectory);
+    }
+}
