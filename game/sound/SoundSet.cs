@@ -1,0 +1,67 @@
+using RoguePlanet.Engine.Audio;
+using RoguePlanet.Engine.Resources;
+using RoguePlanet.Game.Sound.Recipes;
+using RoguePlanet.Game.Sound.Synthesis;
+
+namespace RoguePlanet.Game.Sound;
+
+/// <summary>
+/// The game's sounds, synthesised by our own code. They are rendered once per process, in
+/// parallel on worker threads, starting when <see cref="Register"/> is called, so the start-up
+/// screens run while the set is made; the first load of the "SFX" folder waits for the rest.
+/// Rendering is deterministic: the same samples every time.
+/// </summary>
+public static class SoundSet
+{
+    public const string Folder = "SFX";
+
+    private static readonly Lazy<Task<IReadOnlyList<AudioClip>>> Rendering =
+        new(() => Task.Run(Render), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Every clip, in folder order: the fixed sounds, the booster sounds, the stingers, the music.</summary>
+    public static IReadOnlyList<ClipRecipe> Recipes { get; } =
+    [
+        new("EarthTap", TapClips.EarthTap),
+        new("EarthTapX2", TapClips.EarthTapX2),
+        new("Upgrade", TapClips.Upgrade),
+        new("MenuButton", TapClips.MenuButton),
+        new("Blast", EventClips.Blast),
+        new("X2Activation", EventClips.X2Activation),
+        new("Sputnik", EventClips.Sputnik),
+        new("booster_Science", BoosterClips.Science),
+        new("booster_Religion", BoosterClips.Religion),
+        new("booster_Tech", BoosterClips.Tech),
+        new("booster_Culture", BoosterClips.Culture),
+        new("booster_Destruction", BoosterClips.Destruction),
+        new("booster_Politics", BoosterClips.Politics),
+        new("intro-1", StingerClips.Intro1),
+        new("intro-2", StingerClips.Intro2),
+        new("intro-3", StingerClips.Intro3),
+        new("outro-1", StingerClips.Outro1),
+        new("music", MusicLoop.Render),
+    ];
+
+    /// <summary>Registers the "SFX" folder with the store and starts rendering in the background if not yet started.</summary>
+    public static void Register(ResourceStore store)
+    {
+        var rendering = Rendering.Value;
+        store.AddClipFolder(Folder, () => rendering.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Renders every clip now, on this and worker threads; what the background rendering runs.</summary>
+    public static IReadOnlyList<AudioClip> Render()
+    {
+        var samples = new float[Recipes.Count][];
+
+        // The music is by far the longest job: start it first so the short clips fill the other cores.
+        var order = Enumerable.Range(0, Recipes.Count).OrderByDescending(i => Recipes[i].Name == "music").ToArray();
+        Parallel.ForEach(order, i => samples[i] = Recipes[i].Render());
+        var clips = new AudioClip[Recipes.Count];
+        for (var i = 0; i < clips.Length; i++)
+        {
+            clips[i] = new AudioClip(Recipes[i].Name, samples[i], Synth.SampleRate);
+        }
+
+        return clips;
+    }
+}
