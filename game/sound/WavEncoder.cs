@@ -4,7 +4,7 @@ using RoguePlanet.Engine.Audio;
 
 namespace RoguePlanet.Game.Sound;
 
-/// <summary>Writes a clip as a mono 16-bit PCM WAV file image (samples clamped to -1..1, rounded).</summary>
+/// <summary>Writes a clip as a mono 16-bit PCM WAV file image (samples clamped to -1..1 and rounded; NaN written as silence).</summary>
 public static class WavEncoder
 {
     private const int HeaderBytes = 44;
@@ -31,7 +31,7 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (var i = 0; i < samples.Length; i++)
         {
-            var v = Math.Clamp(samples[i], -1f, 1f);
+            var v = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
             var pcm = (short)Math.Round(v * short.MaxValue);
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + (2 * i))..], pcm);
         }
