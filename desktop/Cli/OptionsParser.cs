@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace RoguePlanet.Desktop.Cli;
+
+/// <summary>Parses the command line into <see cref="DesktopOptions"/>; errors name the switch.</summary>
+internal static class OptionsParser
+{
+    public const string Usage = """
+        Usage: RoguePlanet [options]
+          --demo                 show the demo scene
+          --screenshot FILE      save the window as a PNG after --frames frames, then exit
+          --frames N             frames to run (default 120 with --screenshot)
+          --data-dir DIR         folder of the preferences database
+          --bench [N]            draw a heavy scene N frames (default 600), then a bare loop; print timings
+          --no-vsync             run uncapped
+          --latin-font-only      build the font without non-Latin scripts (diagnostics)
+          --help                 this text
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> set.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--demo":
+                    o = o with { Demo = true };
+                    break;
+                case "--bench":
+                    o = o with { Bench = true };
+                    if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var bf) && bf > 0)
+                    {
+                        o = o with { BenchFrames = bf };
+                        i++;
+                    }
+
+                    break;
+                case "--no-vsync":
+                    o = o with { NoVsync = true };
+                    break;
+                case "--latin-font-only":
+                    o = o with { LatinFontOnly = true };
+                    break;
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--screenshot":
+                    if (Value(args, ref i, a, out var file, out error))
+                    {
+                        o = o with { Screenshot = file };
+                        break;
+                    }
+
+                    return null;
+                case "--data-dir":
+                    if (Value(args, ref i, a, out var dir, out error))
+                    {
+                        o = o with { DataDir = dir };
+                        break;
+                    }
+
+                    return null;
+                case "--frames":
+                    if (!Value(args, ref i, a, out var n, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{n}'.";
+                        return null;
+                    }
+
+                    o = o with { Frames = frames };
+                    break;
+                default:
+                    error = $"Unknown option '{a}'.";
+                    return null;
+            }
+        }
+
+        if (o.Screenshot != null && o.Frames == null)
+        {
+            o = o with { Frames = 120 };
+        }
+
+        return o;
+    }
+
+    private static bool Value(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = string.Empty;
+            error = $"{name} needs a value.";
+            return false;
+        }
+
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,13 @@
+namespace RoguePlanet.Desktop.Demo;
+
+/// <summary>Reads the demo's designer values, "demo.json" in the assets folder.</summary>
+internal static class DemoValuesFile
+{
+    public const string FileName = "demo.json";
+
+    public static DesignerValues Load(string assetsDirectory)
+    {
+        var path = Path.Combine(assetsDirectory, FileName);
+        return DesignerValues.Parse(File.ReadAllText(path), FileName);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Ui;
+
+namespace RoguePlanet.Desktop.Demo;
+
+/// <summary>
+/// Designer values read from a JSON file by dotted path ("planet.radius", "ships[2].color").
+/// A missing or ill-typed value throws <see cref="InvalidDataException"/> naming the file and the path.
+/// </summary>
+internal sealed class DesignerValues
+{
+    private readonly JsonElement root;
+    private readonly string source;
+
+    private DesignerValues(JsonElement root, string source)
+    {
+        this.root = root;
+        this.source = source;
+    }
+
+    public static DesignerValues Parse(string json, string source)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return new DesignerValues(doc.RootElement.Clone(), source);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{source}: not valid JSON ({e.Message}).", e);
+        }
+    }
+
+    public int Count(string path) => Get(path, JsonValueKind.Array).GetArrayLength();
+
+    public float Float(string path)
+    {
+        var e = Get(path, JsonValueKind.Number);
+        return e.GetSingle();
+    }
+
+    public string Text(string path) => Get(path, JsonValueKind.String).GetString()!;
+
+    public Color Color(string path)
+    {
+        var text = Text(path);
+        return Engine.Core.Color.TryParseHex(text, out var c) ? c : throw Fail(path, $"'{text}' is not a colour (#RRGGBB or #RRGGBBAA)");
+    }
+
+    public Vector3 Vector3(string path)
+    {
+        var a = Floats(path, 3);
+        return new Vector3(a[0], a[1], a[2]);
+    }
+
+    public Vector2 Vector2(string path)
+    {
+        var a = Floats(path, 2);
+        return new Vector2(a[0], a[1]);
+    }
+
+    /// <summary>[x, y, width, height].</summary>
+    public Rect Rect(string path)
+    {
+        var a = Floats(path, 4);
+        return new Rect(a[0], a[1], a[2], a[3]);
+    }
+
+    private float[] Floats(string path, int n)
+    {
+        var e = Get(path, JsonValueKind.Array);
+        if (e.GetArrayLength() != n)
+        {
+            throw Fail(path, $"expected {n} numbers");
+        }
+
+        var a = new float[n];
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            a[i++] = item.ValueKind == JsonValueKind.Number ? item.GetSingle() : throw Fail(path, "expected numbers");
+        }
+
+        return a;
+    }
+
+    private JsonElement Get(string path, JsonValueKind kind)
+    {
+        var e = root;
+        foreach (var part in path.Split('.'))
+        {
+            var name = part;
+            var index = -1;
+            var bracket = part.IndexOf('[', StringComparison.Ordinal);
+            if (bracket >= 0)
+            {
+                name = part[..bracket];
+                index = int.Parse(part[(bracket + 1)..^1], CultureInfo.InvariantCulture);
+            }
+
+            if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(name, out e))
+            {
+                throw Fail(path, "missing");
+            }
+
+            if (index >= 0)
+            {
+                if (e.ValueKind != JsonValueKind.Array || index >= e.GetArrayLength())
+                {
+                    throw Fail(path, "missing");
+                }
+
+                e = e[index];
+            }
+        }
+
+        return e.ValueKind == kind ? e : throw Fail(path, $"expected {kind.ToString().ToLowerInvariant()}, found {e.ValueKind.ToString().ToLowerInvariant()}");
+    }
+
+    private InvalidDataException Fail(string path, string what) => new($"{source}: '{path}' {what}.");
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Raylib_cs;
+using RoguePlanet.Desktop.Audio;
+using RoguePlanet.Desktop.Cli;
+using RoguePlanet.Desktop.Input;
+using RoguePlanet.Desktop.Rendering;
+using RoguePlanet.Desktop.Ui;
+using RoguePlanet.Engine;
+using RoguePlanet.Engine.Audio;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Engine.Ui;
+
+namespace RoguePlanet.Desktop.Hosting;
+
+/// <summary>
+/// The window and everything behind it: audio device, preferences, the engine, the font and the
+/// renderers. One frame is: window events (resize, focus, minimise, full screen), input into
+/// the engine, one engine step, drawing. Main thread only; one per process.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = 270;
+    public const int MinHeight = 400;
+
+    private readonly RaylibInput input = new();
+    private readonly RaylibAudioBackend? audio;
+    private readonly IPreferences prefs;
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+    private readonly FontSet font;
+    private bool focused = true;
+    private bool minimized;
+    private bool closed;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) &&
+            !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            throw new DisplayMissingException();
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Bench)
+        {
+            // Multisampling is a fill cost the same for the engine and the bare loop; off, the bench shows the difference.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Vsync = !options.NoVsync && !options.Bench;
+        if (Vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rogue Planet");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new DisplayMissingException();
+        }
+
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetTargetFPS(Vsync ? 60 : 0);
+
+        // Escape belongs to the game (back, close a panel), not to quitting.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        IAudioBackend backend;
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            audio = new RaylibAudioBackend();
+            backend = audio;
+        }
+        else
+        {
+            Log.Warning("No audio device: running silently.");
+            backend = new SilentAudioBackend();
+        }
+
+        prefs = OpenPreferences(options.DataDir);
+        Context = new EngineContext(prefs, backend);
+        Context.MakeCurrent();
+        SyncScreen();
+        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(AssetsDirectory))
+        {
+            Context.Resources.MountFolder(AssetsDirectory);
+        }
+
+        var texts = new List<string>();
+        var table = Path.Combine(AssetsDirectory, "translations.txt");
+        if (File.Exists(table))
+        {
+            texts.Add(File.ReadAllText(table));
+        }
+
+        font = FontSet.Load(CodePoints.Build(texts, options.LatinFontOnly));
+        var layout = new TextLayout(font);
+        TextMetrics.Measurer = layout.Measure;
+        world = new WorldRenderer();
+        ui = new UiRenderer(font, world.Sprites);
+    }
+
+    public EngineContext Context { get; }
+
+    public string AssetsDirectory { get; }
+
+    public bool Vsync { get; }
+
+    public bool AudioReady => audio != null;
+
+    public FontSet Font => font;
+
+    /// <summary>Whether the window was asked to close (or the host was closed).</summary>
+    public bool ShouldClose => closed || Raylib.WindowShouldClose();
+
+    /// <summary>Runs one frame of <paramref name="seconds"/>; with <paramref name="screenshot"/> set, saves the frame there.</summary>
+    public void Frame(float seconds, string? screenshot = null)
+    {
+        WindowEvents();
+        input.Fill(Context.Input);
+        Context.Step(seconds);
+        Raylib.BeginDrawing();
+        world.Draw(Context);
+        ui.Draw();
+        if (screenshot != null)
+        {
+            Save(screenshot);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Runs frames until the window closes or <paramref name="frames"/> ran; saves the last one to <paramref name="screenshot"/>.</summary>
+    public void Run(int? frames, string? screenshot)
+    {
+        // Counted runs use a fixed step so that what they show does not depend on the machine's speed.
+        var fixedStep = frames != null;
+        for (var i = 0; frames == null || i < frames; i++)
+        {
+            if (ShouldClose)
+            {
+                break;
+            }
+
+            var dt = fixedStep ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            Frame(dt, screenshot != null && i == frames - 1 ? screenshot : null);
+        }
+
+        Close();
+    }
+
+    /// <summary>The application's quit hook, once.</summary>
+    public void Close()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        Context.Quit();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        TextMetrics.Measurer = null;
+        world.Unload();
+        font.Unload();
+        audio?.Dispose();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+
+        (prefs as IDisposable)?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static IPreferences OpenPreferences(string? dataDir)
+    {
+        var path = SqlitePreferences.DefaultPath(dataDir);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return new SqlitePreferences(path);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The preferences database '{path}' could not be opened ({e.Message}); settings will not be kept.");
+            return new MemoryPreferences();
+        }
+    }
+
+    private static void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok)
+        {
+            throw new IOException($"The screenshot could not be written to '{path}'.");
+        }
+    }
+
+    private void WindowEvents()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+            ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            Context.Pause(minimized);
+        }
+
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Context.Focus(focused);
+        }
+
+        SyncScreen();
+    }
+
+    private void SyncScreen()
+    {
+        var d = Context.Device;
+        d.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        d.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    public Vector2 ScreenSize => new(Context.Device.ScreenWidth, Context.Device.ScreenHeight);
+}

@@ -1,0 +1,72 @@
+using RoguePlanet.Desktop.Bench;
+using RoguePlanet.Desktop.Cli;
+using RoguePlanet.Desktop.Demo;
+using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Engine.Diagnostics;
+
+namespace RoguePlanet.Desktop;
+
+/// <summary>The program: parses the command line, opens the window and runs the scene asked for.</summary>
+internal static class Program
+{
+    public const int ExitUsage = 64;
+    public const int ExitNoDisplay = 69;
+    public const int ExitFailed = 1;
+
+    public static int Main(string[] args)
+    {
+        var options = OptionsParser.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return ExitUsage;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+
+        Log.EchoToConsole = true;
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options);
+        }
+        catch (DisplayMissingException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitNoDisplay;
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"Rogue Planet could not load its graphics library: {e.Message}");
+            return ExitFailed;
+        }
+
+        try
+        {
+            using (host)
+            {
+                if (options.Bench)
+                {
+                    BenchRunner.Run(host, options.BenchFrames);
+                    return 0;
+                }
+
+                var values = DemoValuesFile.Load(host.AssetsDirectory);
+                host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
+                host.Context.Scenes.LoadSceneNow(DemoScene.Name);
+                host.Run(options.Frames, options.Screenshot);
+                return 0;
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFailed;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+using RoguePlanet.Engine.Diagnostics;
+
+namespace RoguePlanet.Desktop.Rendering;
+
+/// <summary>
+/// Pictures for sprites by name, drawn by code: "glow" (soft radial light), "circle" (a disc),
+/// "ring" (a thin circle), "spark" (a four-pointed flare), "ripple" (a soft ring). Any other name
+/// gets the disc and one warning.
+/// </summary>
+internal sealed class SpriteTextures
+{
+    private const int Size = 128;
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+
+    public Texture2D Get(string name)
+    {
+        if (textures.TryGetValue(name, out var t))
+        {
+            return t;
+        }
+
+        Func<float, float, float>? shape = name switch
+        {
+            "glow" => static (r, _) => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f),
+            "circle" => static (r, _) => Math.Clamp((1f - r) * Size * 0.5f, 0f, 1f),
+            "ring" => static (r, _) => Math.Clamp((0.06f - MathF.Abs(r - 0.9f)) * Size * 0.5f, 0f, 1f),
+            "ripple" => static (r, _) => MathF.Pow(Math.Clamp(1f - (MathF.Abs(r - 0.8f) / 0.2f), 0f, 1f), 1.5f),
+            "spark" => static (r, a) => Math.Clamp((MathF.Pow(MathF.Abs(MathF.Cos(a * 2f)), 40f) * (1f - r)) + MathF.Pow(Math.Clamp(1f - (r * 2.5f), 0f, 1f), 2f), 0f, 1f),
+            _ => null,
+        };
+        if (shape == null)
+        {
+            if (warned.Add(name))
+            {
+                Log.Warning($"Sprite '{name}' is unknown; drawing a disc.");
+            }
+
+            return Get("circle");
+        }
+
+        t = Make(shape);
+        textures[name] = t;
+        return t;
+    }
+
+    public void Unload()
+    {
+        foreach (var t in textures.Values)
+        {
+            Raylib.UnloadTexture(t);
+        }
+
+        textures.Clear();
+    }
+
+    private static Texture2D Make(Func<float, float, float> shape)
+    {
+        var px = new byte[Size * Size * 4];
+        var c = new Vector2((Size - 1) * 0.5f);
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var d = new Vector2(x, y) - c;
+                var r = d.Length() / (Size * 0.5f);
+                var a = shape(r, MathF.Atan2(d.Y, d.X));
+                var i = ((y * Size) + x) * 4;
+                px[i] = 255;
+                px[i + 1] = 255;
+                px[i + 2] = 255;
+                px[i + 3] = (byte)Math.Clamp((int)(a * 255f), 0, 255);
+            }
+        }
+
+        return GpuTextures.Upload(px, Size, Size);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Raylib_cs;
+using RoguePlanet.Engine;
+using RoguePlanet.Engine.Rendering;
+using EngineCamera = RoguePlanet.Engine.Cameras.Camera;
+
+namespace RoguePlanet.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene: the backdrop, then meshes, then sprites and trails blended over them
+/// (depth-tested, not depth-written). Reads the scene and changes nothing in it.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(-1f, -0.4f, 0.6f));
+
+    private readonly SceneCollector collector = new();
+    private readonly ShaderLibrary shaders = new();
+    private readonly MeshLibrary meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly SpriteTextures sprites = new();
+
+    public SpriteTextures Sprites => sprites;
+
+    public GpuTextures Textures => textures;
+
+    public void Draw(EngineContext context)
+    {
+        collector.Collect(context);
+        var cam = collector.Camera;
+        Raylib.ClearBackground(cam != null ? cam.Background.ToRl() : Color.Black);
+        DrawBackdrop(context);
+        if (cam == null)
+        {
+            return;
+        }
+
+        var camera = ToRaylib(cam);
+        SetFrameUniforms(camera.Position);
+        Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
+        Raylib.BeginMode3D(camera);
+        DrawMeshes();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawSprites(camera);
+        TrailDrawer.Draw(collector.Trails, camera.Position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public void Unload()
+    {
+        sprites.Unload();
+        textures.Unload();
+        meshes.Unload();
+        shaders.Unload();
+    }
+
+    private static Camera3D ToRaylib(EngineCamera cam)
+    {
+        var t = cam.Transform;
+        var pos = t.Position;
+        return new Camera3D
+        {
+            Position = pos,
+            Target = pos + t.Forward,
+            Up = t.Up,
+            FovY = cam.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
+    private void SetFrameUniforms(Vector3 viewPos)
+    {
+        var dir = DefaultLight;
+        var color = Vector3.One;
+        var ambient = new Vector3(0.08f, 0.09f, 0.12f);
+        if (collector.Light is { } light)
+        {
+            dir = light.Direction;
+            color = new Vector3(light.Color.r, light.Color.g, light.Color.b) * light.Intensity;
+            ambient = new Vector3(light.Ambient.r, light.Ambient.g, light.Ambient.b);
+        }
+
+        var all = shaders.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].SetFrame(dir, color, ambient, viewPos);
+        }
+    }
+
+    private void DrawBackdrop(EngineContext context)
+    {
+        if (collector.Backdrop is not { Texture: { } asset } backdrop)
+        {
+            return;
+        }
+
+        var tex = textures.Get(asset);
+        float w = Raylib.GetScreenWidth();
+        float h = Raylib.GetScreenHeight();
+
+        // Cover the window: crop the texture to the window's aspect.
+        var srcW = (float)tex.Width;
+        var srcH = srcW * h / w;
+        if (srcH > tex.Height)
+        {
+            srcH = tex.Height;
+            srcW = srcH * w / h;
+        }
+
+        var shift = (float)(context.Clock.Time * backdrop.Drift % 1.0) * tex.Width;
+        var src = new Rectangle(shift, (tex.Height - srcH) * 0.5f, srcW, srcH);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, backdrop.Color.ToRl());
+    }
+
+    private void DrawMeshes()
+    {
+        var list = collector.Meshes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var material = r.SharedMaterial;
+            var gpu = shaders.Get(material?.Shader ?? Shaders.Lit);
+            if (material != null)
+            {
+                gpu.Bind(material, textures);
+            }
+
+            Raylib.DrawMesh(meshes.Get(r.Mesh), gpu.RlMaterial, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+        }
+    }
+
+    private void DrawSprites(Camera3D camera)
+    {
+        var list = collector.Sprites;
+        var additive = false;
+        var camForward = Vector3.Normalize(camera.Target - camera.Position);
+        var camRight = Vector3.Normalize(Vector3.Cross(camForward, camera.Up));
+        var camUp = Vector3.Cross(camRight, camForward);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            if (s.Sprite == null)
+            {
+                continue;
+            }
+
+            if (s.Additive != additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(s.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                additive = s.Additive;
+            }
+
+            var t = s.Transform;
+            var scale = t.LossyScale;
+            var half = new Vector2(s.Size.X * scale.X, s.Size.Y * scale.Y) * 0.5f;
+            var right = s.Billboard ? camRight : t.Right;
+            var up = s.Billboard ? camUp : t.Up;
+            Quad(sprites.Get(s.Sprite.Name), t.Position, right * half.X, up * half.Y, s.Color.ToRl());
+        }
+
+        if (additive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+    }
+
+    private static void Quad(Texture2D tex, Vector3 c, Vector3 right, Vector3 up, Color color)
+    {
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        V(c - right + up);
+        Rlgl.TexCoord2f(0f, 1f);
+        V(c - right - up);
+        Rlgl.TexCoord2f(1f, 1f);
+        V(c + right - up);
+        Rlgl.TexCoord2f(1f, 0f);
+        V(c + right + up);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+}

@@ -1,0 +1,85 @@
+using Avalonia.Platform;
+using Raylib_cs;
+using RoguePlanet.Engine.Diagnostics;
+
+namespace RoguePlanet.Desktop.Ui;
+
+/// <summary>
+/// The UI font: Inter from the Avalonia.Fonts.Inter package, rasterised once at a large size with
+/// mipmaps and trilinear filtering, so one atlas serves every size. Glyph advances are kept in a
+/// table so that measuring text calls no native code and allocates nothing.
+/// </summary>
+internal sealed unsafe class FontSet
+{
+    public const int BaseSize = 72;
+    private const string Uri = "avares://Avalonia.Fonts.Inter/Assets/Inter-SemiBold.ttf";
+
+    private readonly Dictionary<int, float> advances = [];
+    private readonly float fallbackAdvance;
+
+    private FontSet(Font font, bool builtIn)
+    {
+        Font = font;
+        BuiltIn = builtIn;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            advances[g.Value] = adv / font.BaseSize;
+        }
+
+        fallbackAdvance = advances.TryGetValue('?', out var q) ? q : 0.5f;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>True when the package font could not be read and Raylib's own (Latin only) is used.</summary>
+    public bool BuiltIn { get; }
+
+    public int GlyphCount => Font.GlyphCount;
+
+    public static FontSet Load(int[] codePoints)
+    {
+        try
+        {
+            byte[] bytes;
+            using (var stream = new StandardAssetLoader().Open(new Uri(Uri)))
+            using (var memory = new MemoryStream())
+            {
+                stream.CopyTo(memory);
+                bytes = memory.ToArray();
+            }
+
+            var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codePoints, codePoints.Length);
+            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            {
+                var tex = font.Texture;
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                font.Texture = tex;
+                return new FontSet(font, builtIn: false);
+            }
+
+            Log.Error("The UI font loaded with no glyphs; using the built-in font (Latin only).");
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or FileNotFoundException)
+        {
+            Log.Error($"The UI font could not be read ({e.Message}); using the built-in font (Latin only).");
+        }
+
+        return new FontSet(Raylib.GetFontDefault(), builtIn: true);
+    }
+
+    /// <summary>Advance of a code point in em units (multiply by the font size).</summary>
+    public float Advance(int codePoint) => advances.TryGetValue(codePoint, out var a) ? a : fallbackAdvance;
+
+    public bool Has(int codePoint) => advances.ContainsKey(codePoint);
+
+    public void Unload()
+    {
+        if (!BuiltIn)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using RoguePlanet.Engine.Ui;
+
+namespace RoguePlanet.Desktop.Ui;
+
+/// <summary>
+/// Breaks text into lines with the font's advances: at newlines, and (with a wrap width) at the
+/// last space before the width is passed, or inside a word too long for a line. Lines are
+/// <see cref="TextMetrics.LineHeightFactor"/> font sizes apart. Reuses its buffers.
+/// </summary>
+internal sealed class TextLayout
+{
+    private readonly FontSet font;
+    private char[] measureBuffer = new char[256];
+
+    public TextLayout(FontSet font)
+    {
+        this.font = font;
+    }
+
+    public List<TextLine> Lines { get; } = [];
+
+    /// <summary>Lays out <paramref name="text"/> into <see cref="Lines"/>; widths in the units of <paramref name="size"/>.</summary>
+    public void Layout(ReadOnlySpan<char> text, float size, float wrapWidth)
+    {
+        Lines.Clear();
+        var start = 0;
+        var width = 0f;
+        var lastSpace = -1;
+        var widthAtSpace = 0f;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var c = text[i];
+            if (c == '\n')
+            {
+                Lines.Add(new TextLine(start, i, width));
+                i++;
+                start = i;
+                width = 0f;
+                lastSpace = -1;
+                continue;
+            }
+
+            var cp = CodePointAt(text, i, out var units);
+            var adv = font.Advance(cp) * size;
+            if (wrapWidth > 0f && width + adv > wrapWidth && i > start && c != ' ')
+            {
+                if (lastSpace > start)
+                {
+                    Lines.Add(new TextLine(start, lastSpace, widthAtSpace));
+                    start = lastSpace + 1;
+                    width -= widthAtSpace + (font.Advance(' ') * size);
+                }
+                else
+                {
+                    Lines.Add(new TextLine(start, i, width));
+                    start = i;
+                    width = 0f;
+                }
+
+                lastSpace = -1;
+            }
+
+            if (c == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = width;
+            }
+
+            width += adv;
+            i += units;
+        }
+
+        Lines.Add(new TextLine(start, text.Length, width));
+    }
+
+    /// <summary>The size of the laid-out text: widest line (trailing spaces ignored) by line count times line height.</summary>
+    public Vector2 Measure(string text, float size, float wrapWidth)
+    {
+        if (measureBuffer.Length < text.Length)
+        {
+            measureBuffer = new char[text.Length * 2];
+        }
+
+        text.CopyTo(0, measureBuffer, 0, text.Length);
+        Layout(measureBuffer.AsSpan(0, text.Length), size, wrapWidth);
+        var widest = 0f;
+        for (var i = 0; i < Lines.Count; i++)
+        {
+            widest = MathF.Max(widest, Lines[i].Width);
+        }
+
+        return new Vector2(widest, Lines.Count * size * TextMetrics.LineHeightFactor);
+    }
+
+    public static int CodePointAt(ReadOnlySpan<char> text, int i, out int units)
+    {
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            units = 2;
+            return char.ConvertToUtf32(text[i], text[i + 1]);
+        }
+
+        units = 1;
+        return text[i];
+    }
+}

@@ -1,0 +1,16 @@
+using RoguePlanet.Engine.Core;
+
+namespace RoguePlanet.Engine.Rendering;
+
+/// <summary>
+/// A picture behind the whole 3D scene, covering the window with its aspect kept (cropped, not
+/// stretched), drifting sideways by <see cref="Drift"/> texture widths per second of game time.
+/// </summary>
+public sealed class Backdrop : Component
+{
+    public TextureAsset? Texture { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public float Drift { get; set; }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace RoguePlanet.Engine.Rendering;
+
+/// <summary>Generates the pixels of a <see cref="TextureAsset"/> as RGBA bytes, rows from the top.</summary>
+public static class TextureSynth
+{
+    public static byte[] Generate(TextureAsset t)
+    {
+        var px = new byte[t.Width * t.Height * 4];
+        switch (t.Kind)
+        {
+            case TextureKind.PlanetSurface:
+                Sphere(t, px, Surface);
+                break;
+            case TextureKind.Clouds:
+                Sphere(t, px, Cloud);
+                break;
+            case TextureKind.RockySurface:
+                Sphere(t, px, Rock);
+                break;
+            default:
+                Stars(t, px);
+                break;
+        }
+
+        return px;
+    }
+
+    /// <summary>Point on the unit sphere for equirectangular texture coordinates (u across, v down).</summary>
+    public static Vector3 SpherePoint(float u, float v)
+    {
+        var lon = u * MathF.Tau;
+        var lat = (0.5f - v) * MathF.PI;
+        return new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+    }
+
+    private static void Sphere(TextureAsset t, byte[] px, Func<TextureAsset, Vector3, float, Vector4> shade)
+    {
+        for (var y = 0; y < t.Height; y++)
+        {
+            var v = (y + 0.5f) / t.Height;
+            var latitude = MathF.Abs(0.5f - v) * 2f;
+            for (var x = 0; x < t.Width; x++)
+            {
+                var p = SpherePoint((x + 0.5f) / t.Width, v);
+                Put(px, (y * t.Width) + x, shade(t, p, latitude));
+            }
+        }
+    }
+
+    private static Vector4 Surface(TextureAsset t, Vector3 p, float latitude)
+    {
+        var warp = new Vector3(Noise.Fbm(p * 2f, t.Seed + 7, 3), Noise.Fbm(p * 2f, t.Seed + 11, 3), Noise.Fbm(p * 2f, t.Seed + 13, 3));
+        var h = Noise.Fbm((p * 1.6f) + (warp * 1.2f), t.Seed, 6);
+        var sea = 0.35f + (t.Coverage * 0.3f);
+        var ice = Smooth(0.78f, 0.9f, latitude + ((Noise.Fbm(p * 6f, t.Seed + 3, 3) - 0.5f) * 0.2f));
+        Vector3 c;
+        if (h < sea)
+        {
+            var depth = Math.Clamp((sea - h) / 0.2f, 0f, 1f);
+            c = Vector3.Lerp(new Vector3(0.10f, 0.42f, 0.62f), new Vector3(0.02f, 0.09f, 0.30f), depth);
+        }
+        else
+        {
+            var land = Math.Clamp((h - sea) / (1f - sea) * 2.6f, 0f, 1f);
+            var moisture = Noise.Fbm(p * 3.1f, t.Seed + 29, 4);
+            var desert = Smooth(0.6f, 0.75f, moisture + (0.3f * (1f - (MathF.Abs(latitude - 0.3f) * 3f))));
+            var green = Vector3.Lerp(new Vector3(0.20f, 0.45f, 0.16f), new Vector3(0.09f, 0.28f, 0.10f), Smooth(0.1f, 0.5f, land));
+            var sand = new Vector3(0.74f, 0.62f, 0.40f);
+            c = Vector3.Lerp(green, sand, desert * 0.85f);
+            if (land < 0.06f)
+            {
+                c = Vector3.Lerp(new Vector3(0.78f, 0.72f, 0.52f), c, land / 0.06f);
+            }
+
+            c = Vector3.Lerp(c, new Vector3(0.42f, 0.36f, 0.30f), Smooth(0.55f, 0.8f, land));
+            c = Vector3.Lerp(c, new Vector3(0.92f, 0.92f, 0.95f), Smooth(0.88f, 1f, land));
+        }
+
+        c = Vector3.Lerp(c, new Vector3(0.93f, 0.96f, 1f), ice);
+        return new Vector4(c, 1f);
+    }
+
+    private static Vector4 Cloud(TextureAsset t, Vector3 p, float latitude)
+    {
+        var warp = Noise.Fbm(p * 3f, t.Seed + 5, 3);
+        var n = Noise.Fbm((p * new Vector3(2.2f, 4.5f, 2.2f)) + new Vector3(warp * 1.5f), t.Seed, 6);
+        var band = 1f - (MathF.Abs(latitude - 0.55f) * 0.4f);
+        var alpha = Smooth(1f - t.Coverage, 1f - (t.Coverage * 0.45f), n * band);
+        return new Vector4(1f, 1f, 1f, alpha * 0.92f);
+    }
+
+    private static Vector4 Rock(TextureAsset t, Vector3 p, float latitude)
+    {
+        var h = Noise.Fbm(p * 2.5f, t.Seed, 6);
+        var fine = Noise.Fbm(p * 14f, t.Seed + 1, 3);
+        var craters = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            var cells = Noise.Value(p * (6f + (i * 5f)), t.Seed + 100 + i);
+            craters += Smooth(0.72f, 0.8f, cells) - Smooth(0.8f, 0.9f, cells);
+        }
+
+        var baseColor = Vector3.Lerp(new Vector3(0.36f, 0.20f, 0.14f), new Vector3(0.72f, 0.46f, 0.30f), h);
+        var c = baseColor * (0.75f + (fine * 0.45f)) * (1f - (craters * 0.25f));
+        return new Vector4(Vector3.Clamp(c, Vector3.Zero, Vector3.One), 1f);
+    }
+
+    private static void Stars(TextureAsset t, byte[] px)
+    {
+        var scale = 4f / t.Width;
+        for (var y = 0; y < t.Height; y++)
+        {
+            for (var x = 0; x < t.Width; x++)
+            {
+                var q = new Vector3(x * scale, y * scale, 0.5f);
+                var n = Noise.Fbm(q, t.Seed + 9, 5);
+                var m = Noise.Fbm(q * 1.7f, t.Seed + 19, 4);
+                var haze = Smooth(0.45f, 0.8f, n) * 0.10f;
+                var c = (new Vector3(0.30f, 0.16f, 0.45f) * haze) + (new Vector3(0.08f, 0.18f, 0.38f) * Smooth(0.5f, 0.85f, m) * 0.12f);
+                Put(px, (y * t.Width) + x, new Vector4(c + new Vector3(0.004f, 0.006f, 0.016f), 1f));
+            }
+        }
+
+        var count = t.Width * t.Height / 260;
+        for (var i = 0; i < count; i++)
+        {
+            var sx = (int)(Noise.Hash(i, 1, 0, t.Seed) * t.Width);
+            var sy = (int)(Noise.Hash(i, 2, 0, t.Seed) * t.Height);
+            var b = MathF.Pow(Noise.Hash(i, 3, 0, t.Seed), 3f);
+            var tint = Noise.Hash(i, 4, 0, t.Seed);
+            var color = tint < 0.2f ? new Vector3(1f, 0.82f, 0.65f) : tint > 0.8f ? new Vector3(0.7f, 0.82f, 1f) : Vector3.One;
+            var brightness = 0.25f + (b * 0.75f);
+            Add(px, t, sx, sy, color * brightness);
+            if (b > 0.5f)
+            {
+                var halo = color * brightness * 0.35f;
+                Add(px, t, sx + 1, sy, halo);
+                Add(px, t, sx - 1, sy, halo);
+                Add(px, t, sx, sy + 1, halo);
+                Add(px, t, sx, sy - 1, halo);
+            }
+        }
+    }
+
+    private static void Add(byte[] px, TextureAsset t, int x, int y, Vector3 c)
+    {
+        x = ((x % t.Width) + t.Width) % t.Width;
+        y = ((y % t.Height) + t.Height) % t.Height;
+        var i = ((y * t.Width) + x) * 4;
+        px[i] = (byte)Math.Min(255, px[i] + (int)(c.X * 255f));
+        px[i + 1] = (byte)Math.Min(255, px[i + 1] + (int)(c.Y * 255f));
+        px[i + 2] = (byte)Math.Min(255, px[i + 2] + (int)(c.Z * 255f));
+    }
+
+    private static void Put(byte[] px, int index, Vector4 c)
+    {
+        var i = index * 4;
+        px[i] = ToByte(c.X);
+        px[i + 1] = ToByte(c.Y);
+        px[i + 2] = ToByte(c.Z);
+        px[i + 3] = ToByte(c.W);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
+
+    private static float Smooth(float a, float b, float x)
+    {
+        var t = Math.Clamp((x - a) / (b - a), 0f, 1f);
+        return t * t * (3f - (2f * t));
+    }
+}

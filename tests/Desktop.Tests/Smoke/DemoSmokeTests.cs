@@ -1,0 +1,180 @@
+using System.Numerics;
+using System.Text.Json;
+using RoguePlanet.Engine.Cameras;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Hosting;
+
+namespace RoguePlanet.Desktop.Tests.Smoke;
+
+public sealed class DemoSmokeTests : IClassFixture<DemoScreenshots>
+{
+    private readonly DemoScreenshots shots;
+
+    public DemoSmokeTests(DemoScreenshots shots)
+    {
+        this.shots = shots;
+    }
+
+    [SkippableFact]
+    public void The_demo_runs_and_saves_a_screenshot_that_is_not_blank()
+    {
+        var image = Normal();
+        var colours = new HashSet<int>();
+        var lum = new List<double>();
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b) = image[x, y];
+                colours.Add((r << 16) | (g << 8) | b);
+                lum.Add(Luminance(r, g, b));
+            }
+        }
+
+        Assert.True(colours.Count > 2000, $"Expected a picture of many colours, found {colours.Count} distinct colours.");
+        Assert.True(StdDev(lum) > 20, $"Expected light and dark areas, the luminance spread is {StdDev(lum):0.0}.");
+    }
+
+    [SkippableFact]
+    public void The_planet_is_drawn_where_the_camera_sees_it()
+    {
+        var image = Normal();
+        var (center, radius) = PlanetOnScreen(image.Width, image.Height);
+        var inside = Disc(image, center, radius * 0.7f);
+        var earthy = inside.Count(p => p.B > p.R || p.G > p.R) / (double)inside.Count;
+        var meanInside = inside.Average(p => Luminance(p.R, p.G, p.B));
+        var spread = StdDev(inside.Select(p => Luminance(p.R, p.G, p.B)).ToList());
+        var corner = Region(image, 0, 0, 40, 30).Average(p => Luminance(p.R, p.G, p.B));
+
+        Assert.True(inside.Count > 1000, $"Expected the planet's disc of radius {radius:0} px at {center} inside the window.");
+        Assert.True(meanInside > 3 * Math.Max(corner, 5), $"Expected the planet (mean luminance {meanInside:0.0}) far brighter than empty space (corner {corner:0.0}).");
+        Assert.True(earthy > 0.5, $"Expected mostly ocean and land colours on the planet, found {earthy:P0}.");
+        Assert.True(spread > 8, $"Expected a textured surface, the luminance spread on the planet is {spread:0.0}.");
+    }
+
+    [SkippableFact]
+    public void The_Russian_label_shows_Cyrillic_letters_not_the_fallback_glyph()
+    {
+        var normal = Normal();
+        var latin = Image(shots.LatinOnly);
+        var russian = LabelRect(normal, "russian");
+        var spanish = LabelRect(normal, "spanish");
+
+        var ink = Region(normal, russian).Count(p => Luminance(p.R, p.G, p.B) > 170);
+        var russianChange = MeanDifference(normal, latin, russian);
+        var spanishChange = MeanDifference(normal, latin, spanish);
+
+        Assert.True(ink > 400, $"Expected the Russian greeting's letters in {russian}, found {ink} bright pixels.");
+        Assert.True(spanishChange < 1.0, $"Expected the Spanish greeting (Latin letters) the same in both runs, it differs by {spanishChange:0.00} per channel.");
+        Assert.True(russianChange > 6 * Math.Max(spanishChange, 0.5), $"Expected the Russian greeting to differ from its Latin-only rendering ('?' per letter); it differs by {russianChange:0.00} per channel (Spanish control: {spanishChange:0.00}).");
+    }
+
+    [SkippableFact]
+    public void The_audio_device_starts_on_a_null_sound_card()
+    {
+        var shot = shots.Normal;
+        Skip.If(shots.SkipReason != null, shots.SkipReason);
+        Assert.NotNull(shot);
+        Assert.DoesNotContain("No audio device", shot.Output, StringComparison.Ordinal);
+    }
+
+    private static double Luminance(byte r, byte g, byte b) => (0.2126 * r) + (0.7152 * g) + (0.0722 * b);
+
+    private static double StdDev(List<double> values)
+    {
+        var mean = values.Average();
+        return Math.Sqrt(values.Sum(v => (v - mean) * (v - mean)) / values.Count);
+    }
+
+    private static List<(byte R, byte G, byte B)> Disc(PngImage image, Vector2 c, float r)
+    {
+        var list = new List<(byte, byte, byte)>();
+        for (var y = (int)(c.Y - r); y <= (int)(c.Y + r); y++)
+        {
+            for (var x = (int)(c.X - r); x <= (int)(c.X + r); x++)
+            {
+                if (x >= 0 && y >= 0 && x < image.Width && y < image.Height && Vector2.Distance(new Vector2(x, y), c) <= r)
+                {
+                    list.Add(image[x, y]);
+                }
+            }
+        }
+
+        return list;
+    }
+
+    private static List<(byte R, byte G, byte B)> Region(PngImage image, (int X, int Y, int W, int H) r) => Region(image, r.X, r.Y, r.W, r.H);
+
+    private static List<(byte R, byte G, byte B)> Region(PngImage image, int x0, int y0, int w, int h)
+    {
+        var list = new List<(byte, byte, byte)>();
+        for (var y = Math.Max(0, y0); y < Math.Min(image.Height, y0 + h); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(image.Width, x0 + w); x++)
+            {
+                list.Add(image[x, y]);
+            }
+        }
+
+        return list;
+    }
+
+    private static double MeanDifference(PngImage a, PngImage b, (int X, int Y, int W, int H) r)
+    {
+        var sum = 0.0;
+        var n = 0;
+        for (var y = r.Y; y < r.Y + r.H; y++)
+        {
+            for (var x = r.X; x < r.X + r.W; x++)
+            {
+                var (ar, ag, ab) = a[x, y];
+                var (br, bg, bb) = b[x, y];
+                sum += Math.Abs(ar - br) + Math.Abs(ag - bg) + Math.Abs(ab - bb);
+                n += 3;
+            }
+        }
+
+        return sum / n;
+    }
+
+    private PngImage Normal() => Image(shots.Normal);
+
+    private PngImage Image(DemoShot? shot)
+    {
+        Skip.If(shots.SkipReason != null, shots.SkipReason);
+        Assert.NotNull(shot);
+        Assert.True(shot.ExitCode == 0, $"Expected exit code 0, got {shot.ExitCode}: {shot.Output}");
+        Assert.True(shot.Image != null, $"Expected a screenshot file. Output: {shot.Output}");
+        return shot.Image;
+    }
+
+    /// <summary>A label's rectangle from the demo's designer values, in window pixels.</summary>
+    private (int X, int Y, int W, int H) LabelRect(PngImage image, string name)
+    {
+        var rect = shots.Values.GetProperty("ui").GetProperty(name).GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        var scale = Math.Min(image.Width / 1080f, image.Height / 1920f);
+        var ox = (image.Width - (1080f * scale)) / 2f;
+        var oy = (image.Height - (1920f * scale)) / 2f;
+        return ((int)(ox + (rect[0] * scale)), (int)(oy + (rect[1] * scale)), (int)(rect[2] * scale), (int)(rect[3] * scale));
+    }
+
+    /// <summary>Where the demo's camera shows the planet, by the engine's own projection.</summary>
+    private (Vector2 Center, float Radius) PlanetOnScreen(int width, int height)
+    {
+        var v = shots.Values;
+        Vector3 V3(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
+        var host = new HeadlessHost();
+        host.Context.Device.ScreenWidth = width;
+        host.Context.Device.ScreenHeight = height;
+        var camObject = new SceneObject("Camera");
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = v.GetProperty("camera").GetProperty("fieldOfView").GetSingle();
+        camObject.Transform.Position = V3(v.GetProperty("camera").GetProperty("position"));
+        camObject.Transform.LookAt(V3(v.GetProperty("camera").GetProperty("lookAt")));
+        var planet = V3(v.GetProperty("planet").GetProperty("position"));
+        var radius = v.GetProperty("planet").GetProperty("radius").GetSingle();
+        var c = cam.WorldToScreenPoint(planet);
+        var edge = cam.WorldToScreenPoint(planet + (camObject.Transform.Up * radius));
+        return (new Vector2(c.X, c.Y), Vector2.Distance(new Vector2(c.X, c.Y), new Vector2(edge.X, edge.Y)));
+    }
+}

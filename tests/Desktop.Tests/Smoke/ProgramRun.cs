@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace RoguePlanet.Desktop.Tests.Smoke;
+
+/// <summary>Runs the built program (its dll, through the dotnet host) with arguments and environment; builds it first when its output is missing.</summary>
+internal static class ProgramRun
+{
+    private static readonly Lazy<string> Dll = new(FindOrBuild);
+
+    public static string AssetsDirectory => Path.Combine(Path.GetDirectoryName(Dll.Value)!, "assets");
+
+    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Dll.Value);
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        foreach (var (k, v) in env)
+        {
+            if (v == null)
+            {
+                psi.Environment.Remove(k);
+            }
+            else
+            {
+                psi.Environment[k] = v;
+            }
+        }
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program did not finish within {timeout.TotalSeconds} s. Output: {stdout.Result} {stderr.Result}");
+        }
+
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A fresh HOME whose ALSA default is the null device, so the audio path runs without a sound card.</summary>
+    public static string NullAudioHome()
+    {
+        var home = Directory.CreateTempSubdirectory("rp-smoke-").FullName;
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        return home;
+    }
+
+    private static string FindOrBuild()
+    {
+        var testBin = new DirectoryInfo(AppContext.BaseDirectory);
+        var framework = testBin.Name;
+        var configuration = testBin.Parent!.Name;
+        var root = testBin;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "RoguePlanet.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        if (root == null)
+        {
+            throw new InvalidOperationException($"No RoguePlanet.slnx above {AppContext.BaseDirectory}.");
+        }
+
+        var project = Path.Combine(root.FullName, "desktop");
+        var dll = Path.Combine(project, "bin", configuration, framework, "RoguePlanet.dll");
+        if (!File.Exists(dll))
+        {
+            var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-nologo", "-v", "q"]) { UseShellExecute = false })!;
+            build.WaitForExit();
+            if (build.ExitCode != 0 || !File.Exists(dll))
+            {
+                throw new InvalidOperationException($"Building {project} ({configuration}) failed with exit code {build.ExitCode}.");
+            }
+        }
+
+        return dll;
+    }
+}
