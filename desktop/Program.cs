@@ -3,6 +3,7 @@ using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Game.Sound;
 
 namespace RoguePlanet.Desktop;
 
@@ -56,6 +57,7 @@ internal static class Program
                     return 0;
                 }
 
+                SoundSet.Register(host.Context.Resources);
                 var values = DemoValuesFile.Load(host.AssetsDirectory);
                 host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
                 host.Context.Scenes.LoadSceneNow(DemoScene.Name);

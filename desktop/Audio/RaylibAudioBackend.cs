@@ -118,7 +118,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 return null;
             }
 
-            var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip.Samples, clip.SampleRate));
+            var wave = Raylib.LoadWaveFromMemory(".wav", Game.Sound.WavEncoder.Encode(clip));
             sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
             clips[clip] = sound;

@@ -26,4 +26,7 @@ internal sealed record DesktopOptions
     public bool NoVsync { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Clicks made by the program itself, for unattended runs.</summary>
+    public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 }

@@ -12,6 +12,7 @@ internal static class OptionsParser
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database
           --bench [N]            draw a heavy scene N frames (default 600), then a bare loop; print timings
+          --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
           --help                 this text
@@ -78,6 +79,20 @@ internal static class OptionsParser
 
                     o = o with { Frames = frames };
                     break;
+                case "--click":
+                    if (!Value(args, ref i, a, out var spec, out error))
+                    {
+                        return null;
+                    }
+
+                    if (ParseClick(spec) is not { } click)
+                    {
+                        error = $"--click needs FRAME:X,Y (for example 30:270,850), not '{spec}'.";
+                        return null;
+                    }
+
+                    o = o with { Clicks = [.. o.Clicks, click] };
+                    break;
                 default:
                     error = $"Unknown option '{a}'.";
                     return null;
@@ -90,6 +105,22 @@ internal static class OptionsParser
         }
 
         return o;
+    }
+
+    private static ScriptedClick? ParseClick(string spec)
+    {
+        var colon = spec.IndexOf(':', StringComparison.Ordinal);
+        var comma = spec.IndexOf(',', StringComparison.Ordinal);
+        if (colon < 1 || comma < colon + 2 ||
+            !int.TryParse(spec.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
+            !float.TryParse(spec.AsSpan(colon + 1, comma - colon - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
+            !float.TryParse(spec.AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var y) ||
+            !float.IsFinite(x) || !float.IsFinite(y))
+        {
+            return null;
+        }
+
+        return new ScriptedClick(frame, new System.Numerics.Vector2(x, y));
     }
 
     private static bool Value(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)

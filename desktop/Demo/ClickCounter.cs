@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using RoguePlanet.Desktop.Audio;
+using RoguePlanet.Engine;
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Engine.Ui;
+using RoguePlanet.Game.Sound;
 
 namespace RoguePlanet.Desktop.Demo;
 
@@ -23,6 +26,9 @@ internal sealed class ClickCounter : Component
     public Image? Ring { get; set; }
 
     public AudioSource? Sound { get; set; }
+
+    /// <summary>The clip played, looked up by name in the "SFX" folder on the first click; a synthesised click when absent.</summary>
+    public string ClipName { get; set; } = "MenuButton";
 
     /// <summary>Parent of the rising "+1" labels.</summary>
     public RectTransform? FloatLayer { get; set; }
@@ -53,7 +59,12 @@ internal sealed class ClickCounter : Component
     {
         Count++;
         Show();
-        Sound?.Play();
+        if (Sound != null)
+        {
+            Sound.Clip ??= FindClip();
+            Sound.Play();
+        }
+
         if (Button != null)
         {
             var t = Button.Transform;
@@ -65,6 +76,20 @@ internal sealed class ClickCounter : Component
         }
 
         Float();
+    }
+
+    private AudioClip FindClip()
+    {
+        var clips = EngineContext.Current.Resources.LoadAllClips(SoundSet.Folder);
+        for (var i = 0; i < clips.Count; i++)
+        {
+            if (clips[i].Name == ClipName)
+            {
+                return clips[i];
+            }
+        }
+
+        return ClickSynth.Make();
     }
 
     private void Show()
@@ -115,8 +140,8 @@ internal sealed class ClickCounter : Component
         label.Color = FloatColor;
         var target = label;
         new Sequence()
-            .Append(Tweens.To(() => rt.AnchoredPosition, v => rt.AnchoredPosition = v, rt.AnchoredPosition + new Vector2(0f, -170f), 0.9f))
-            .Join(Tweens.To(() => target.Color, c => target.Color = c, FloatColor.WithAlpha(0f), 0.9f).SetEase(Ease.InOutQuad))
+            .Append(Tweens.To(() => rt.AnchoredPosition, v => rt.AnchoredPosition = v, rt.AnchoredPosition + new Vector2(0f, -110f), 0.8f))
+            .Join(Tweens.To(() => target.Color, c => target.Color = c, FloatColor.WithAlpha(0f), 0.8f).SetEase(Ease.InOutQuad))
             .AppendCallback(() => target.SceneObject.SetActive(false));
     }
 }

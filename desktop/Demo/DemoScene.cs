@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using RoguePlanet.Desktop.Audio;
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Core;
@@ -207,7 +206,6 @@ internal static class DemoScene
         var buttonLabel = ui.FillLabel(buttonObject, "ui.buttonLabel");
         buttonLabel.RaycastTarget = false;
         var sound = buttonObject.AddComponent<AudioSource>();
-        sound.Clip = ClickSynth.Make();
 
         var floatLayer = new SceneObject("Float Layer", canvasObject);
         var layer = UiBuilder.Place(floatLayer, v.Rect("ui.floatLayer.rect"));

@@ -31,6 +31,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly FontSet font;
+    private readonly IReadOnlyList<ScriptedClick> clicks;
+    private int frame;
     private bool focused = true;
     private bool minimized;
     private bool closed;
@@ -44,6 +46,7 @@ internal sealed class DesktopHost : IDisposable
             throw new DisplayMissingException();
         }
 
+        clicks = options.Clicks;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench)
@@ -126,6 +129,7 @@ internal sealed class DesktopHost : IDisposable
     {
         WindowEvents();
         input.Fill(Context.Input);
+        Script();
         Context.Step(seconds);
         Raylib.BeginDrawing();
         world.Draw(Context);
@@ -136,6 +140,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.EndDrawing();
+        frame++;
     }
 
     /// <summary>Runs frames until the window closes or <paramref name="frames"/> ran; saves the last one to <paramref name="screenshot"/>.</summary>
@@ -215,6 +220,20 @@ internal sealed class DesktopHost : IDisposable
         if (!ok)
         {
             throw new IOException($"The screenshot could not be written to '{path}'.");
+        }
+    }
+
+    /// <summary>Scripted clicks override the pointer: pressed on their frame, released on the next.</summary>
+    private void Script()
+    {
+        for (var i = 0; i < clicks.Count; i++)
+        {
+            var c = clicks[i];
+            if (frame == c.Frame || frame == c.Frame + 1)
+            {
+                Context.Input.SetPointer(c.Position);
+                Context.Input.SetButton(Engine.Input.PointerButton.Primary, frame == c.Frame);
+            }
         }
     }
 

@@ -25,6 +25,9 @@ public sealed class DemoScreenshots : IDisposable
         LatinOnly = Shoot("latin.png", "--latin-font-only");
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, "demo.json")));
         Values = doc.RootElement.Clone();
+        var button = CanvasToWindow(Values.GetProperty("ui").GetProperty("button").GetProperty("rect"));
+        var at = $"{button.X + (button.W / 2)},{button.Y + (button.H / 2)}";
+        Clicked = Shoot("clicked.png", "--click", $"20:{at}", "--click", $"30:{at}", "--click", $"40:{at}");
     }
 
     public string? SkipReason => display.SkipReason;
@@ -33,7 +36,20 @@ public sealed class DemoScreenshots : IDisposable
 
     public DemoShot? LatinOnly { get; }
 
+    /// <summary>The demo with three clicks on its button (frames 20, 30 and 40).</summary>
+    public DemoShot? Clicked { get; }
+
     public JsonElement Values { get; }
+
+    /// <summary>A canvas rectangle [x, y, w, h] of the 1080 x 1920 canvas in pixels of the default 540 x 960 window.</summary>
+    public static (int X, int Y, int W, int H) CanvasToWindow(JsonElement rect, int width = 540, int height = 960)
+    {
+        var r = rect.EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        var scale = Math.Min(width / 1080f, height / 1920f);
+        var ox = (width - (1080f * scale)) / 2f;
+        var oy = (height - (1920f * scale)) / 2f;
+        return ((int)(ox + (r[0] * scale)), (int)(oy + (r[1] * scale)), (int)(r[2] * scale), (int)(r[3] * scale));
+    }
 
     public void Dispose()
     {

@@ -70,6 +70,27 @@ public sealed class DemoSmokeTests : IClassFixture<DemoScreenshots>
     }
 
     [SkippableFact]
+    public void Clicks_on_the_button_count_up_and_fill_the_ring()
+    {
+        var normal = Normal();
+        var clicked = Image(shots.Clicked);
+        var ring = LabelRect(normal, "ring");
+        var center = new Vector2(ring.X + (ring.W / 2f), ring.Y + (ring.H / 2f));
+        var r = ring.W * 0.445f;
+
+        // Three clicks fill 30 % of the ring clockwise from the top: the arc at 45 degrees is filled, the one at 180 is not.
+        var filled = clicked[(int)(center.X + (r * 0.7071f)), (int)(center.Y - (r * 0.7071f))];
+        var unfilled = clicked[(int)center.X, (int)(center.Y + r)];
+        var before = normal[(int)(center.X + (r * 0.7071f)), (int)(center.Y - (r * 0.7071f))];
+        var countChange = MeanDifference(normal, clicked, LabelRect(normal, "count"));
+
+        Assert.True(filled.B > filled.R + 60, $"Expected the ring's fill colour at 45 degrees after three clicks, found {filled}.");
+        Assert.False(unfilled.B > unfilled.R + 60, $"Expected no fill at 180 degrees after three clicks, found {unfilled}.");
+        Assert.False(before.B > before.R + 60, $"Expected no fill without clicks, found {before}.");
+        Assert.True(countChange > 3, $"Expected the count label to change after clicks; it differs by {countChange:0.00} per channel.");
+    }
+
+    [SkippableFact]
     public void The_audio_device_starts_on_a_null_sound_card()
     {
         var shot = shots.Normal;
@@ -149,14 +170,8 @@ public sealed class DemoSmokeTests : IClassFixture<DemoScreenshots>
     }
 
     /// <summary>A label's rectangle from the demo's designer values, in window pixels.</summary>
-    private (int X, int Y, int W, int H) LabelRect(PngImage image, string name)
-    {
-        var rect = shots.Values.GetProperty("ui").GetProperty(name).GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()).ToArray();
-        var scale = Math.Min(image.Width / 1080f, image.Height / 1920f);
-        var ox = (image.Width - (1080f * scale)) / 2f;
-        var oy = (image.Height - (1920f * scale)) / 2f;
-        return ((int)(ox + (rect[0] * scale)), (int)(oy + (rect[1] * scale)), (int)(rect[2] * scale), (int)(rect[3] * scale));
-    }
+    private (int X, int Y, int W, int H) LabelRect(PngImage image, string name) =>
+        DemoScreenshots.CanvasToWindow(shots.Values.GetProperty("ui").GetProperty(name).GetProperty("rect"), image.Width, image.Height);
 
     /// <summary>Where the demo's camera shows the planet, by the engine's own projection.</summary>
     private (Vector2 Center, float Radius) PlanetOnScreen(int width, int height)
