@@ -1,0 +1,53 @@
+using System.Numerics;
+using RoguePlanet.Desktop.Cli;
+
+namespace RoguePlanet.Desktop.Tests.Cli;
+
+public sealed class OptionsParserTests
+{
+    [Fact]
+    public void A_screenshot_run_reads_its_file_frames_and_data_folder()
+    {
+        var o = OptionsParser.Parse(["--demo", "--screenshot", "out/shot.png", "--frames", "30", "--data-dir", "/tmp/d"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.True(o.Demo, "Expected --demo to be on.");
+        Assert.Equal("out/shot.png", o.Screenshot);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal("/tmp/d", o.DataDir);
+    }
+
+    [Fact]
+    public void A_screenshot_without_frames_runs_a_default_count_and_bench_takes_an_optional_count()
+    {
+        Assert.Equal(120, OptionsParser.Parse(["--screenshot", "a.png"], out _)!.Frames);
+        Assert.Equal(600, OptionsParser.Parse(["--bench"], out _)!.BenchFrames);
+        Assert.Equal(250, OptionsParser.Parse(["--bench", "250"], out _)!.BenchFrames);
+    }
+
+    [Fact]
+    public void Clicks_accumulate_in_order()
+    {
+        var o = OptionsParser.Parse(["--click", "20:332,854", "--click", "30:1.5,2"], out _)!;
+
+        Assert.Equal([new ScriptedClick(20, new Vector2(332, 854)), new ScriptedClick(30, new Vector2(1.5f, 2))], o.Clicks);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames")]
+    [InlineData(new[] { "--frames" }, "--frames")]
+    [InlineData(new[] { "--screenshot", "--demo" }, "--screenshot")]
+    [InlineData(new[] { "--click", "20:1" }, "--click")]
+    [InlineData(new[] { "--click", "x:1,2" }, "--click")]
+    [InlineData(new[] { "--fullscreen" }, "--fullscreen")]
+    public void Bad_command_lines_are_refused_naming_the_switch(string[] args, string named)
+    {
+        var o = OptionsParser.Parse(args, out var error);
+
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,62 @@
+using RoguePlanet.Engine.Rendering;
+
+namespace RoguePlanet.Desktop.Tests.Rendering;
+
+public sealed class TextureSynthTests
+{
+    [Theory]
+    [InlineData(TextureKind.PlanetSurface)]
+    [InlineData(TextureKind.Clouds)]
+    [InlineData(TextureKind.StarField)]
+    [InlineData(TextureKind.RockySurface)]
+    public void The_same_description_gives_the_same_pixels_and_another_seed_others(TextureKind kind)
+    {
+        var a = new TextureAsset("A", kind, 64, 32, 5).Generate();
+        var b = new TextureAsset("B", kind, 64, 32, 5).Generate();
+        var c = new TextureAsset("C", kind, 64, 32, 6).Generate();
+
+        Assert.Equal(64 * 32 * 4, a.Length);
+        Assert.True(a.AsSpan().SequenceEqual(b), "Expected identical pixels for the same kind, size and seed.");
+        Assert.False(a.AsSpan().SequenceEqual(c), "Expected other pixels for another seed.");
+    }
+
+    [Fact]
+    public void A_planet_surface_has_both_sea_and_land_and_more_sea_with_more_coverage()
+    {
+        static double Sea(float coverage)
+        {
+            var px = new TextureAsset("P", TextureKind.PlanetSurface, 128, 64, 7) { Coverage = coverage }.Generate();
+            var sea = 0;
+            for (var i = 0; i < px.Length; i += 4)
+            {
+                if (px[i + 2] > px[i] + 30 && px[i + 2] > px[i + 1])
+                {
+                    sea++;
+                }
+            }
+
+            return sea / (px.Length / 4.0);
+        }
+
+        var dry = Sea(0.2f);
+        var wet = Sea(0.8f);
+        Assert.InRange(wet, 0.2, 0.95);
+        Assert.True(dry < wet, $"Expected more sea at coverage 0.8 ({wet:P0}) than at 0.2 ({dry:P0}).");
+    }
+
+    [Fact]
+    public void A_star_field_is_mostly_dark_with_bright_stars()
+    {
+        var px = new TextureAsset("S", TextureKind.StarField, 256, 256, 11).Generate();
+        int dark = 0, bright = 0;
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            var max = Math.Max(px[i], Math.Max(px[i + 1], px[i + 2]));
+            dark += max < 40 ? 1 : 0;
+            bright += max > 150 ? 1 : 0;
+        }
+
+        Assert.True(dark > px.Length / 4 * 0.9, $"Expected at least 90 % dark sky, found {dark} of {px.Length / 4} pixels.");
+        Assert.True(bright > 20, $"Expected bright stars, found {bright}.");
+    }
+}
