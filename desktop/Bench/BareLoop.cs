@@ -27,30 +27,49 @@ internal sealed unsafe class BareLoop
         texts = [.. Enumerable.Range(1, Labels).Select(i => $"Ship {i} · +{i * 12.5f:0.#}K")];
     }
 
-    public FrameStats Run(int warmup, int frames)
+    private Texture2D stars;
+    private Texture2D surface;
+    private Texture2D clouds;
+    private Texture2D rock;
+    private Texture2D glowTex;
+    private Mesh sphere;
+    private Mesh cone;
+    private Shader planetShader;
+    private Shader litShader;
+    private Raylib_cs.Material planetMat;
+    private Raylib_cs.Material litMat;
+    private Raylib_cs.Material rockMat;
+    private int glowLoc;
+    private int shiftLoc;
+    private int colorLoc;
+    private Camera3D camera;
+    private int frame;
+
+    /// <summary>Uploads the textures, meshes and shaders the loop draws with.</summary>
+    public void Load()
     {
-        var stars = GpuTextures.Upload(new TextureAsset("Stars", TextureKind.StarField, 1024, 1024, 11).Generate(), 1024, 1024);
-        var surface = GpuTextures.Upload(new TextureAsset("S", TextureKind.PlanetSurface, 1024, 512, 7).Generate(), 1024, 512);
-        var clouds = GpuTextures.Upload(new TextureAsset("C", TextureKind.Clouds, 1024, 512, 8).Generate(), 1024, 512);
-        var rock = GpuTextures.Upload(new TextureAsset("R", TextureKind.RockySurface, 512, 256, 3).Generate(), 512, 256);
-        var glowTex = GpuTextures.Upload(Glow(), 64, 64);
-        var sphere = SphereMesh.Generate(48, 96);
-        var cone = Raylib.GenMeshCone(0.5f, 1f, 20);
-        var planetShader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Planet);
-        var litShader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Lit);
-        var planetMat = Raylib.LoadMaterialDefault();
+        stars = GpuTextures.Upload(new TextureAsset("Stars", TextureKind.StarField, 1024, 1024, 11).Generate(), 1024, 1024);
+        surface = GpuTextures.Upload(new TextureAsset("S", TextureKind.PlanetSurface, 1024, 512, 7).Generate(), 1024, 512);
+        clouds = GpuTextures.Upload(new TextureAsset("C", TextureKind.Clouds, 1024, 512, 8).Generate(), 1024, 512);
+        rock = GpuTextures.Upload(new TextureAsset("R", TextureKind.RockySurface, 512, 256, 3).Generate(), 512, 256);
+        glowTex = GpuTextures.Upload(Glow(), 64, 64);
+        sphere = SphereMesh.Generate(48, 96);
+        cone = Raylib.GenMeshCone(0.5f, 1f, 20);
+        planetShader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Planet);
+        litShader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Lit);
+        planetMat = Raylib.LoadMaterialDefault();
         planetMat.Shader = planetShader;
         planetMat.Maps[0].Texture = surface;
         planetMat.Maps[1].Texture = clouds;
-        var litMat = Raylib.LoadMaterialDefault();
+        litMat = Raylib.LoadMaterialDefault();
         litMat.Shader = litShader;
-        var rockMat = Raylib.LoadMaterialDefault();
+        rockMat = Raylib.LoadMaterialDefault();
         rockMat.Shader = litShader;
         rockMat.Maps[0].Texture = rock;
-        var glowLoc = Raylib.GetShaderLocation(planetShader, "_Glow");
-        var shiftLoc = Raylib.GetShaderLocation(planetShader, "_CloudShift");
+        glowLoc = Raylib.GetShaderLocation(planetShader, "_Glow");
+        shiftLoc = Raylib.GetShaderLocation(planetShader, "_CloudShift");
+        colorLoc = Raylib.GetShaderLocation(litShader, "_Color");
         var atmoLoc = Raylib.GetShaderLocation(planetShader, "_AtmosphereColor");
-        var colorLoc = Raylib.GetShaderLocation(litShader, "_Color");
         foreach (var s in new[] { planetShader, litShader })
         {
             var dir = Vector3.Normalize(new Vector3(0.85f, -0.3f, 0.6f));
@@ -65,23 +84,29 @@ internal sealed unsafe class BareLoop
 
         var atmo = new Vector4(0.35f, 0.69f, 1f, 1f);
         Raylib.SetShaderValue(planetShader, atmoLoc, &atmo, ShaderUniformDataType.Vec4);
-        var camera = new Camera3D(new Vector3(0f, 0.15f, -7.2f), new Vector3(0f, -0.35f, 0f), Vector3.UnitY, 45f, CameraProjection.Perspective);
+        camera = new Camera3D(new Vector3(0f, 0.15f, -7.2f), new Vector3(0f, -0.35f, 0f), Vector3.UnitY, 45f, CameraProjection.Perspective);
+    }
 
-        var stats = new FrameStats("bare", frames);
+    /// <summary>Draws <paramref name="frames"/> frames, recording those after the first <paramref name="warmup"/> into <paramref name="stats"/>.</summary>
+    public void Run(int warmup, int frames, FrameStats stats)
+    {
         for (var f = 0; f < warmup + frames; f++)
         {
-            var t = f / 60f;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            Frame(t, f, camera, stars, sphere, cone, planetMat, litMat, rockMat, glowTex, glowLoc, shiftLoc, colorLoc);
+            Frame(frame / 60f, frame);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            frame++;
             if (f >= warmup)
             {
                 stats.Add(ms, allocated);
             }
         }
+    }
 
+    public void Unload()
+    {
         Raylib.UnloadShader(planetShader);
         Raylib.UnloadShader(litShader);
         Raylib.UnloadMesh(sphere);
@@ -90,8 +115,6 @@ internal sealed unsafe class BareLoop
         {
             Raylib.UnloadTexture(tex);
         }
-
-        return stats;
     }
 
     private static byte[] Glow()
@@ -111,7 +134,7 @@ internal sealed unsafe class BareLoop
         return px;
     }
 
-    private void Frame(float t, int frame, Camera3D camera, Texture2D stars, Mesh sphere, Mesh cone, Raylib_cs.Material planetMat, Raylib_cs.Material litMat, Raylib_cs.Material rockMat, Texture2D glowTex, int glowLoc, int shiftLoc, int colorLoc)
+    private void Frame(float t, int frameIndex)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(3, 4, 10, 255));
@@ -143,7 +166,7 @@ internal sealed unsafe class BareLoop
             Raylib.DrawMesh(cone, litMat, Matrix4x4.Transpose(body));
             for (var p = TrailPoints - 1; p > 0; p--)
             {
-                trail[s, p] = frame == 0 ? pos : trail[s, p - 1];
+                trail[s, p] = frameIndex == 0 ? pos : trail[s, p - 1];
             }
 
             trail[s, 0] = pos;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RoguePlanet.Desktop.Audio;
@@ -113,6 +114,9 @@ internal sealed class DesktopHost : IDisposable
 
     public EngineContext Context { get; }
 
+    /// <summary>Where the last frame's time went (drawing is the time to issue it, not to finish it on the GPU).</summary>
+    public FrameBreakdown LastFrame { get; private set; }
+
     public string AssetsDirectory { get; }
 
     public bool Vsync { get; }
@@ -130,10 +134,15 @@ internal sealed class DesktopHost : IDisposable
         WindowEvents();
         input.Fill(Context.Input);
         Script();
+        var t0 = Stopwatch.GetTimestamp();
         Context.Step(seconds);
+        var t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         world.Draw(Context);
+        var t2 = Stopwatch.GetTimestamp();
         ui.Draw();
+        var t3 = Stopwatch.GetTimestamp();
+        LastFrame = new FrameBreakdown(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
         if (screenshot != null)
         {
             Save(screenshot);
@@ -189,6 +198,8 @@ internal sealed class DesktopHost : IDisposable
         (prefs as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     private static IPreferences OpenPreferences(string? dataDir)
     {
