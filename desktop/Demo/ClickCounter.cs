@@ -55,6 +55,9 @@ internal sealed class ClickCounter : Component
         }
     }
 
+    /// <summary>Counts one click, as the button does.</summary>
+    public void Add() => Clicked();
+
     private void Clicked()
     {
         Count++;

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using RoguePlanet.Engine;
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Physics;
 using RoguePlanet.Engine.Rendering;
 using RoguePlanet.Engine.Ui;
 
@@ -62,6 +64,13 @@ internal static class DemoScene
 
     private static void BuildPlanet(DesignerValues v, Vector3 center)
     {
+        var planet = BuildPlanetBody(v, center);
+        planet.AddComponent<SphereCollider>().Radius = 0.5f;
+        planet.AddComponent<PlanetTap>().BounceScale = v.Float("planet.bounce");
+    }
+
+    private static SceneObject BuildPlanetBody(DesignerValues v, Vector3 center)
+    {
         var tilt = new SceneObject("Planet Tilt");
         tilt.Transform.Position = center;
         tilt.Transform.LocalEulerAngles = new Vector3(0f, 0f, v.Float("planet.tilt"));
@@ -93,6 +102,7 @@ internal static class DemoScene
         glow.Color = v.Color("planet.halo");
         glow.Size = new Vector2(v.Float("planet.haloSize"));
         glow.Additive = true;
+        return planet;
     }
 
     private static void BuildMoon(DesignerValues v)
@@ -216,6 +226,7 @@ internal static class DemoScene
         counter.Sound = sound;
         counter.FloatLayer = layer;
         counter.FloatColor = v.Color("ui.floatLayer.color");
+        EngineContext.Current.Scenes.Find<PlanetTap>()!.Counter = counter;
 
         if (extraLabels > 0)
         {

@@ -260,6 +260,7 @@ internal sealed class DesktopHost : IDisposable
         if (nowMinimized != minimized)
         {
             minimized = nowMinimized;
+            Log.Info(minimized ? "Window minimised: pausing." : "Window restored: resuming.");
             Context.Pause(minimized);
         }
 
@@ -267,6 +268,7 @@ internal sealed class DesktopHost : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            Log.Info(focused ? "Window focused." : "Window lost focus.");
             Context.Focus(focused);
         }
 

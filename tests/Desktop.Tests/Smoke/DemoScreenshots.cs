@@ -1,4 +1,8 @@
+using System.Numerics;
 using System.Text.Json;
+using RoguePlanet.Engine.Cameras;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Hosting;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
 
@@ -27,7 +31,8 @@ public sealed class DemoScreenshots : IDisposable
         Values = doc.RootElement.Clone();
         var button = CanvasToWindow(Values.GetProperty("ui").GetProperty("button").GetProperty("rect"));
         var at = $"{button.X + (button.W / 2)},{button.Y + (button.H / 2)}";
-        Clicked = Shoot("clicked.png", "--click", $"20:{at}", "--click", $"30:{at}", "--click", $"40:{at}");
+        var (planet, _) = PlanetOnScreen(Values, 540, 960);
+        Clicked = Shoot("clicked.png", "--click", $"20:{at}", "--click", $"30:{at}", "--click", $"40:{at}", "--click", $"45:{planet.X:0},{planet.Y:0}");
     }
 
     public string? SkipReason => display.SkipReason;
@@ -36,7 +41,7 @@ public sealed class DemoScreenshots : IDisposable
 
     public DemoShot? LatinOnly { get; }
 
-    /// <summary>The demo with three clicks on its button (frames 20, 30 and 40).</summary>
+    /// <summary>The demo with three clicks on its button (frames 20, 30 and 40) and a tap on the planet (frame 45).</summary>
     public DemoShot? Clicked { get; }
 
     public JsonElement Values { get; }
@@ -49,6 +54,25 @@ public sealed class DemoScreenshots : IDisposable
         var ox = (width - (1080f * scale)) / 2f;
         var oy = (height - (1920f * scale)) / 2f;
         return ((int)(ox + (r[0] * scale)), (int)(oy + (r[1] * scale)), (int)(r[2] * scale), (int)(r[3] * scale));
+    }
+
+    /// <summary>Where the demo's camera shows the planet, by the engine's own projection.</summary>
+    public static (Vector2 Center, float Radius) PlanetOnScreen(JsonElement v, int width, int height)
+    {
+        Vector3 V3(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
+        var host = new HeadlessHost();
+        host.Context.Device.ScreenWidth = width;
+        host.Context.Device.ScreenHeight = height;
+        var camObject = new SceneObject("Camera");
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = v.GetProperty("camera").GetProperty("fieldOfView").GetSingle();
+        camObject.Transform.Position = V3(v.GetProperty("camera").GetProperty("position"));
+        camObject.Transform.LookAt(V3(v.GetProperty("camera").GetProperty("lookAt")));
+        var planet = V3(v.GetProperty("planet").GetProperty("position"));
+        var radius = v.GetProperty("planet").GetProperty("radius").GetSingle();
+        var c = cam.WorldToScreenPoint(planet);
+        var edge = cam.WorldToScreenPoint(planet + (camObject.Transform.Up * radius));
+        return (new Vector2(c.X, c.Y), Vector2.Distance(new Vector2(c.X, c.Y), new Vector2(edge.X, edge.Y)));
     }
 
     public void Dispose()

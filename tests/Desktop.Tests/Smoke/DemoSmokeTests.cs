@@ -1,8 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
-using RoguePlanet.Engine.Cameras;
-using RoguePlanet.Engine.Core;
-using RoguePlanet.Engine.Hosting;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
 
@@ -39,7 +35,7 @@ public sealed class DemoSmokeTests : IClassFixture<DemoScreenshots>
     public void The_planet_is_drawn_where_the_camera_sees_it()
     {
         var image = Normal();
-        var (center, radius) = PlanetOnScreen(image.Width, image.Height);
+        var (center, radius) = DemoScreenshots.PlanetOnScreen(shots.Values, image.Width, image.Height);
         var inside = Disc(image, center, radius * 0.7f);
         var earthy = inside.Count(p => p.B > p.R || p.G > p.R) / (double)inside.Count;
         var meanInside = inside.Average(p => Luminance(p.R, p.G, p.B));
@@ -70,7 +66,7 @@ public sealed class DemoSmokeTests : IClassFixture<DemoScreenshots>
     }
 
     [SkippableFact]
-    public void Clicks_on_the_button_count_up_and_fill_the_ring()
+    public void Clicks_on_the_button_and_a_tap_on_the_planet_count_up_and_fill_the_ring()
     {
         var normal = Normal();
         var clicked = Image(shots.Clicked);
@@ -78,13 +74,16 @@ public sealed class DemoSmokeTests : IClassFixture<DemoScreenshots>
         var center = new Vector2(ring.X + (ring.W / 2f), ring.Y + (ring.H / 2f));
         var r = ring.W * 0.445f;
 
-        // Three clicks fill 30 % of the ring clockwise from the top: the arc at 45 degrees is filled, the one at 180 is not.
+        // Three button clicks and one planet tap fill 40 % of the ring clockwise from the top (to 144 degrees):
+        // 45 degrees is filled by the button alone, 126 degrees only with the planet's tap, 180 degrees not at all.
         var filled = clicked[(int)(center.X + (r * 0.7071f)), (int)(center.Y - (r * 0.7071f))];
+        var tapped = clicked[(int)(center.X + (r * 0.809f)), (int)(center.Y + (r * 0.588f))];
         var unfilled = clicked[(int)center.X, (int)(center.Y + r)];
         var before = normal[(int)(center.X + (r * 0.7071f)), (int)(center.Y - (r * 0.7071f))];
         var countChange = MeanDifference(normal, clicked, LabelRect(normal, "count"));
 
         Assert.True(filled.B > filled.R + 60, $"Expected the ring's fill colour at 45 degrees after three clicks, found {filled}.");
+        Assert.True(tapped.B > tapped.R + 60, $"Expected the planet tap to count (fill at 126 degrees), found {tapped}.");
         Assert.False(unfilled.B > unfilled.R + 60, $"Expected no fill at 180 degrees after three clicks, found {unfilled}.");
         Assert.False(before.B > before.R + 60, $"Expected no fill without clicks, found {before}.");
         Assert.True(countChange > 3, $"Expected the count label to change after clicks; it differs by {countChange:0.00} per channel.");
@@ -172,24 +171,4 @@ public sealed class DemoSmokeTests : IClassFixture<DemoScreenshots>
     /// <summary>A label's rectangle from the demo's designer values, in window pixels.</summary>
     private (int X, int Y, int W, int H) LabelRect(PngImage image, string name) =>
         DemoScreenshots.CanvasToWindow(shots.Values.GetProperty("ui").GetProperty(name).GetProperty("rect"), image.Width, image.Height);
-
-    /// <summary>Where the demo's camera shows the planet, by the engine's own projection.</summary>
-    private (Vector2 Center, float Radius) PlanetOnScreen(int width, int height)
-    {
-        var v = shots.Values;
-        Vector3 V3(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
-        var host = new HeadlessHost();
-        host.Context.Device.ScreenWidth = width;
-        host.Context.Device.ScreenHeight = height;
-        var camObject = new SceneObject("Camera");
-        var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = v.GetProperty("camera").GetProperty("fieldOfView").GetSingle();
-        camObject.Transform.Position = V3(v.GetProperty("camera").GetProperty("position"));
-        camObject.Transform.LookAt(V3(v.GetProperty("camera").GetProperty("lookAt")));
-        var planet = V3(v.GetProperty("planet").GetProperty("position"));
-        var radius = v.GetProperty("planet").GetProperty("radius").GetSingle();
-        var c = cam.WorldToScreenPoint(planet);
-        var edge = cam.WorldToScreenPoint(planet + (camObject.Transform.Up * radius));
-        return (new Vector2(c.X, c.Y), Vector2.Distance(new Vector2(c.X, c.Y), new Vector2(edge.X, edge.Y)));
-    }
 }
