@@ -53,7 +53,7 @@ internal static class Program
             {
                 if (options.Bench)
                 {
-                    BenchRunner.Run(host, options.BenchFrames);
+                    BenchRunner.Run(host, options.BenchFrames, options.Screenshot);
                     return 0;
                 }
 

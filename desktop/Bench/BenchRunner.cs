@@ -8,14 +8,15 @@ namespace RoguePlanet.Desktop.Bench;
 /// <summary>
 /// The frame benchmark: the demo scene grown to 300 trail-carrying ships and 30 more labels,
 /// run through the whole engine, then the same primitives drawn by a bare Raylib loop, in one
-/// window and one process, uncapped. Prints both runs and the ratio of their medians.
+/// window and one process, uncapped. Prints both runs and the ratio of their medians. A
+/// screenshot, when asked for, shows the engine's scene at the end of the warm-up.
 /// </summary>
 internal static class BenchRunner
 {
     public const int Warmup = 120;
     public const int Rounds = 4;
 
-    public static void Run(DesktopHost host, int frames)
+    public static void Run(DesktopHost host, int frames, string? screenshot = null)
     {
         var values = DemoValuesFile.Load(host.AssetsDirectory);
         var ships = (int)values.Float("bench.ships");
@@ -41,7 +42,7 @@ internal static class BenchRunner
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
-                host.Frame(1f / 60f);
+                host.Frame(1f / 60f, round == 0 && f == warmup - 1 ? screenshot : null);
                 var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (f >= warmup)

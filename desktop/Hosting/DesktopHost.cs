@@ -40,9 +40,7 @@ internal sealed class DesktopHost : IDisposable
 
     public DesktopHost(DesktopOptions options)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) &&
-            !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        if (!DisplayProbe.CanOpenWindow())
         {
             throw new DisplayMissingException();
         }
