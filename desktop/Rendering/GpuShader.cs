@@ -101,6 +101,26 @@ internal sealed unsafe class GpuShader
         }
     }
 
+    /// <summary>Binds no parameters: white colour, white textures.</summary>
+    public void BindDefault(GpuTextures textures)
+    {
+        if (lastMaterial != null || lastVersion != -1)
+        {
+            lastMaterial = null;
+            lastVersion = -1;
+            var color = Location("_Color");
+            if (color >= 0)
+            {
+                SetColor(color, Color.White);
+            }
+        }
+
+        for (var slot = 0; slot < TextureSlots.Length; slot++)
+        {
+            RlMaterial.Maps[slot].Texture = textures.White;
+        }
+    }
+
     public void Unload()
     {
         Raylib.UnloadShader(Shader);

@@ -129,6 +129,10 @@ internal sealed class WorldRenderer
             {
                 gpu.Bind(material, textures);
             }
+            else
+            {
+                gpu.BindDefault(textures);
+            }
 
             Raylib.DrawMesh(meshes.Get(r.Mesh), gpu.RlMaterial, Matrix4x4.Transpose(r.Transform.WorldMatrix));
         }
