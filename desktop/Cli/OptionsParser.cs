@@ -80,14 +80,14 @@ internal static class OptionsParser
                     o = o with { Frames = frames };
                     break;
                 case "--click":
-                    if (!Value(args, ref i, a, out var spec, out error))
+                    if (!Value(args, ref i, a, out var clickText, out error))
                     {
                         return null;
                     }
 
-                    if (ParseClick(spec) is not { } click)
+                    if (ParseClick(clickText) is not { } click)
                     {
-                        error = $"--click needs FRAME:X,Y (for example 30:270,850), not '{spec}'.";
+                        error = $"--click needs FRAME:X,Y (for example 30:270,850), not '{clickText}'.";
                         return null;
                     }
 
@@ -107,14 +107,14 @@ internal static class OptionsParser
         return o;
     }
 
-    private static ScriptedClick? ParseClick(string spec)
+    private static ScriptedClick? ParseClick(string clickText)
     {
-        var colon = spec.IndexOf(':', StringComparison.Ordinal);
-        var comma = spec.IndexOf(',', StringComparison.Ordinal);
+        var colon = clickText.IndexOf(':', StringComparison.Ordinal);
+        var comma = clickText.IndexOf(',', StringComparison.Ordinal);
         if (colon < 1 || comma < colon + 2 ||
-            !int.TryParse(spec.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
-            !float.TryParse(spec.AsSpan(colon + 1, comma - colon - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
-            !float.TryParse(spec.AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var y) ||
+            !int.TryParse(clickText.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
+            !float.TryParse(clickText.AsSpan(colon + 1, comma - colon - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
+            !float.TryParse(clickText.AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var y) ||
             !float.IsFinite(x) || !float.IsFinite(y))
         {
             return null;
