@@ -89,6 +89,13 @@ internal sealed class DesktopHost : IDisposable
         prefs = OpenPreferences(options.DataDir);
         Context = new EngineContext(prefs, backend);
         Context.MakeCurrent();
+
+        // The device info passes only http and https addresses through; the system's handler opens them.
+        Context.Device.Browser = static uri =>
+        {
+            using var p = Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+            return true;
+        };
         SyncScreen();
         AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(AssetsDirectory))
