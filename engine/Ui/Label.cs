@@ -12,7 +12,8 @@ public sealed class Label : UiElement
 {
     private string text = string.Empty;
     private bool richText = true;
-    private List<TextRun>? runs;
+    private readonly List<TextRun> runs = [];
+    private bool runsStale = true;
     private string? plainText;
 
     public string Text
@@ -24,7 +25,7 @@ public sealed class Label : UiElement
             if (value != text)
             {
                 text = value;
-                runs = null;
+                runsStale = true;
                 plainText = null;
             }
         }
@@ -42,13 +43,33 @@ public sealed class Label : UiElement
         set
         {
             richText = value;
-            runs = null;
+            runsStale = true;
             plainText = null;
         }
     }
 
     /// <summary>The text split into coloured runs (one uncoloured run when rich text is off).</summary>
-    public IReadOnlyList<TextRun> Runs => runs ??= richText ? RichTextParser.Parse(text) : [new TextRun(text, null)];
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (runsStale)
+            {
+                runsStale = false;
+                if (richText)
+                {
+                    RichTextParser.Parse(text, runs);
+                }
+                else
+                {
+                    runs.Clear();
+                    runs.Add(new TextRun(text, null));
+                }
+            }
+
+            return runs;
+        }
+    }
 
     /// <summary>The text without its tags.</summary>
     public string PlainText => plainText ??= richText ? RichTextParser.Strip(text) : text;

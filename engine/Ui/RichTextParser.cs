@@ -16,6 +16,24 @@ public static class RichTextParser
     public static List<TextRun> Parse(string text)
     {
         var runs = new List<TextRun>();
+        Parse(text, runs);
+        return runs;
+    }
+
+    /// <summary>Parses into <paramref name="runs"/> (cleared first); text without tags costs nothing.</summary>
+    public static void Parse(string text, List<TextRun> runs)
+    {
+        runs.Clear();
+        if (!text.Contains('<', StringComparison.Ordinal))
+        {
+            if (text.Length > 0)
+            {
+                runs.Add(new TextRun(text, null));
+            }
+
+            return;
+        }
+
         var stack = new List<Color>();
         var current = new StringBuilder();
         var i = 0;
@@ -45,7 +63,6 @@ public static class RichTextParser
         }
 
         Flush(runs, current, stack);
-        return runs;
     }
 
     /// <summary>The text with well-formed colour tags removed.</summary>
