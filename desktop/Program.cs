@@ -3,6 +3,7 @@ using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
 
 namespace RoguePlanet.Desktop;
@@ -28,6 +29,11 @@ internal static class Program
         {
             Console.WriteLine(OptionsParser.Usage);
             return 0;
+        }
+
+        if (options.ImportBoosters is { } table)
+        {
+            return BoosterTableImport.Run(table, options.Catalogue ?? DefaultCatalogue(), Console.Out);
         }
 
         Log.EchoToConsole = true;
@@ -70,5 +76,15 @@ internal static class Program
             Console.Error.WriteLine(e.Message);
             return ExitFailed;
         }
+    }
+
+    /// <summary>
+    /// The designers' catalogue: the source file when run from the repository (as with
+    /// <c>dotnet run --project desktop</c>), otherwise the copy beside the program.
+    /// </summary>
+    private static string DefaultCatalogue()
+    {
+        var source = Path.Combine("desktop", "assets", "catalogue.json");
+        return File.Exists(source) ? Path.GetFullPath(source) : Path.Combine(AppContext.BaseDirectory, "assets", "catalogue.json");
     }
 }

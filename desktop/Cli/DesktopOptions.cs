@@ -27,6 +27,12 @@ internal sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>A tab-separated booster table to import into the catalogue, then exit.</summary>
+    public string? ImportBoosters { get; init; }
+
+    /// <summary>The catalogue file the import writes; null for the project's own catalogue.</summary>
+    public string? Catalogue { get; init; }
+
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 }

@@ -15,6 +15,8 @@ internal static class OptionsParser
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
+          --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
+          --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
           --help                 this text
         """;
 
@@ -53,6 +55,22 @@ internal static class OptionsParser
                     if (Value(args, ref i, a, out var file, out error))
                     {
                         o = o with { Screenshot = file };
+                        break;
+                    }
+
+                    return null;
+                case "--import-boosters":
+                    if (Value(args, ref i, a, out var table, out error))
+                    {
+                        o = o with { ImportBoosters = table };
+                        break;
+                    }
+
+                    return null;
+                case "--catalogue":
+                    if (Value(args, ref i, a, out var catalogue, out error))
+                    {
+                        o = o with { Catalogue = catalogue };
                         break;
                     }
 
