@@ -74,7 +74,7 @@ public static class Localizator
             return (LanguageId)prefs.GetInt(ForceLangKey);
         }
 
-        return (LanguageId)(int)EngineContext.Current.Device.Language;
+        return EngineContext.Current.Device.Language;
     }
 
     /// <summary>Index of the first value column of <paramref name="language"/>, or -1.</summary>

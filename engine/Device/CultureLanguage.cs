@@ -5,63 +5,63 @@ namespace RoguePlanet.Engine.Device;
 /// <summary>Maps an operating-system culture to the platform's language identifier.</summary>
 public static class CultureLanguage
 {
-    private static readonly Dictionary<string, SystemLanguage> ByIsoCode = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, LanguageId> ByIsoCode = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["af"] = SystemLanguage.Afrikaans,
-        ["ar"] = SystemLanguage.Arabic,
-        ["eu"] = SystemLanguage.Basque,
-        ["be"] = SystemLanguage.Belarusian,
-        ["bg"] = SystemLanguage.Bulgarian,
-        ["ca"] = SystemLanguage.Catalan,
-        ["cs"] = SystemLanguage.Czech,
-        ["da"] = SystemLanguage.Danish,
-        ["nl"] = SystemLanguage.Dutch,
-        ["en"] = SystemLanguage.English,
-        ["et"] = SystemLanguage.Estonian,
-        ["fo"] = SystemLanguage.Faroese,
-        ["fi"] = SystemLanguage.Finnish,
-        ["fr"] = SystemLanguage.French,
-        ["de"] = SystemLanguage.German,
-        ["el"] = SystemLanguage.Greek,
-        ["he"] = SystemLanguage.Hebrew,
-        ["iw"] = SystemLanguage.Hebrew,
-        ["hu"] = SystemLanguage.Hungarian,
-        ["is"] = SystemLanguage.Icelandic,
-        ["id"] = SystemLanguage.Indonesian,
-        ["in"] = SystemLanguage.Indonesian,
-        ["it"] = SystemLanguage.Italian,
-        ["ja"] = SystemLanguage.Japanese,
-        ["ko"] = SystemLanguage.Korean,
-        ["lv"] = SystemLanguage.Latvian,
-        ["lt"] = SystemLanguage.Lithuanian,
-        ["no"] = SystemLanguage.Norwegian,
-        ["nb"] = SystemLanguage.Norwegian,
-        ["nn"] = SystemLanguage.Norwegian,
-        ["pl"] = SystemLanguage.Polish,
-        ["pt"] = SystemLanguage.Portuguese,
-        ["ro"] = SystemLanguage.Romanian,
-        ["ru"] = SystemLanguage.Russian,
-        ["sh"] = SystemLanguage.SerboCroatian,
-        ["sr"] = SystemLanguage.SerboCroatian,
-        ["hr"] = SystemLanguage.SerboCroatian,
-        ["bs"] = SystemLanguage.SerboCroatian,
-        ["sk"] = SystemLanguage.Slovak,
-        ["sl"] = SystemLanguage.Slovenian,
-        ["es"] = SystemLanguage.Spanish,
-        ["sv"] = SystemLanguage.Swedish,
-        ["th"] = SystemLanguage.Thai,
-        ["tr"] = SystemLanguage.Turkish,
-        ["uk"] = SystemLanguage.Ukrainian,
-        ["vi"] = SystemLanguage.Vietnamese,
+        ["af"] = LanguageId.Afrikaans,
+        ["ar"] = LanguageId.Arabic,
+        ["eu"] = LanguageId.Basque,
+        ["be"] = LanguageId.Belarusian,
+        ["bg"] = LanguageId.Bulgarian,
+        ["ca"] = LanguageId.Catalan,
+        ["cs"] = LanguageId.Czech,
+        ["da"] = LanguageId.Danish,
+        ["nl"] = LanguageId.Dutch,
+        ["en"] = LanguageId.English,
+        ["et"] = LanguageId.Estonian,
+        ["fo"] = LanguageId.Faroese,
+        ["fi"] = LanguageId.Finnish,
+        ["fr"] = LanguageId.French,
+        ["de"] = LanguageId.German,
+        ["el"] = LanguageId.Greek,
+        ["he"] = LanguageId.Hebrew,
+        ["iw"] = LanguageId.Hebrew,
+        ["hu"] = LanguageId.Hungarian,
+        ["is"] = LanguageId.Icelandic,
+        ["id"] = LanguageId.Indonesian,
+        ["in"] = LanguageId.Indonesian,
+        ["it"] = LanguageId.Italian,
+        ["ja"] = LanguageId.Japanese,
+        ["ko"] = LanguageId.Korean,
+        ["lv"] = LanguageId.Latvian,
+        ["lt"] = LanguageId.Lithuanian,
+        ["no"] = LanguageId.Norwegian,
+        ["nb"] = LanguageId.Norwegian,
+        ["nn"] = LanguageId.Norwegian,
+        ["pl"] = LanguageId.Polish,
+        ["pt"] = LanguageId.Portuguese,
+        ["ro"] = LanguageId.Romanian,
+        ["ru"] = LanguageId.Russian,
+        ["sh"] = LanguageId.SerboCroatian,
+        ["sr"] = LanguageId.SerboCroatian,
+        ["hr"] = LanguageId.SerboCroatian,
+        ["bs"] = LanguageId.SerboCroatian,
+        ["sk"] = LanguageId.Slovak,
+        ["sl"] = LanguageId.Slovenian,
+        ["es"] = LanguageId.Spanish,
+        ["sv"] = LanguageId.Swedish,
+        ["th"] = LanguageId.Thai,
+        ["tr"] = LanguageId.Turkish,
+        ["uk"] = LanguageId.Ukrainian,
+        ["vi"] = LanguageId.Vietnamese,
     };
 
-    /// <summary>The language of the culture, <see cref="SystemLanguage.Unknown"/> when it maps to none.</summary>
-    public static SystemLanguage FromCulture(CultureInfo culture)
+    /// <summary>The language of the culture, <see cref="LanguageId.Unknown"/> when it maps to none.</summary>
+    public static LanguageId FromCulture(CultureInfo culture)
     {
         var name = culture.Name;
         if (name.Length == 0)
         {
-            return SystemLanguage.Unknown; // the invariant culture names no language
+            return LanguageId.Unknown; // the invariant culture names no language
         }
 
         var iso = culture.TwoLetterISOLanguageName;
@@ -70,11 +70,11 @@ public static class CultureLanguage
             return ChineseVariant(name);
         }
 
-        return ByIsoCode.TryGetValue(iso, out var lang) ? lang : SystemLanguage.Unknown;
+        return ByIsoCode.TryGetValue(iso, out var lang) ? lang : LanguageId.Unknown;
     }
 
     /// <summary>The language of a culture name such as "pt-BR"; Unknown for names .NET does not know.</summary>
-    public static SystemLanguage FromName(string cultureName)
+    public static LanguageId FromName(string cultureName)
     {
         try
         {
@@ -82,25 +82,25 @@ public static class CultureLanguage
         }
         catch (CultureNotFoundException)
         {
-            return SystemLanguage.Unknown;
+            return LanguageId.Unknown;
         }
     }
 
-    private static SystemLanguage ChineseVariant(string name)
+    private static LanguageId ChineseVariant(string name)
     {
         var lower = name.ToLowerInvariant();
         if (lower.Contains("hant", StringComparison.Ordinal) || lower.EndsWith("-tw", StringComparison.Ordinal)
             || lower.EndsWith("-hk", StringComparison.Ordinal) || lower.EndsWith("-mo", StringComparison.Ordinal))
         {
-            return SystemLanguage.ChineseTraditional;
+            return LanguageId.ChineseTraditional;
         }
 
         if (lower.Contains("hans", StringComparison.Ordinal) || lower.EndsWith("-cn", StringComparison.Ordinal)
             || lower.EndsWith("-sg", StringComparison.Ordinal))
         {
-            return SystemLanguage.ChineseSimplified;
+            return LanguageId.ChineseSimplified;
         }
 
-        return SystemLanguage.Chinese;
+        return LanguageId.Chinese;
     }
 }

@@ -12,7 +12,7 @@ public sealed class DeviceInfo
     private readonly List<Uri> opened = [];
 
     /// <summary>Defaults to the operating system's UI culture; hosts and tests may set it.</summary>
-    public SystemLanguage Language { get; set; } = CultureLanguage.FromCulture(CultureInfo.CurrentUICulture);
+    public LanguageId Language { get; set; } = CultureLanguage.FromCulture(CultureInfo.CurrentUICulture);
 
     public int ScreenWidth { get; set; } = 1080;
 

@@ -1,15 +1,14 @@
 using RoguePlanet.Engine.Core;
-using RoguePlanet.Engine.Device;
 
 namespace RoguePlanet.Localization.Tests;
 
 public class ExampleTests
 {
     [Theory]
-    [InlineData(SystemLanguage.German, LanguageId.Russian)]
-    [InlineData(SystemLanguage.Russian, LanguageId.English)]
-    [InlineData(SystemLanguage.English, LanguageId.Russian)]
-    public void Toggle_goes_from_russian_to_english_and_from_anything_else_to_russian(SystemLanguage device, LanguageId expected)
+    [InlineData(LanguageId.German, LanguageId.Russian)]
+    [InlineData(LanguageId.Russian, LanguageId.English)]
+    [InlineData(LanguageId.English, LanguageId.Russian)]
+    public void Toggle_goes_from_russian_to_english_and_from_anything_else_to_russian(LanguageId device, LanguageId expected)
     {
         TableHost.Start(null, device);
         var example = new SceneObject("toggle").AddComponent<Example>();
@@ -20,7 +19,7 @@ public class ExampleTests
     [Fact]
     public void Toggling_twice_from_russian_comes_back_to_russian()
     {
-        TableHost.Start(null, SystemLanguage.Russian);
+        TableHost.Start(null, LanguageId.Russian);
         var example = new SceneObject("toggle").AddComponent<Example>();
         example.ToggleLanguage();
         example.ToggleLanguage();

@@ -1,4 +1,3 @@
-using RoguePlanet.Engine.Device;
 
 namespace RoguePlanet.Localization.Tests;
 
@@ -15,7 +14,7 @@ public class LanguageChoiceTests
     [MemberData(nameof(Setters))]
     public void Each_fixed_setter_stores_its_language_and_raises_the_event_once(string setter, int stored)
     {
-        var host = TableHost.Start(TableHost.Standard, SystemLanguage.German);
+        var host = TableHost.Start(TableHost.Standard, LanguageId.German);
         var raised = 0;
         LanguageId seen = LanguageId.Unknown;
         Localizator.OnLanguageChanged += () =>
@@ -34,7 +33,7 @@ public class LanguageChoiceTests
     [Fact]
     public void Set_default_after_russian_brings_back_the_device_language_with_one_event()
     {
-        var host = TableHost.Start(TableHost.Standard, SystemLanguage.Spanish);
+        var host = TableHost.Start(TableHost.Standard, LanguageId.Spanish);
         Localizator.LocalizatorSetRussian();
         Assert.Equal("Privet", "Hello".localized());
         var raised = 0;
@@ -66,7 +65,7 @@ public class LanguageChoiceTests
     [Fact]
     public void A_stored_choice_is_read_from_the_preferences()
     {
-        var host = TableHost.Start(TableHost.Standard, SystemLanguage.English);
+        var host = TableHost.Start(TableHost.Standard, LanguageId.English);
         host.Prefs.SetInt(Localizator.ForceLangKey, 34);
         Assert.Equal("Hola", "Hello".localized());
     }

@@ -1,5 +1,4 @@
 using RoguePlanet.Engine.Core;
-using RoguePlanet.Engine.Device;
 using RoguePlanet.Engine.Ui;
 
 namespace RoguePlanet.Localization.Tests;
@@ -24,10 +23,10 @@ public class LocalizeImageTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.Russian, "ru")]
-    [InlineData(SystemLanguage.Spanish, "es")]
-    [InlineData(SystemLanguage.German, "default")]
-    public void The_current_language_picks_its_sprite_or_the_default(SystemLanguage device, string expected)
+    [InlineData(LanguageId.Russian, "ru")]
+    [InlineData(LanguageId.Spanish, "es")]
+    [InlineData(LanguageId.German, "default")]
+    public void The_current_language_picks_its_sprite_or_the_default(LanguageId device, string expected)
     {
         TableHost.Start(null, device);
         var (image, _) = Build([LanguageId.Russian, LanguageId.Spanish], [Ru, Es]);
@@ -37,7 +36,7 @@ public class LocalizeImageTests
     [Fact]
     public void A_language_past_the_end_of_the_sprites_shows_the_default()
     {
-        TableHost.Start(null, SystemLanguage.Spanish);
+        TableHost.Start(null, LanguageId.Spanish);
         var (image, _) = Build([LanguageId.Russian, LanguageId.Spanish], [Ru]);
         Assert.Same(Fallback, image.Sprite);
     }
@@ -45,7 +44,7 @@ public class LocalizeImageTests
     [Fact]
     public void A_language_change_swaps_the_sprite()
     {
-        TableHost.Start(null, SystemLanguage.English);
+        TableHost.Start(null, LanguageId.English);
         var (image, _) = Build([LanguageId.Russian], [Ru]);
         Assert.Same(Fallback, image.Sprite);
         Localizator.LocalizatorSetRussian();

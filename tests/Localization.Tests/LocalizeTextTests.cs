@@ -1,5 +1,4 @@
 using RoguePlanet.Engine.Core;
-using RoguePlanet.Engine.Device;
 
 namespace RoguePlanet.Localization.Tests;
 
@@ -19,7 +18,7 @@ public class LocalizeTextTests
     [InlineData("NoSuchKey", CaseType.Normal, "NoSuchKey")]
     public void The_label_shows_the_transformed_translation(string? id, CaseType letters, string expected)
     {
-        TableHost.Start(Table, SystemLanguage.English);
+        TableHost.Start(Table, LanguageId.English);
         var (label, _) = ComponentScene.Text(id, letters);
         Assert.Equal(expected, label.Text);
     }
@@ -29,7 +28,7 @@ public class LocalizeTextTests
     [InlineData("HW", CaseType.Capitalize, "Привет мир")]
     public void Transforms_work_on_cyrillic(string id, CaseType letters, string expected)
     {
-        TableHost.Start(Table, SystemLanguage.Russian);
+        TableHost.Start(Table, LanguageId.Russian);
         var (label, _) = ComponentScene.Text(id, letters);
         Assert.Equal(expected, label.Text);
     }
@@ -46,7 +45,7 @@ public class LocalizeTextTests
     [Fact]
     public void A_language_change_refreshes_a_disabled_text_at_once_and_again_when_enabled()
     {
-        TableHost.Start(Table, SystemLanguage.English);
+        TableHost.Start(Table, LanguageId.English);
         var parent = new SceneObject("panel");
         var (label, _) = ComponentScene.Text("HW", CaseType.Normal, parent);
         parent.SetActive(false);
@@ -62,7 +61,7 @@ public class LocalizeTextTests
     [Fact]
     public void A_destroyed_text_ignores_language_changes()
     {
-        var host = TableHost.Start(Table, SystemLanguage.English);
+        var host = TableHost.Start(Table, LanguageId.English);
         var (label, text) = ComponentScene.Text("HW", CaseType.Normal);
         text.DestroySelf();
         host.Step();
@@ -75,7 +74,7 @@ public class LocalizeTextTests
     [Fact]
     public void Without_a_label_nothing_happens()
     {
-        TableHost.Start(Table, SystemLanguage.English);
+        TableHost.Start(Table, LanguageId.English);
         var o = new SceneObject("bare");
         var text = o.AddComponent<LocalizeText>();
         text.Id = "HW";

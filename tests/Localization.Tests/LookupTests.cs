@@ -1,4 +1,3 @@
-using RoguePlanet.Engine.Device;
 
 namespace RoguePlanet.Localization.Tests;
 
@@ -17,12 +16,12 @@ public class LookupTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.German, null, "Hi")]
-    [InlineData(SystemLanguage.Russian, null, "Privet")]
-    [InlineData(SystemLanguage.German, LanguageId.Spanish, "Hola")]
-    [InlineData(SystemLanguage.Spanish, LanguageId.Russian, "Privet")]
-    [InlineData(SystemLanguage.Unknown, null, "Hi")]
-    public void The_current_language_is_the_forced_one_else_the_device_one(SystemLanguage device, LanguageId? forced, string expected)
+    [InlineData(LanguageId.German, null, "Hi")]
+    [InlineData(LanguageId.Russian, null, "Privet")]
+    [InlineData(LanguageId.German, LanguageId.Spanish, "Hola")]
+    [InlineData(LanguageId.Spanish, LanguageId.Russian, "Privet")]
+    [InlineData(LanguageId.Unknown, null, "Hi")]
+    public void The_current_language_is_the_forced_one_else_the_device_one(LanguageId device, LanguageId? forced, string expected)
     {
         TableHost.Start(TableHost.Standard, device);
         if (forced is { } f)
@@ -80,13 +79,6 @@ public class LookupTests
         Assert.Equal("Unknown", names[42]);
     }
 
-    [Fact]
-    public void Language_ids_have_the_numbers_of_the_device_languages()
-    {
-        var ours = Enum.GetValues<LanguageId>().Select(v => ((int)v, v.ToString()));
-        var device = Enum.GetValues<SystemLanguage>().Select(v => ((int)v, v.ToString()));
-        Assert.Equal(device, ours);
-    }
 
     [Fact]
     public void Lang_index_is_the_first_column_of_the_language()

@@ -1,4 +1,3 @@
-using RoguePlanet.Engine.Device;
 using RoguePlanet.Engine.Hosting;
 
 namespace RoguePlanet.Localization.Tests;
@@ -8,7 +7,7 @@ internal static class TableHost
 {
     public const string Standard = "Key\tEnglish\tRussian\tSpanish\nHello\tHi\tPrivet\tHola\n";
 
-    public static HeadlessHost Start(string? table, SystemLanguage device = SystemLanguage.English)
+    public static HeadlessHost Start(string? table, LanguageId device = LanguageId.English)
     {
         var host = new HeadlessHost();
         host.Context.Device.Language = device;

@@ -6,23 +6,34 @@ namespace RoguePlanet.Engine.Tests.Services;
 public class DeviceTests
 {
     [Theory]
-    [InlineData("en-US", SystemLanguage.English)]
-    [InlineData("ru-RU", SystemLanguage.Russian)]
-    [InlineData("es-MX", SystemLanguage.Spanish)]
-    [InlineData("pt-BR", SystemLanguage.Portuguese)]
-    [InlineData("nb-NO", SystemLanguage.Norwegian)]
-    [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
-    [InlineData("zh-Hans", SystemLanguage.ChineseSimplified)]
-    [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
-    [InlineData("zh-Hant-HK", SystemLanguage.ChineseTraditional)]
-    [InlineData("zh", SystemLanguage.Chinese)]
-    [InlineData("sr-Latn-RS", SystemLanguage.SerboCroatian)]
-    [InlineData("hr-HR", SystemLanguage.SerboCroatian)]
-    [InlineData("bs", SystemLanguage.SerboCroatian)]
-    [InlineData("sw-KE", SystemLanguage.Unknown)]
-    [InlineData("", SystemLanguage.Unknown)]
-    public void Cultures_map_to_platform_languages(string culture, SystemLanguage expected) =>
+    [InlineData("en-US", LanguageId.English)]
+    [InlineData("ru-RU", LanguageId.Russian)]
+    [InlineData("es-MX", LanguageId.Spanish)]
+    [InlineData("pt-BR", LanguageId.Portuguese)]
+    [InlineData("nb-NO", LanguageId.Norwegian)]
+    [InlineData("zh-CN", LanguageId.ChineseSimplified)]
+    [InlineData("zh-Hans", LanguageId.ChineseSimplified)]
+    [InlineData("zh-TW", LanguageId.ChineseTraditional)]
+    [InlineData("zh-Hant-HK", LanguageId.ChineseTraditional)]
+    [InlineData("zh", LanguageId.Chinese)]
+    [InlineData("sr-Latn-RS", LanguageId.SerboCroatian)]
+    [InlineData("hr-HR", LanguageId.SerboCroatian)]
+    [InlineData("bs", LanguageId.SerboCroatian)]
+    [InlineData("sw-KE", LanguageId.Unknown)]
+    [InlineData("", LanguageId.Unknown)]
+    public void Cultures_map_to_platform_languages(string culture, LanguageId expected) =>
         Assert.Equal(expected, CultureLanguage.FromName(culture));
+
+    [Theory]
+    [InlineData(LanguageId.Afrikaans, 0)]
+    [InlineData(LanguageId.English, 10)]
+    [InlineData(LanguageId.Russian, 30)]
+    [InlineData(LanguageId.SerboCroatian, 31)]
+    [InlineData(LanguageId.Spanish, 34)]
+    [InlineData(LanguageId.ChineseTraditional, 41)]
+    [InlineData(LanguageId.Unknown, 42)]
+    public void Language_numbers_are_the_stored_ones(LanguageId language, int stored) =>
+        Assert.Equal(stored, (int)language);
 
     [Theory]
     [InlineData("https://example.org/privacy", true)]

@@ -1,9 +1,9 @@
-namespace RoguePlanet.Localization;
+namespace RoguePlanet.Engine.Device;
 
 /// <summary>
-/// Language identifiers. The numbers are stored in the preferences store and equal the engine's
-/// device language numbers; never renumber them. <see cref="Unknown"/> as a lookup argument means
-/// the current language.
+/// The platform's language identifiers. The numbers are stored in the preferences store and the
+/// translation table names languages by these names; never renumber them. <see cref="Unknown"/> as a
+/// lookup argument means the current language.
 /// </summary>
 public enum LanguageId
 {
