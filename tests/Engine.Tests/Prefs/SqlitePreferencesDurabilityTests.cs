@@ -110,6 +110,22 @@ public sealed class SqlitePreferencesDurabilityTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_the_application_makes_unflushed_writes_durable()
+    {
+        var path = folder.File("prefs.db");
+        using (var store = new SqlitePreferences(path))
+        {
+            var host = new Hosting.HeadlessHost(store);
+            store.SetString("save", "at quit");
+            host.Step();
+            host.Quit();
+        }
+
+        using var reopened = new SqlitePreferences(path);
+        Assert.Equal("at quit", reopened.GetString("save"));
+    }
+
+    [Fact]
     public void Two_stores_on_one_file_both_flush_and_the_file_stays_sound()
     {
         var path = folder.File("prefs.db");
