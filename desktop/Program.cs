@@ -53,6 +53,20 @@ internal static class Program
             return ExitFailed;
         }
 
+        // Ctrl+C and a polite kill end the game the way closing its window does, so the quit hooks save.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            host.RequestClose();
+        };
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM,
+            context =>
+            {
+                context.Cancel = true;
+                host.RequestClose();
+            });
+
         try
         {
             using (host)

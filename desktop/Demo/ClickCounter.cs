@@ -4,6 +4,7 @@ using RoguePlanet.Desktop.Audio;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Sound;
@@ -35,10 +36,14 @@ internal sealed class ClickCounter : Component
 
     public Color FloatColor { get; set; } = Color.White;
 
+    /// <summary>Preference that keeps the count across runs (made durable when the program quits).</summary>
+    public const string CountKey = "demo.clicks";
+
     public int Count { get; private set; }
 
     protected override void Start()
     {
+        Count = Prefs.Store.GetInt(CountKey);
         if (Button != null)
         {
             Button.OnClick += Clicked;
@@ -61,6 +66,7 @@ internal sealed class ClickCounter : Component
     private void Clicked()
     {
         Count++;
+        Prefs.Store.SetInt(CountKey, Count);
         Show();
         if (Sound != null)
         {

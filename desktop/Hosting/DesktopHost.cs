@@ -33,10 +33,12 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiRenderer ui;
     private readonly FontSet font;
     private readonly IReadOnlyList<ScriptedClick> clicks;
+    private readonly int scriptEnd;
     private int frame;
     private bool focused = true;
     private bool minimized;
     private bool closed;
+    private volatile bool closeRequested;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -46,6 +48,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         clicks = options.Clicks;
+        scriptEnd = clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench)
@@ -131,7 +134,10 @@ internal sealed class DesktopHost : IDisposable
     public FontSet Font => font;
 
     /// <summary>Whether the window was asked to close (or the host was closed).</summary>
-    public bool ShouldClose => closed || Raylib.WindowShouldClose();
+    public bool ShouldClose => closed || closeRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Asks the frame loop to end at the next frame, as closing the window does; any thread.</summary>
+    public void RequestClose() => closeRequested = true;
 
     /// <summary>Runs one frame of <paramref name="seconds"/>; with <paramref name="screenshot"/> set, saves the frame there.</summary>
     public void Frame(float seconds, string? screenshot = null)
@@ -250,6 +256,12 @@ internal sealed class DesktopHost : IDisposable
                 Context.Input.SetPointer(c.Position);
                 Context.Input.SetButton(Engine.Input.PointerButton.Primary, frame == c.Frame);
             }
+        }
+
+        // Unattended runs wait for this line before they look at the outcome.
+        if (clicks.Count > 0 && frame == scriptEnd + 1)
+        {
+            Log.Info($"Scripted input done at frame {frame}.");
         }
     }
 
