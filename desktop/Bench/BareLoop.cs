@@ -178,10 +178,10 @@ internal sealed unsafe class BareLoop
         Rlgl.SetBlendMode(BlendMode.Additive);
         var right = Vector3.UnitX * 1.55f;
         var up = Vector3.UnitY * 1.55f;
-        Quad(glowTex, Vector3.Zero, right, up, new Color(74, 155, 255, 160));
+        Billboard.Quad(glowTex, Vector3.Zero, right, up, new Color(74, 155, 255, 160));
         for (var s = 0; s < Ships; s++)
         {
-            Quad(glowTex, trail[s, 0], Vector3.UnitX * 0.1f, Vector3.UnitY * 0.1f, new Color(255, 180, 70, 215));
+            Billboard.Quad(glowTex, trail[s, 0], Vector3.UnitX * 0.1f, Vector3.UnitY * 0.1f, new Color(255, 180, 70, 215));
             Rlgl.Begin((int)DrawMode.Quads);
             for (var p = 1; p < TrailPoints; p++)
             {
@@ -255,25 +255,6 @@ internal sealed unsafe class BareLoop
         var m = Raylib.MeasureTextEx(font, text, size, 0f);
         Raylib.DrawTextEx(font, text, new Vector2(r.X + ((r.Width - m.X) * 0.5f), r.Y + ((r.Height - m.Y) * 0.5f)), size, 0f, color);
     }
-
-    private static void Quad(Texture2D tex, Vector3 c, Vector3 right, Vector3 up, Color color)
-    {
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0f, 0f);
-        P(c - right + up);
-        Rlgl.TexCoord2f(0f, 1f);
-        P(c - right - up);
-        Rlgl.TexCoord2f(1f, 1f);
-        P(c + right - up);
-        Rlgl.TexCoord2f(1f, 0f);
-        P(c + right + up);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void P(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
     private static void V(Vector3 p, byte alpha)
     {

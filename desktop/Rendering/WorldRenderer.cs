@@ -165,7 +165,7 @@ internal sealed class WorldRenderer
             var half = new Vector2(s.Size.X * scale.X, s.Size.Y * scale.Y) * 0.5f;
             var right = s.Billboard ? camRight : t.Right;
             var up = s.Billboard ? camUp : t.Up;
-            Quad(sprites.Get(s.Sprite.Name), t.Position, right * half.X, up * half.Y, s.Color.ToRl());
+            Billboard.Quad(sprites.Get(s.Sprite.Name), t.Position, right * half.X, up * half.Y, s.Color.ToRl());
         }
 
         if (additive)
@@ -174,23 +174,4 @@ internal sealed class WorldRenderer
             Rlgl.SetBlendMode(BlendMode.Alpha);
         }
     }
-
-    private static void Quad(Texture2D tex, Vector3 c, Vector3 right, Vector3 up, Color color)
-    {
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0f, 0f);
-        V(c - right + up);
-        Rlgl.TexCoord2f(0f, 1f);
-        V(c - right - up);
-        Rlgl.TexCoord2f(1f, 1f);
-        V(c + right - up);
-        Rlgl.TexCoord2f(1f, 0f);
-        V(c + right + up);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 }
