@@ -45,8 +45,6 @@ public sealed class EngineContext
     public static EngineContext Current =>
         current ?? throw new InvalidOperationException("No engine is running: start a host (HeadlessHost in tests) first.");
 
-    public static bool HasCurrent => current != null;
-
     public GameClock Clock { get; }
 
     public LifecycleRunner Lifecycle { get; }

@@ -54,5 +54,6 @@ public class DeviceTests
 
         Assert.Equal(opens, host.Context.Device.OpenUrl(address));
         Assert.Equal(opens ? 1 : 0, launched.Count);
+        Assert.Equal(launched, host.Context.Device.OpenedUrls);
     }
 }

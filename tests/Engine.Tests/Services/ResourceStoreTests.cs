@@ -1,4 +1,5 @@
 using RoguePlanet.Engine.Audio;
+using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Hosting;
 
@@ -39,6 +40,21 @@ public sealed class ResourceStoreTests : IDisposable
 
         Assert.Null(host.Context.Resources.LoadText(path));
         Assert.True(Log.Contains($"'{path}'"), "the log names the path");
+    }
+
+    [Fact]
+    public void Templates_load_by_name_and_each_copy_is_a_fresh_tree()
+    {
+        var res = host.Context.Resources;
+        res.Add("VFX/Effect_Science", new Template("Effect_Science", root => _ = new SceneObject("spark", root)));
+
+        var template = res.LoadTemplate("VFX/Effect_Science");
+        Assert.NotNull(template);
+        var a = template.Instantiate();
+        var b = template.Instantiate();
+        Assert.NotSame(a, b);
+        Assert.Equal(["spark"], b.Children.Select(c => c.Name));
+        Assert.Null(res.LoadTemplate("VFX/Effect_Politics"));
     }
 
     [Fact]
