@@ -33,7 +33,6 @@ public sealed class EngineContext
         Input = new InputState();
         Resources = new ResourceStore();
         Device = new DeviceInfo();
-        MainThread = new MainThreadQueue();
         AddSystem(new Tweening.TweenRunner(Clock));
 
         // The UI system goes first so pointer events see this frame's canvas scales.
@@ -65,10 +64,11 @@ public sealed class EngineContext
 
     public DeviceInfo Device { get; }
 
-    public MainThreadQueue MainThread { get; }
-
     /// <summary>Web requests; made on first use, answered at the start of each step.</summary>
     public WebClient Web => web ??= new WebClient();
+
+    /// <summary>Cameras that are enabled, in the order they were enabled; see <see cref="Cameras.Camera.Main"/>.</summary>
+    internal List<Cameras.Camera> EnabledCameras { get; } = [];
 
     /// <summary>Whether the application is paused (set by <see cref="Pause"/>).</summary>
     public bool IsPaused { get; private set; }
@@ -96,7 +96,7 @@ public sealed class EngineContext
 
     /// <summary>
     /// One frame step of <paramref name="unscaledSeconds"/> real time, in this order: clock; input;
-    /// main-thread work; web answers; <see cref="FramePhase.BeforeUpdate"/> systems; Start of newly enabled
+    /// web answers; <see cref="FramePhase.BeforeUpdate"/> systems; Start of newly enabled
     /// components; Update; timed calls; routines; <see cref="FramePhase.AfterUpdate"/> systems;
     /// LateUpdate; audio positions; <see cref="FramePhase.EndOfFrame"/> systems; queued
     /// destruction; a pending scene load; input end.
@@ -105,7 +105,6 @@ public sealed class EngineContext
     {
         Clock.Advance(unscaledSeconds);
         Input.BeginStep();
-        MainThread.Drain();
         web?.Pump();
         RunSystems(FramePhase.BeforeUpdate);
         Lifecycle.RunStarts();

@@ -25,10 +25,7 @@ public sealed class AudioSource : Component
             }
 
             volume = v;
-            if (Backend is { } b)
-            {
-                b.VolumeChanged(this);
-            }
+            Backend.VolumeChanged(this);
         }
     }
 
@@ -41,7 +38,7 @@ public sealed class AudioSource : Component
     /// <summary>Play position in seconds.</summary>
     public float Time { get; set; }
 
-    private static IAudioBackend? Backend => EngineContext.Current.Audio.Backend;
+    private static IAudioBackend Backend => EngineContext.Current.Audio.Backend;
 
     public void Play()
     {
@@ -52,12 +49,12 @@ public sealed class AudioSource : Component
 
         if (IsPlaying)
         {
-            Backend?.Stop(this);
+            Backend.Stop(this);
         }
 
         IsPlaying = true;
         EngineContext.Current.Audio.Track(this);
-        Backend?.Play(this);
+        Backend.Play(this);
     }
 
     public void Stop()
@@ -69,7 +66,7 @@ public sealed class AudioSource : Component
 
         IsPlaying = false;
         Time = 0f;
-        Backend?.Stop(this);
+        Backend.Stop(this);
     }
 
     internal void Advance(float seconds)

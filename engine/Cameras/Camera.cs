@@ -18,7 +18,15 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Black;
 
-    public static Camera? Main => EngineContext.Current.Scenes.Find<Camera>();
+    /// <summary>The first enabled camera (in the order they were enabled); null when none is.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var cameras = EngineContext.Current.EnabledCameras;
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
 
     public float Aspect
     {
@@ -28,6 +36,10 @@ public sealed class Camera : Component
             return d.ScreenHeight > 0 ? d.ScreenWidth / (float)d.ScreenHeight : 1f;
         }
     }
+
+    protected internal override void OnEnable() => EngineContext.Current.EnabledCameras.Add(this);
+
+    protected internal override void OnDisable() => EngineContext.Current.EnabledCameras.Remove(this);
 
     /// <summary>World to view: right-handed, looking down -Z of view space.</summary>
     public Matrix4x4 ViewMatrix

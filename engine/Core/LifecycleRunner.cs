@@ -224,7 +224,6 @@ public sealed class LifecycleRunner
     {
         DestroyComponent(c);
         c.SceneObject.RemoveComponent(c);
-        Compact();
     }
 
     /// <summary>Sends an application hook to every live component.</summary>
@@ -251,7 +250,7 @@ public sealed class LifecycleRunner
         }
     }
 
-    private static void Report(Component c, string hook, Exception e) =>
+    internal static void Report(Component c, string hook, Exception e) =>
         Log.Error($"{c.GetType().Name} on '{c.SceneObject?.Name}' threw in {hook}: {e}");
 
     private static (bool, bool) Inspect(Type t)

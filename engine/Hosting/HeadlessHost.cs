@@ -19,8 +19,6 @@ public sealed class HeadlessHost
         Audio = new SilentAudioBackend();
         Context = new EngineContext(prefs ?? new MemoryPreferences(), Audio);
         Context.MakeCurrent();
-        Context.Device.ScreenWidth = 1080;
-        Context.Device.ScreenHeight = 1920;
     }
 
     public EngineContext Context { get; }

@@ -15,9 +15,6 @@ public static class PointerEvents
         remove => System.PrimaryReleasedAnywhere -= value;
     }
 
-    /// <summary>Whether the primary button was released during this frame.</summary>
-    public static bool PrimaryReleasedThisFrame => EngineContext.Current.Input.GetButtonUp(PointerButton.Primary);
-
     /// <summary>Layers the 3D pointer ray is cast against.</summary>
     public static int RaycastMask
     {

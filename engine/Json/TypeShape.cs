@@ -16,6 +16,7 @@ internal sealed class TypeShape
     private static readonly ConcurrentDictionary<Type, TypeShape> Cache = new();
 
     private readonly Lazy<SavedField[]> fields;
+    private ConstructorInfo? constructor;
 
     private TypeShape(Type type, FieldShape shape, Type? element, string? unsupported)
     {
@@ -65,7 +66,8 @@ internal sealed class TypeShape
             return Activator.CreateInstance(Type)!;
         }
 
-        var constructor = Type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+        // Looked up once per type: shapes are cached for the process.
+        constructor ??= Type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw path.Fail($"{DisplayName} has no parameterless constructor");
         try
         {

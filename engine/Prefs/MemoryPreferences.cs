@@ -5,8 +5,6 @@ public class MemoryPreferences : IPreferences
 {
     protected Dictionary<string, PrefValue> Values { get; } = new(StringComparer.Ordinal);
 
-    public int FlushCount { get; private set; }
-
     public bool HasKey(string key) => Values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
@@ -26,7 +24,10 @@ public class MemoryPreferences : IPreferences
 
     public virtual void DeleteKey(string key) => Values.Remove(key);
 
-    public virtual void Flush() => FlushCount++;
+    /// <summary>Nothing to make durable in memory.</summary>
+    public virtual void Flush()
+    {
+    }
 
     protected virtual void Put(string key, PrefValue value) => Values[key] = value;
 }

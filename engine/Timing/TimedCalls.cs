@@ -70,7 +70,14 @@ public sealed class TimedCalls
                     e.Cancelled = true;
                 }
 
-                LifecycleRunner.Safe(e.Owner, "Invoke", _ => e.Action());
+                try
+                {
+                    e.Action();
+                }
+                catch (Exception ex)
+                {
+                    LifecycleRunner.Report(e.Owner, "Invoke", ex);
+                }
             }
         }
 

@@ -7,8 +7,8 @@ namespace RoguePlanet.Engine.Ui;
 /// The root of a UI tree. Canvas space is the reference rectangle: origin at its top-left corner,
 /// +X right, +Y down, one unit a reference pixel (1080 x 1920 unless changed). It is scaled
 /// uniformly to fit the window (<see cref="Scale"/>) and centred in it (<see cref="Offset"/>).
-/// The canvas object's transform scale follows <see cref="Scale"/> (refreshed before pointer
-/// events and at the end of each frame), so a child's world scale converts window pixels to
+/// The canvas object's transform scale follows <see cref="Scale"/> (refreshed when the canvas
+/// wakes and before pointer events in every frame), so a child's world scale converts window pixels to
 /// canvas units. Canvases with a higher <see cref="SortOrder"/> are drawn over lower ones.
 /// </summary>
 public sealed class Canvas : Component

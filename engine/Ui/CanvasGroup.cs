@@ -66,27 +66,5 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    /// <summary>False when an enabled group on the object or above it lets pointer input pass.</summary>
-    public static bool AllowsRaycasts(SceneObject? o)
-    {
-        for (; o != null; o = o.Parent)
-        {
-            if (Active(o) is { } g)
-            {
-                if (!g.BlocksRaycasts)
-                {
-                    return false;
-                }
-
-                if (g.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-
-        return true;
-    }
-
     private static CanvasGroup? Active(SceneObject o) => o.GetComponent<CanvasGroup>() is { Enabled: true } g ? g : null;
 }

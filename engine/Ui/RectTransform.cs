@@ -124,9 +124,6 @@ public sealed class RectTransform : Component
         AnchoredPosition = Vector2.Zero;
     }
 
-    /// <summary>Sets the size so that the rectangle is <paramref name="size"/> whatever the anchors.</summary>
-    public void SetSize(Vector2 size) => SizeDelta = size - ((AnchorMax - AnchorMin) * ParentRect.Size);
-
     internal Rect Compute(Rect parent)
     {
         var anchorLo = parent.PointAt(AnchorMin);

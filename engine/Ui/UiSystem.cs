@@ -49,7 +49,6 @@ public sealed class UiSystem : IFrameSystem
                     LayoutRebuilder.ForceRebuild(list[i].RectTransform);
                 }
 
-                SyncScales();
                 break;
         }
     }

@@ -13,6 +13,8 @@ namespace RoguePlanet.Engine.Ui;
 /// </summary>
 public sealed class VerticalLayoutGroup : Core.Component
 {
+    private readonly List<Vector2> sizes = [];
+
     public float Spacing { get; set; }
 
     public Padding Padding { get; set; }
@@ -66,17 +68,20 @@ public sealed class VerticalLayoutGroup : Core.Component
         var align = ChildAlignment.ToNormalized();
         var children = SceneObject.Children;
 
-        var count = 0;
+        // Sizes are measured once (a label's size means measuring its text) and placed from the list.
+        sizes.Clear();
         var total = 0f;
         for (var i = 0; i < children.Count; i++)
         {
             if (LayoutUtility.TakesPart(children[i]))
             {
-                total += ChildSize(children[i].GetComponent<RectTransform>()!, innerWidth).Y;
-                count++;
+                var size = ChildSize(children[i].GetComponent<RectTransform>()!, innerWidth);
+                sizes.Add(size);
+                total += size.Y;
             }
         }
 
+        var count = sizes.Count;
         if (count == 0)
         {
             return;
@@ -91,6 +96,7 @@ public sealed class VerticalLayoutGroup : Core.Component
         }
 
         var y = Padding.Top + ((innerHeight - total) * align.Y);
+        var next = 0;
         for (var i = 0; i < children.Count; i++)
         {
             if (!LayoutUtility.TakesPart(children[i]))
@@ -99,7 +105,7 @@ public sealed class VerticalLayoutGroup : Core.Component
             }
 
             var rt = children[i].GetComponent<RectTransform>()!;
-            var size = ChildSize(rt, innerWidth);
+            var size = sizes[next++];
             size.Y += extra;
             var x = Padding.Left + ((innerWidth - size.X) * align.X);
             rt.AnchorMin = Vector2.Zero;

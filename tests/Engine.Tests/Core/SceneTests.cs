@@ -36,6 +36,7 @@ public class SceneTests
 
         Assert.Equal("game", host.Scenes.ActiveScene.Name);
         Assert.Equal(1, host.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(2, host.Scenes.SceneCountInBuild);
         Assert.True(bootOnly.IsDestroyed);
         Assert.Contains(host.Scenes.Persistent.Roots, r => r.Name == "keeper");
         Assert.Equal(2, host.Scenes.FindAll<Marker>().Count);

@@ -48,11 +48,13 @@ public class AudioAndInputTests
         host.Step();
         host.Step();
         input.SetButton(PointerButton.Primary, false);
+        input.SetKey(Key.Space, false);
         host.Step();
 
         Assert.Equal((true, true, true, 10f, 10f, 2f), probe.Seen[1]);
         Assert.Equal((false, true, false, 0f, 0f, 0f), probe.Seen[2]);
         Assert.Equal([false, false, false, true], probe.Released);
+        Assert.Equal([(false, false, false), (true, false, true), (true, false, true), (false, true, false)], probe.Keys);
     }
 
     [Fact]
@@ -81,12 +83,15 @@ public class AudioAndInputTests
 
         public List<bool> Released { get; } = [];
 
+        public List<(bool Held, bool Up, bool Fire1)> Keys { get; } = [];
+
         protected internal override void Update()
         {
             var s = Input.Input.State;
             Seen.Add((s.GetButtonDown(PointerButton.Primary), s.GetButton(PointerButton.Primary), s.GetKeyDown(Key.Space),
                 s.GetAxis("Mouse X"), s.GetAxis("Mouse Y"), s.GetAxis("Mouse ScrollWheel")));
             Released.Add(s.GetNamedButtonUp("Fire1"));
+            Keys.Add((s.GetKey(Key.Space), s.GetKeyUp(Key.Space), s.GetNamedButton("Fire1") && !s.GetNamedButton("Fire3")));
         }
     }
 }

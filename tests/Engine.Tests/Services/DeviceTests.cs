@@ -35,6 +35,18 @@ public class DeviceTests
     public void Language_numbers_are_the_stored_ones(LanguageId language, int stored) =>
         Assert.Equal(stored, (int)language);
 
+    [Fact]
+    public void The_safe_area_is_the_whole_screen_unless_the_platform_narrows_it()
+    {
+        var device = new HeadlessHost().Context.Device;
+        device.ScreenWidth = 540;
+        device.ScreenHeight = 960;
+        Assert.Equal((0f, 0f, 540f, 960f), device.SafeArea);
+
+        device.SafeAreaOverride = (0f, 40f, 540f, 880f);
+        Assert.Equal((0f, 40f, 540f, 880f), device.SafeArea);
+    }
+
     [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("http://example.org", true)]
