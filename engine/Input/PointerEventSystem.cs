@@ -208,7 +208,7 @@ public sealed class PointerEventSystem : IFrameSystem
             press.ClickHandler = null;
 
             // The first drag step covers the whole way from the press, so the content keeps up with the pointer.
-            data = WithDelta(data, pos - press.Position);
+            data = Data(data.Button, data.Target, data.WorldHit, data.Position, data.PressPosition, pos - press.Position, 0f);
             Send(dragObject, dragHandlers, data, static (h, d) => h.OnBeginDrag(d));
 
             // The pressed widget lets go once the drag belongs to someone else.
@@ -224,17 +224,6 @@ public sealed class PointerEventSystem : IFrameSystem
             Send(press.Dragging, dragHandlers, data, static (h, d) => h.OnDrag(d));
         }
     }
-
-    private static PointerEventData WithDelta(PointerEventData d, Vector2 delta) =>
-        new()
-        {
-            Button = d.Button,
-            Target = d.Target,
-            WorldHit = d.WorldHit,
-            Position = d.Position,
-            PressPosition = d.PressPosition,
-            Delta = delta,
-        };
 
     private void Release(PointerButton button, SceneObject? target, RaycastHit? worldHit, Vector2 pos, Vector2 delta)
     {

@@ -33,38 +33,9 @@ internal sealed class JsonFieldReader
         return result;
     }
 
-    private void ExpectEnd(ref Utf8JsonReader reader)
-    {
-        bool more;
-        try
-        {
-            more = reader.Read();
-        }
-        catch (JsonException e)
-        {
-            throw path.Fail($"malformed JSON: {e.Message}", e);
-        }
+    private void ExpectEnd(ref Utf8JsonReader reader) => JsonTokens.ExpectEnd(ref reader, path, "object");
 
-        if (more)
-        {
-            throw path.Fail("unexpected text after the object");
-        }
-    }
-
-    private void Advance(ref Utf8JsonReader reader)
-    {
-        try
-        {
-            if (!reader.Read())
-            {
-                throw path.Fail("malformed JSON: the text ended early");
-            }
-        }
-        catch (JsonException e)
-        {
-            throw path.Fail($"malformed JSON: {e.Message}", e);
-        }
-    }
+    private void Advance(ref Utf8JsonReader reader) => JsonTokens.Advance(ref reader, path);
 
     private void Skip(ref Utf8JsonReader reader)
     {

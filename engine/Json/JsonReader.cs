@@ -23,18 +23,7 @@ public static class JsonReader
         var path = new JsonPath();
         Advance(ref reader, path);
         var value = ReadValue(ref reader, path);
-        try
-        {
-            if (reader.Read())
-            {
-                throw path.Fail("unexpected text after the value");
-            }
-        }
-        catch (JsonException e)
-        {
-            throw path.Fail($"malformed JSON: {e.Message}", e);
-        }
-
+        JsonTokens.ExpectEnd(ref reader, path, "value");
         return value;
     }
 
@@ -128,18 +117,5 @@ public static class JsonReader
             : throw path.Fail($"{Encoding.UTF8.GetString(reader.ValueSpan)} is out of range for a number");
     }
 
-    private static void Advance(ref Utf8JsonReader reader, JsonPath path)
-    {
-        try
-        {
-            if (!reader.Read())
-            {
-                throw path.Fail("malformed JSON: the text ended early");
-            }
-        }
-        catch (JsonException e)
-        {
-            throw path.Fail($"malformed JSON: {e.Message}", e);
-        }
-    }
+    private static void Advance(ref Utf8JsonReader reader, JsonPath path) => JsonTokens.Advance(ref reader, path);
 }
