@@ -36,16 +36,7 @@ public static class Localizator
             language = GetLanguage();
         }
 
-        Trans? row = null;
-        foreach (var t in translations)
-        {
-            if (string.Equals(t.code, key, StringComparison.Ordinal))
-            {
-                row = t;
-                break;
-            }
-        }
-
+        var row = FindRow(key);
         if (row == null)
         {
             return key;
@@ -102,15 +93,7 @@ public static class Localizator
     public static string[] GetValuesForKey(string key)
     {
         EnsureInitialised();
-        foreach (var t in translations)
-        {
-            if (string.Equals(t.code, key, StringComparison.Ordinal))
-            {
-                return t.val;
-            }
-        }
-
-        return [];
+        return FindRow(key)?.val ?? [];
     }
 
     /// <summary>The name of every <see cref="LanguageId"/> value at the index equal to the value.</summary>
@@ -173,6 +156,19 @@ public static class Localizator
         initialised = true;
         translations = [];
         ParseTranslations();
+    }
+
+    private static Trans? FindRow(string key)
+    {
+        foreach (var t in translations)
+        {
+            if (string.Equals(t.code, key, StringComparison.Ordinal))
+            {
+                return t;
+            }
+        }
+
+        return null;
     }
 
     private static string[] BuildLanguageNames()

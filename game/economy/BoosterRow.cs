@@ -14,7 +14,7 @@ internal static class BoosterRow
     private const string TapMarker = "\u04452";
 
     // Part of the word for "building": "doubles this building", followed by the building id.
-    private const string BuildingMarker = "дани";
+    internal const string BuildingMarker = "дани";
 
     private static readonly (string Word, Category Category)[] CategoryWords =
     [

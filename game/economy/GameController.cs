@@ -43,7 +43,6 @@ public sealed class GameController : Component
     public ITickerReceiver? x2Effect;
 
     private MoneyTicker? ticker;
-    private Action? autosave;
 
     /// <summary>Raised once, in the frame the story progress reaches 1, while <see cref="Ticker"/> is still present.</summary>
     public event Action? OnWin;
@@ -79,8 +78,7 @@ public sealed class GameController : Component
         }
 
         HandOut(ticker);
-        autosave ??= Save;
-        InvokeRepeating(autosave, AutosaveSeconds, AutosaveSeconds);
+        InvokeRepeating(Save, AutosaveSeconds, AutosaveSeconds);
     }
 
     /// <summary>Writes the save record; does nothing without a ticker (before play, after the win).</summary>
@@ -133,9 +131,8 @@ public sealed class GameController : Component
 
     protected override void OnApplicationQuit() => Save();
 
-    // The engine's approximate comparison; for progress values it means 1 - p < 1e-6.
-    private static bool IsOne(float value) =>
-        MathF.Abs(1f - value) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(value), 1f), float.Epsilon * 8);
+    // Progress is clamped to 0..1, so only the gap below 1 matters.
+    private static bool IsOne(float progress) => 1f - progress < 1e-6f;
 
     private void PayOffline(MoneyTicker loaded)
     {
@@ -170,9 +167,6 @@ public sealed class GameController : Component
         SoundManager.Instance.Play(SoundName.Blast, true, false, false);
         OnWin?.Invoke();
         ticker = null;
-        if (autosave is not null)
-        {
-            CancelInvoke(autosave);
-        }
+        CancelInvoke(Save);
     }
 }

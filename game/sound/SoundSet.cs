@@ -1,5 +1,6 @@
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Resources;
+using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Sound.Recipes;
 using RoguePlanet.Game.Sound.Synthesis;
 
@@ -13,7 +14,8 @@ namespace RoguePlanet.Game.Sound;
 /// </summary>
 public static class SoundSet
 {
-    public const string Folder = "SFX";
+    /// <summary>The resource folder the set is registered under; the one <see cref="SoundManager"/> loads.</summary>
+    public const string Folder = SoundManager.ClipFolder;
 
     private static readonly Lazy<Task<IReadOnlyList<AudioClip>>> Rendering =
         new(() => Task.Run(Render), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -21,19 +23,19 @@ public static class SoundSet
     /// <summary>Every clip, in folder order: the fixed sounds, the booster sounds, the stingers, the music.</summary>
     public static IReadOnlyList<ClipRecipe> Recipes { get; } =
     [
-        new("EarthTap", TapClips.EarthTap),
-        new("EarthTapX2", TapClips.EarthTapX2),
-        new("Upgrade", TapClips.Upgrade),
-        new("MenuButton", TapClips.MenuButton),
-        new("Blast", EventClips.Blast),
-        new("X2Activation", EventClips.X2Activation),
-        new("Sputnik", EventClips.Sputnik),
-        new("booster_Science", BoosterClips.Science),
-        new("booster_Religion", BoosterClips.Religion),
-        new("booster_Tech", BoosterClips.Tech),
-        new("booster_Culture", BoosterClips.Culture),
-        new("booster_Destruction", BoosterClips.Destruction),
-        new("booster_Politics", BoosterClips.Politics),
+        new(nameof(Name.EarthTap), TapClips.EarthTap),
+        new(nameof(Name.EarthTapX2), TapClips.EarthTapX2),
+        new(nameof(Name.Upgrade), TapClips.Upgrade),
+        new(nameof(Name.MenuButton), TapClips.MenuButton),
+        new(nameof(Name.Blast), EventClips.Blast),
+        new(nameof(Name.X2Activation), EventClips.X2Activation),
+        new(nameof(Name.Sputnik), EventClips.Sputnik),
+        new(MoneyTicker.BoosterSoundId(Category.Science), BoosterClips.Science),
+        new(MoneyTicker.BoosterSoundId(Category.Religion), BoosterClips.Religion),
+        new(MoneyTicker.BoosterSoundId(Category.Tech), BoosterClips.Tech),
+        new(MoneyTicker.BoosterSoundId(Category.Culture), BoosterClips.Culture),
+        new(MoneyTicker.BoosterSoundId(Category.Destruction), BoosterClips.Destruction),
+        new(MoneyTicker.BoosterSoundId(Category.Politics), BoosterClips.Politics),
         new("intro-1", StingerClips.Intro1),
         new("intro-2", StingerClips.Intro2),
         new("intro-3", StingerClips.Intro3),
@@ -45,7 +47,7 @@ public static class SoundSet
     public static void Register(ResourceStore store)
     {
         var rendering = Rendering.Value;
-        store.AddClipFolder(Folder, () => rendering.GetAwaiter().GetResult());
+        store.AddClipFolder(SoundManager.ClipFolder, () => rendering.GetAwaiter().GetResult());
     }
 
     /// <summary>Renders every clip now, on this and worker threads; what the background rendering runs.</summary>

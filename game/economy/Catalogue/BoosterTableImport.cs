@@ -113,7 +113,7 @@ public static class BoosterTableImport
             var errors = CatalogueValidator.CheckBooster(booster, $"booster \"{booster.id}\"", buildings);
             // An empty piece (two spaces in a row) passes the catalogue check, which allows
             // boosters without a building; here the row plainly meant one.
-            if (booster.x2ForBuildingId.Length == 0 && cells[2].Contains("дани", StringComparison.Ordinal))
+            if (booster.x2ForBuildingId.Length == 0 && cells[2].Contains(BoosterRow.BuildingMarker, StringComparison.Ordinal))
             {
                 errors.Add($"booster \"{booster.id}\": the effect \"{cells[2]}\" names no building (\"{booster.x2ForBuildingId}\")");
             }

@@ -35,18 +35,20 @@ public static class CatalogueValidator
         var boosters = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < data.boosters.Length; i++)
         {
-            CheckBooster(data.boosters[i], $"boosters[{i}] (id \"{data.boosters[i].id}\")", i, buildings, boosters, errors);
+            CheckBooster(data.boosters[i], $"boosters[{i}] (id \"{data.boosters[i].id}\")", i, buildings.ContainsKey, boosters, errors);
         }
 
         return errors;
     }
 
-    /// <summary>The problems of one booster against the given building ids (for importers).</summary>
-    public static List<string> CheckBooster(Booster booster, string label, IReadOnlyCollection<string> buildingIds)
+    /// <summary>
+    /// The problems of one booster against the given building ids (for importers, which check
+    /// repeated booster ids themselves). Ids are looked up with the set's own comparer.
+    /// </summary>
+    public static List<string> CheckBooster(Booster booster, string label, IReadOnlySet<string> buildingIds)
     {
         var errors = new List<string>();
-        var buildings = buildingIds.ToDictionary(id => id, _ => 0, StringComparer.Ordinal);
-        CheckBooster(booster, label, 0, buildings, new Dictionary<string, int>(StringComparer.Ordinal), errors);
+        CheckBooster(booster, label, 0, buildingIds.Contains, null, errors);
         return errors;
     }
 
@@ -79,23 +81,23 @@ public static class CatalogueValidator
         }
     }
 
-    private static void CheckBooster(Booster b, string label, int index, Dictionary<string, int> buildings, Dictionary<string, int> seen, List<string> errors)
+    private static void CheckBooster(Booster b, string label, int index, Func<string, bool> isBuilding, Dictionary<string, int>? seen, List<string> errors)
     {
         if (b.id.Length == 0)
         {
             errors.Add($"{label}: \"id\" is empty");
         }
-        else if (!seen.TryAdd(b.id, index))
+        else if (seen != null && !seen.TryAdd(b.id, index))
         {
             errors.Add($"{label}: \"id\" repeats the id of boosters[{seen[b.id]}]");
         }
 
-        if (!buildings.ContainsKey(b.dependsOnUpgradeId))
+        if (!isBuilding(b.dependsOnUpgradeId))
         {
             errors.Add($"{label}: \"dependsOnUpgradeId\" names no building (\"{b.dependsOnUpgradeId}\")");
         }
 
-        if (b.x2ForBuildingId.Length > 0 && !buildings.ContainsKey(b.x2ForBuildingId))
+        if (b.x2ForBuildingId.Length > 0 && !isBuilding(b.x2ForBuildingId))
         {
             errors.Add($"{label}: \"x2ForBuildingId\" names no building (\"{b.x2ForBuildingId}\")");
         }

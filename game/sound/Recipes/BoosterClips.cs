@@ -60,11 +60,7 @@ public static class BoosterClips
         }
 
         Tones.Square(b, 0.58, 0.16, Synth.Hz(96), 0.35);
-        var lp = Biquad.Lowpass(5000, 0.707);
-        for (var i = 0; i < b.Length; i++)
-        {
-            b[i] = lp.Process(b[i]);
-        }
+        Filters.Lowpass(b, _ => 5000);
 
         return Mastering.OneShot(b, Levels.Purchase - 7, 0.001, 0.05);
     }
@@ -117,17 +113,11 @@ public static class BoosterClips
     {
         var tone = new float[Synth.Samples(duration)];
         Tones.Pad(tone, 0, duration, Synth.Hz(midi), 1.0, Wavetable.Saw, 0.03, 0.08, 4, 5.5, 0.002);
-        var lp = Biquad.Lowpass(500, 0.8);
+        Filters.Lowpass(tone, t => 500 + (2800 * Envelope.Gate(t, duration, 0.06, 0.1) * (0.8 + (0.2 * Math.Exp(-t / 0.2)))), 0.8);
         var first = Synth.Samples(start);
         for (var i = 0; i < tone.Length && first + i < buf.Length; i++)
         {
-            var t = (double)i / Synth.SampleRate;
-            if (i % 32 == 0)
-            {
-                lp.SetLowpass(500 + (2800 * Envelope.Gate(t, duration, 0.06, 0.1) * (0.8 + (0.2 * Math.Exp(-t / 0.2)))), 0.8);
-            }
-
-            buf[first + i] += (float)(amp * lp.Process(tone[i]));
+            buf[first + i] += (float)(amp * tone[i]);
         }
     }
 }

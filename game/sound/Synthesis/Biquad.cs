@@ -16,17 +16,9 @@ public struct Biquad
     /// <summary>A band-pass with 0 dB gain at the centre.</summary>
     public static Biquad Bandpass(double centreHz, double q)
     {
-        var w = 2.0 * Math.PI * centreHz / Synth.SampleRate;
-        var alpha = Math.Sin(w) / (2.0 * q);
-        var a0 = 1.0 + alpha;
-        return new Biquad
-        {
-            b0 = (float)(alpha / a0),
-            b1 = 0f,
-            b2 = (float)(-alpha / a0),
-            a1 = (float)(-2.0 * Math.Cos(w) / a0),
-            a2 = (float)((1.0 - alpha) / a0),
-        };
+        var f = default(Biquad);
+        f.SetBandpass(centreHz, q);
+        return f;
     }
 
     /// <summary>Moves a low-pass cutoff while keeping the filter's state (for sweeps).</summary>
@@ -43,14 +35,17 @@ public struct Biquad
         a2 = (float)((1.0 - alpha) / a0);
     }
 
-    /// <summary>Takes another filter's coefficients and keeps this one's state (for sweeps).</summary>
-    public void CopyCoefficients(Biquad other)
+    /// <summary>Moves a band-pass centre while keeping the filter's state (for sweeps); 0 dB gain at the centre.</summary>
+    public void SetBandpass(double centreHz, double q)
     {
-        b0 = other.b0;
-        b1 = other.b1;
-        b2 = other.b2;
-        a1 = other.a1;
-        a2 = other.a2;
+        var w = 2.0 * Math.PI * centreHz / Synth.SampleRate;
+        var alpha = Math.Sin(w) / (2.0 * q);
+        var a0 = 1.0 + alpha;
+        b0 = (float)(alpha / a0);
+        b1 = 0f;
+        b2 = (float)(-alpha / a0);
+        a1 = (float)(-2.0 * Math.Cos(w) / a0);
+        a2 = (float)((1.0 - alpha) / a0);
     }
 
     public float Process(float x)

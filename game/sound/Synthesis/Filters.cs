@@ -6,14 +6,14 @@ namespace RoguePlanet.Game.Sound.Synthesis;
 /// </summary>
 public static class Filters
 {
-    /// <summary>A low-pass whose cutoff in Hz follows <paramref name="cutoffAt"/>(time in seconds), updated every 32 samples.</summary>
+    /// <summary>A low-pass whose cutoff in Hz follows <paramref name="cutoffAt"/>(time in seconds), updated every <see cref="ControlRate.Interval"/> samples.</summary>
     public static void Lowpass(float[] buf, Func<double, double> cutoffAt, double q = 0.707, bool looped = false)
     {
         var f = Biquad.Lowpass(cutoffAt(0), q);
         for (var step = -Prime(buf, looped); step < buf.Length; step++)
         {
             var i = step < 0 ? buf.Length + step : step;
-            if (i % 32 == 0)
+            if (i % ControlRate.Interval == 0)
             {
                 f.SetLowpass(cutoffAt((double)i / Synth.SampleRate), q);
             }

@@ -17,7 +17,7 @@ public static class Hits
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / Synth.SampleRate;
-            if (i % 32 == 0)
+            if (i % ControlRate.Interval == 0)
             {
                 filter.SetLowpass(fromHz * Math.Pow(toHz / fromHz, Math.Min(1, t / duration)), 0.707);
             }
@@ -39,9 +39,7 @@ public static class Hits
             var t = (double)i / Synth.SampleRate;
             if (i % 64 == 0)
             {
-                var centre = fromHz * Math.Pow(toHz / fromHz, t / duration);
-                var next = Biquad.Bandpass(centre, q);
-                filter.CopyCoefficients(next);
+                filter.SetBandpass(fromHz * Math.Pow(toHz / fromHz, t / duration), q);
             }
 
             buf[first + i] += (float)(amp * Envelope.Gate(t, duration, attack, release) * filter.Process(rng.Next()));

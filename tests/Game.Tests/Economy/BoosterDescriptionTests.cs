@@ -10,9 +10,9 @@ public sealed class BoosterDescriptionTests
         using var host = new HostScope();
         var resources = host.Host.Context.Resources;
         resources.AddText("translations", "key\tEnglish\tRussian\nBoosterDescription1\tDoubles every tap\tУдваивает тап\nBoosterDescription3\tDoubles {0}\tУдваивает {0}\n3\tthe mill\tмельницу\n");
+        Localizator.ResetForTests();
         try
         {
-            Localizator.ParseTranslations();
             Localizator.ForceSetLanguage(LanguageId.Russian);
 
             Assert.Equal("Удваивает мельницу", Catalogues.ForBuilding("b", "3").Desc);
@@ -23,8 +23,7 @@ public sealed class BoosterDescriptionTests
         }
         finally
         {
-            resources.AddText("translations", string.Empty);
-            Localizator.ParseTranslations();
+            Localizator.ResetForTests();
         }
     }
 }

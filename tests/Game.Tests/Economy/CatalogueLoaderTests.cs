@@ -1,3 +1,5 @@
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Hosting;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Catalogue;
 
@@ -104,5 +106,43 @@ public sealed class CatalogueLoaderTests
         var text = File.ReadAllText(Catalogues.ShippedPath);
 
         Assert.Equal(text, CatalogueWriter.Write(CatalogueLoader.Read(text).Data!));
+    }
+
+    [Fact]
+    public void The_shipped_catalogue_loads_from_the_resources_under_its_default_path()
+    {
+        var host = new HeadlessHost();
+        host.Context.Resources.MountFolder(Path.GetDirectoryName(Catalogues.ShippedPath)!);
+
+        var data = CatalogueLoader.LoadResource();
+
+        Assert.NotNull(data);
+        Assert.Equal(Catalogues.Shipped().upgrades.Select(u => u.id), data.upgrades.Select(u => u.id));
+    }
+
+    [Fact]
+    public void A_missing_catalogue_resource_gives_null_and_says_so_in_the_log()
+    {
+        _ = new HeadlessHost();
+        Log.Clear();
+
+        Assert.Null(CatalogueLoader.LoadResource("no-such-catalogue"));
+        var error = Assert.Single(Log.Entries(), e => e.Level == LogLevel.Error);
+        Assert.Equal("The catalogue 'no-such-catalogue' was not found.", error.Message);
+    }
+
+    [Fact]
+    public void A_refused_catalogue_resource_gives_null_and_logs_every_problem()
+    {
+        var host = new HeadlessHost();
+        host.Context.Resources.AddText("bad", "{\"upgrades\": [{\"id\": \"1\", \"stepValue\": 1, \"basePrice\": 0}], \"boosters\": [{\"id\": \"b\", \"dependsOnUpgradeId\": \"x\", \"price\": 5}]}");
+        Log.Clear();
+
+        Assert.Null(CatalogueLoader.LoadResource("bad"));
+        var entries = Log.Entries().Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Equal(2, entries.Count);
+        Assert.All(entries, e => Assert.True(e.Message.StartsWith("Catalogue 'bad': ", StringComparison.Ordinal), $"expected an error naming the resource, got {e.Message}"));
+        Assert.Contains(entries, e => e.Message.Contains("\"basePrice\"", StringComparison.Ordinal));
+        Assert.Contains(entries, e => e.Message.Contains("\"dependsOnUpgradeId\"", StringComparison.Ordinal));
     }
 }

@@ -38,11 +38,13 @@ public sealed class GameControllerPlayTests
         scene.Host.Step(0.5f);
         Assert.Empty(wins);
         Assert.Empty(scene.Effects.Spawned);
+        Assert.True(controller.IsInvoking(controller.Save), "the autosave should be pending while playing");
 
         scene.Host.Step(0.5f);
         Assert.Equal(new[] { true }, wins);
         Assert.Equal(new[] { Category.Final }, scene.Effects.Spawned);
         Assert.Null(controller.Ticker);
+        Assert.False(controller.IsInvoking(controller.Save), "the win should cancel the autosave");
 
         scene.Clock.Advance(100);
         scene.Host.Step(1f);

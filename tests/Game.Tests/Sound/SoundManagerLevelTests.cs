@@ -74,7 +74,7 @@ public class SoundManagerLevelTests
     public void A_scene_without_a_manager_gets_one_and_a_warning()
     {
         var host = new HeadlessHost();
-        host.Context.Resources.AddClipFolder("SFX", () => [new AudioClip("EarthTap", 0.5f)]);
+        host.Context.Resources.AddClipFolder(SoundManager.ClipFolder, () => [new AudioClip("EarthTap", 0.5f)]);
 
         var m = SoundManager.Instance;
 

@@ -11,7 +11,7 @@ internal static class SoundScene
     public static (HeadlessHost Host, SoundManager Manager) Start(params (string Name, float Seconds)[] clips)
     {
         var host = new HeadlessHost();
-        host.Context.Resources.AddClipFolder("SFX", () => clips.Select(c => new AudioClip(c.Name, c.Seconds)).ToArray());
+        host.Context.Resources.AddClipFolder(SoundManager.ClipFolder, () => clips.Select(c => new AudioClip(c.Name, c.Seconds)).ToArray());
         SoundManager? manager = null;
         host.LoadScene("game", _ => manager = new SceneObject("Sound").AddComponent<SoundManager>());
         return (host, manager!);

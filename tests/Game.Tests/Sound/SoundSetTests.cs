@@ -73,15 +73,22 @@ public class SoundSetTests
         Assert.False(double.IsNaN(stats.RmsDb), $"{name} should have no NaN samples");
     }
 
-    [Theory]
-    [MemberData(nameof(ExpectedNames))]
-    public void One_shots_start_and_end_at_silence(string name)
+    // The music loop has no edges; its seam has its own test.
+    public static TheoryData<string> OneShotNames()
     {
-        if (name == "music")
+        var names = new TheoryData<string>();
+        foreach (var row in ExpectedNames().Cast<object[]>().Select(row => (string)row[0]).Where(n => n != "music"))
         {
-            return; // a loop has no edges; its seam is checked below
+            names.Add(row);
         }
 
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShotNames))]
+    public void One_shots_start_and_end_at_silence(string name)
+    {
         var stats = ClipStats.Measure(RenderedSet.Get(name).Samples);
         Assert.True(Math.Abs(stats.First) < 1e-4 && Math.Abs(stats.Last) < 1e-4, $"{name} should start and end at 0, got {stats.First} and {stats.Last}");
     }
@@ -123,7 +130,7 @@ public class SoundSetTests
         var host = new HeadlessHost();
         SoundSet.Register(host.Context.Resources);
 
-        var loaded = host.Context.Resources.LoadAllClips("SFX");
+        var loaded = host.Context.Resources.LoadAllClips(SoundManager.ClipFolder);
         var m = SoundManager.Instance;
 
         Assert.Equal(SoundSet.Recipes.Select(r => r.Name), loaded.Select(c => c.Name));
