@@ -71,13 +71,14 @@ internal static class Program
         {
             using (host)
             {
+                // Both scenes carry the demo's button, which plays the game's menu sound.
+                SoundSet.Register(host.Context.Resources);
                 if (options.Bench)
                 {
                     BenchRunner.Run(host, options.BenchFrames, options.Screenshot);
                     return 0;
                 }
 
-                SoundSet.Register(host.Context.Resources);
                 var values = DemoValuesFile.Load(host.AssetsDirectory);
                 host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
                 host.Context.Scenes.LoadSceneNow(DemoScene.Name);

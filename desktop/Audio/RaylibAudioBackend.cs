@@ -17,8 +17,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<AudioSource> looping = [];
     private readonly HashSet<AudioClip> silent = [];
 
-    public int Starts { get; private set; }
-
     public void Play(AudioSource source)
     {
         if (Alias(source) is not { } sound)
@@ -28,7 +26,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         Raylib.SetSoundVolume(sound, source.Volume);
         Raylib.PlaySound(sound);
-        Starts++;
         if (source.Loop && !looping.Contains(source))
         {
             looping.Add(source);

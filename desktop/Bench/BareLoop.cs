@@ -8,23 +8,29 @@ namespace RoguePlanet.Desktop.Bench;
 
 /// <summary>
 /// The bench's floor: the same primitives as the engine's bench scene (star backdrop, shaded
-/// planet, moon, 300 cone ships with glows and 40-point trails, halo, panels, a ring, a bar,
-/// 42 texts, a clipped list) drawn by straight Raylib calls with no engine in between.
+/// planet, moon, cone ships with glows and 40-point trails, halo, panels, a ring, a bar, texts,
+/// a clipped list of labels) drawn by straight Raylib calls with no engine in between. The glow
+/// is the renderer's own "glow" sprite texture.
 /// </summary>
 internal sealed unsafe class BareLoop
 {
-    private const int Ships = 300;
     private const int TrailPoints = 40;
-    private const int Labels = 30;
 
     private readonly Font font;
-    private readonly Vector3[,] trail = new Vector3[Ships, TrailPoints];
+    private readonly int ships;
+    private readonly Vector3[,] trail;
     private readonly string[] texts;
+    private readonly SpriteTextures sprites = new();
 
-    public BareLoop(Font font)
+    /// <param name="font">The UI font, loaded by the host.</param>
+    /// <param name="ships">Ships drawn, as many as the engine's bench scene has.</param>
+    /// <param name="labels">Rows of the clipped list, as many as the engine's bench scene has.</param>
+    public BareLoop(Font font, int ships, int labels)
     {
         this.font = font;
-        texts = [.. Enumerable.Range(1, Labels).Select(i => $"Ship {i} · +{i * 12.5f:0.#}K")];
+        this.ships = ships;
+        trail = new Vector3[ships, TrailPoints];
+        texts = [.. Enumerable.Range(1, labels).Select(i => $"Ship {i} · +{i * 12.5f:0.#}K")];
     }
 
     private Texture2D stars;
@@ -52,7 +58,7 @@ internal sealed unsafe class BareLoop
         surface = GpuTextures.Upload(new TextureAsset("S", TextureKind.PlanetSurface, 1024, 512, 7).Generate(), 1024, 512);
         clouds = GpuTextures.Upload(new TextureAsset("C", TextureKind.Clouds, 1024, 512, 8).Generate(), 1024, 512);
         rock = GpuTextures.Upload(new TextureAsset("R", TextureKind.RockySurface, 512, 256, 3).Generate(), 512, 256);
-        glowTex = GpuTextures.Upload(Glow(), 64, 64);
+        glowTex = sprites.Get("glow");
         sphere = SphereMesh.Generate(48, 96);
         cone = Raylib.GenMeshCone(0.5f, 1f, 20);
         planetShader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Planet);
@@ -111,27 +117,12 @@ internal sealed unsafe class BareLoop
         Raylib.UnloadShader(litShader);
         Raylib.UnloadMesh(sphere);
         Raylib.UnloadMesh(cone);
-        foreach (var tex in new[] { stars, surface, clouds, rock, glowTex })
+        foreach (var tex in new[] { stars, surface, clouds, rock })
         {
             Raylib.UnloadTexture(tex);
         }
-    }
 
-    private static byte[] Glow()
-    {
-        var px = new byte[64 * 64 * 4];
-        for (var y = 0; y < 64; y++)
-        {
-            for (var x = 0; x < 64; x++)
-            {
-                var r = Vector2.Distance(new Vector2(x, y), new Vector2(31.5f)) / 32f;
-                var i = ((y * 64) + x) * 4;
-                px[i] = px[i + 1] = px[i + 2] = 255;
-                px[i + 3] = (byte)(Math.Clamp(1f - r, 0f, 1f) * Math.Clamp(1f - r, 0f, 1f) * 255f);
-            }
-        }
-
-        return px;
+        sprites.Unload();
     }
 
     private void Frame(float t, int frameIndex)
@@ -152,9 +143,9 @@ internal sealed unsafe class BareLoop
         var moon = Matrix4x4.CreateScale(0.6f) * Matrix4x4.CreateRotationY(t * 0.1f) * Matrix4x4.CreateTranslation(-1.75f, 1.05f, 2.4f);
         Raylib.DrawMesh(sphere, rockMat, Matrix4x4.Transpose(moon));
 
-        for (var s = 0; s < Ships; s++)
+        for (var s = 0; s < ships; s++)
         {
-            var spread = s / (float)Ships;
+            var spread = s / (float)ships;
             var tilt = Quaternion.CreateFromYawPitchRoll(0f, spread * 3f, spread * 1.7f);
             var a = (s * 0.65f) + (t * (0.9f - (spread * 0.4f)));
             var pos = Vector3.Transform(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (1.35f + (spread * 0.9f)), tilt);
@@ -179,7 +170,7 @@ internal sealed unsafe class BareLoop
         var right = Vector3.UnitX * 1.55f;
         var up = Vector3.UnitY * 1.55f;
         Billboard.Quad(glowTex, Vector3.Zero, right, up, new Color(74, 155, 255, 160));
-        for (var s = 0; s < Ships; s++)
+        for (var s = 0; s < ships; s++)
         {
             Billboard.Quad(glowTex, trail[s, 0], Vector3.UnitX * 0.1f, Vector3.UnitY * 0.1f, new Color(255, 180, 70, 215));
             Rlgl.Begin((int)DrawMode.Quads);
@@ -242,7 +233,7 @@ internal sealed unsafe class BareLoop
         var list = R(24, 520, 300, 840);
         Raylib.DrawRectangleRounded(list, 0.06f, 12, new Color(10, 20, 48, 144));
         Raylib.BeginScissorMode((int)list.X, (int)list.Y, (int)list.Width, (int)list.Height);
-        for (var i = 0; i < Labels; i++)
+        for (var i = 0; i < texts.Length; i++)
         {
             Text(texts[i], R(44, 520 + (i * 50), 260, 50), 30 * s, Color.RayWhite);
         }

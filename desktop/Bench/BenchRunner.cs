@@ -2,12 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Game.Sound;
 
 namespace RoguePlanet.Desktop.Bench;
 
 /// <summary>
-/// The frame benchmark: the demo scene grown to 300 trail-carrying ships and 30 more labels,
-/// run through the whole engine, then the same primitives drawn by a bare Raylib loop, in one
+/// The frame benchmark: the demo scene grown to "bench.ships" trail-carrying ships and
+/// "bench.labels" more labels (designer values of "demo.json"), run through the whole engine, then the same primitives drawn by a bare Raylib loop, in one
 /// window and one process, uncapped. Prints both runs and the ratio of their medians. A
 /// screenshot, when asked for, shows the engine's scene at the end of the warm-up.
 /// </summary>
@@ -21,13 +22,15 @@ internal static class BenchRunner
         var values = DemoValuesFile.Load(host.AssetsDirectory);
         var ships = (int)values.Float("bench.ships");
         var labels = (int)values.Float("bench.labels");
+        // The sounds render on worker threads: let them finish before any frame is measured.
+        _ = host.Context.Resources.LoadAllClips(SoundSet.Folder);
         var scenes = host.Context.Scenes;
         scenes.Register("Bench", _ => DemoScene.Build(values, ships - values.Count("ships"), labels));
         scenes.LoadSceneNow("Bench");
 
         var engine = new FrameStats("engine", frames);
         var bare = new FrameStats("bare", frames);
-        var bareLoop = new BareLoop(host.Font.Font);
+        var bareLoop = new BareLoop(host.Font.Font, ships, labels);
         bareLoop.Load();
         double step = 0, draw3d = 0, drawUi = 0;
 

@@ -17,6 +17,7 @@ internal sealed record DesktopOptions
     /// <summary>Frames measured in each half of the bench.</summary>
     public int BenchFrames { get; init; } = 600;
 
+    /// <summary>Asked for the demo scene by name; it is also what runs without the switch.</summary>
     public bool Demo { get; init; }
 
     /// <summary>Build the font atlas without the non-Latin scripts (to check the text path shows what is missing).</summary>

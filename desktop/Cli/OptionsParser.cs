@@ -7,7 +7,7 @@ internal static class OptionsParser
 {
     public const string Usage = """
         Usage: RoguePlanet [options]
-          --demo                 show the demo scene
+          --demo                 show the demo scene (the default scene; accepted for scripts)
           --screenshot FILE      save the window as a PNG after --frames frames, then exit
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database

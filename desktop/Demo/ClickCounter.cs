@@ -1,18 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using RoguePlanet.Desktop.Audio;
-using RoguePlanet.Engine;
-using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Sound;
+using SoundName = RoguePlanet.Game.Sound.Name;
 
 namespace RoguePlanet.Desktop.Demo;
 
 /// <summary>
-/// Counts clicks of its button: the count label changes, the click sound plays, the button
+/// Counts clicks of its button: the count label changes, the menu button sound plays (through the scene's sound manager), the button
 /// punches in scale, the ring fills a tenth per click and a "+1" rises and fades above the button.
 /// </summary>
 internal sealed class ClickCounter : Component
@@ -25,11 +23,6 @@ internal sealed class ClickCounter : Component
     public Label? CountLabel { get; set; }
 
     public Image? Ring { get; set; }
-
-    public AudioSource? Sound { get; set; }
-
-    /// <summary>The clip played, looked up by name in the "SFX" folder on the first click; a synthesised click when absent.</summary>
-    public string ClipName { get; set; } = "MenuButton";
 
     /// <summary>Parent of the rising "+1" labels.</summary>
     public RectTransform? FloatLayer { get; set; }
@@ -68,11 +61,7 @@ internal sealed class ClickCounter : Component
         Count++;
         Prefs.Store.SetInt(CountKey, Count);
         Show();
-        if (Sound != null)
-        {
-            Sound.Clip ??= FindClip();
-            Sound.Play();
-        }
+        SoundManager.Instance.Play(SoundName.MenuButton, true, false, false);
 
         if (Button != null)
         {
@@ -85,20 +74,6 @@ internal sealed class ClickCounter : Component
         }
 
         Float();
-    }
-
-    private AudioClip FindClip()
-    {
-        var clips = EngineContext.Current.Resources.LoadAllClips(SoundSet.Folder);
-        for (var i = 0; i < clips.Count; i++)
-        {
-            if (clips[i].Name == ClipName)
-            {
-                return clips[i];
-            }
-        }
-
-        return ClickSynth.Make();
     }
 
     private void Show()

@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using RoguePlanet.Engine;
-using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Physics;
 using RoguePlanet.Engine.Rendering;
 using RoguePlanet.Engine.Ui;
+using RoguePlanet.Game.Sound;
 
 namespace RoguePlanet.Desktop.Demo;
 
@@ -14,7 +13,7 @@ namespace RoguePlanet.Desktop.Demo;
 /// The demo scene, laid out from the designer values of "demo.json": a lit, turning planet
 /// with drifting clouds and a breathing atmosphere, a moon, a star field, ships with trails,
 /// greetings in Russian and Spanish, a fill bar driven by a tween and a button that counts
-/// clicks with a sound. The bench adds many more ships and a list of labels.
+/// clicks with a sound, played by the scene's sound manager. The bench adds many more ships and a list of labels.
 /// </summary>
 internal static class DemoScene
 {
@@ -22,11 +21,12 @@ internal static class DemoScene
 
     public static void Build(DesignerValues v, int extraShips = 0, int extraLabels = 0)
     {
-        BuildWorld(v, extraShips);
-        BuildUi(v, extraLabels);
+        new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        var tap = BuildWorld(v, extraShips);
+        BuildUi(v, extraLabels, tap);
     }
 
-    private static void BuildWorld(DesignerValues v, int extraShips)
+    private static PlanetTap BuildWorld(DesignerValues v, int extraShips)
     {
         var camObject = new SceneObject("Main Camera");
         var cam = camObject.AddComponent<Camera>();
@@ -49,24 +49,35 @@ internal static class DemoScene
         stars.Color = v.Color("stars.tint");
 
         var center = v.Vector3("planet.position");
-        BuildPlanet(v, center);
+        var tap = BuildPlanet(v, center);
         BuildMoon(v);
 
+        // The extra bench ships repeat the designed ones' colours: one material per designed ship.
         var shipCount = v.Count("ships");
+        var materials = new Material[shipCount];
+        for (var k = 0; k < shipCount; k++)
+        {
+            materials[k] = ShipMaterial(v.Color($"ships[{k}].color"));
+        }
+
         var total = shipCount + extraShips;
         for (var i = 0; i < total; i++)
         {
-            var p = $"ships[{i % shipCount}]";
+            var k = i % shipCount;
             var spread = i < shipCount ? 0f : (i - shipCount) / (float)Math.Max(1, extraShips);
-            BuildShip(v, center, p, i, spread);
+            BuildShip(v, center, $"ships[{k}]", materials[k], i, spread);
         }
+
+        return tap;
     }
 
-    private static void BuildPlanet(DesignerValues v, Vector3 center)
+    private static PlanetTap BuildPlanet(DesignerValues v, Vector3 center)
     {
         var planet = BuildPlanetBody(v, center);
         planet.AddComponent<SphereCollider>().Radius = 0.5f;
-        planet.AddComponent<PlanetTap>().BounceScale = v.Float("planet.bounce");
+        var tap = planet.AddComponent<PlanetTap>();
+        tap.BounceScale = v.Float("planet.bounce");
+        return tap;
     }
 
     private static SceneObject BuildPlanetBody(DesignerValues v, Vector3 center)
@@ -118,7 +129,7 @@ internal static class DemoScene
         moon.AddComponent<Spin>().DegreesPerSecond = v.Float("moon.spin");
     }
 
-    private static void BuildShip(DesignerValues v, Vector3 center, string p, int index, float spread)
+    private static void BuildShip(DesignerValues v, Vector3 center, string p, Material material, int index, float spread)
     {
         var color = v.Color(p + ".color");
         var ship = new SceneObject("Ship " + index.ToString(CultureInfo.InvariantCulture));
@@ -136,7 +147,7 @@ internal static class DemoScene
         body.Transform.LocalScale = new Vector3(v.Float("ship.width"), v.Float("ship.length"), v.Float("ship.width"));
         var mesh = body.AddComponent<MeshRenderer>();
         mesh.Mesh = PrimitiveMesh.Cone;
-        mesh.SharedMaterial = ShipMaterial(color);
+        mesh.SharedMaterial = material;
 
         var trail = ship.AddComponent<TrailRenderer>();
         trail.Time = v.Float("trail.time");
@@ -163,7 +174,7 @@ internal static class DemoScene
         return m;
     }
 
-    private static void BuildUi(DesignerValues v, int extraLabels)
+    private static void BuildUi(DesignerValues v, int extraLabels, PlanetTap tap)
     {
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -215,7 +226,6 @@ internal static class DemoScene
         button.Colors = tints;
         var buttonLabel = ui.FillLabel(buttonObject, "ui.buttonLabel");
         buttonLabel.RaycastTarget = false;
-        var sound = buttonObject.AddComponent<AudioSource>();
 
         var floatLayer = new SceneObject("Float Layer", canvasObject);
         var layer = UiBuilder.Place(floatLayer, v.Rect("ui.floatLayer.rect"));
@@ -223,10 +233,9 @@ internal static class DemoScene
         counter.Button = button;
         counter.CountLabel = count;
         counter.Ring = ring;
-        counter.Sound = sound;
         counter.FloatLayer = layer;
         counter.FloatColor = v.Color("ui.floatLayer.color");
-        EngineContext.Current.Scenes.Find<PlanetTap>()!.Counter = counter;
+        tap.Counter = counter;
 
         if (extraLabels > 0)
         {

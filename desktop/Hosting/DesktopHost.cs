@@ -11,6 +11,7 @@ using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Ui;
+using RoguePlanet.Localization;
 
 namespace RoguePlanet.Desktop.Hosting;
 
@@ -106,11 +107,12 @@ internal sealed class DesktopHost : IDisposable
             Context.Resources.MountFolder(AssetsDirectory);
         }
 
+        // The atlas takes every letter of the translations, unless it is asked to hold Latin only.
         var texts = new List<string>();
-        var table = Path.Combine(AssetsDirectory, "translations.txt");
-        if (File.Exists(table))
+        if (!options.LatinFontOnly &&
+            Context.Resources.LoadText(Path.GetFileNameWithoutExtension(Localizator.TranslationsFilename)) is { } table)
         {
-            texts.Add(File.ReadAllText(table));
+            texts.Add(table);
         }
 
         font = FontSet.Load(CodePoints.Build(texts, options.LatinFontOnly));
@@ -128,8 +130,6 @@ internal sealed class DesktopHost : IDisposable
     public string AssetsDirectory { get; }
 
     public bool Vsync { get; }
-
-    public bool AudioReady => audio != null;
 
     public FontSet Font => font;
 

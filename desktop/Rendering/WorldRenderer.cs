@@ -22,8 +22,6 @@ internal sealed class WorldRenderer
 
     public SpriteTextures Sprites => sprites;
 
-    public GpuTextures Textures => textures;
-
     public void Draw(EngineContext context)
     {
         collector.Collect(context);

@@ -14,7 +14,6 @@ internal static class CodePoints
         (0x20AC, 0x20AC), // Euro sign
         (0x2116, 0x2116), // Numero sign
         (0x2190, 0x2193), // Arrows
-        (0x00D7, 0x00D7),
     ];
 
     /// <summary>The sorted, distinct code points of the ranges and of <paramref name="texts"/>; with <paramref name="latinOnly"/> only Basic Latin and Latin-1.</summary>
@@ -38,22 +37,12 @@ internal static class CodePoints
         {
             foreach (var text in texts)
             {
-                for (var i = 0; i < text.Length; i++)
+                // A lone surrogate comes out as the replacement character (U+FFFD) and adds that glyph.
+                foreach (var rune in text.EnumerateRunes())
                 {
-                    if (char.IsSurrogate(text[i]))
+                    if (rune.Value >= 0x20)
                     {
-                        if (i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]))
-                        {
-                            set.Add(char.ConvertToUtf32(text[i], text[i + 1]));
-                            i++;
-                        }
-
-                        continue;
-                    }
-
-                    if (text[i] >= 0x20)
-                    {
-                        set.Add(text[i]);
+                        set.Add(rune.Value);
                     }
                 }
             }

@@ -36,8 +36,6 @@ internal sealed unsafe class FontSet
     /// <summary>True when the package font could not be read and Raylib's own (Latin only) is used.</summary>
     public bool BuiltIn { get; }
 
-    public int GlyphCount => Font.GlyphCount;
-
     public static FontSet Load(int[] codePoints)
     {
         try
@@ -72,8 +70,6 @@ internal sealed unsafe class FontSet
 
     /// <summary>Advance of a code point in em units (multiply by the font size).</summary>
     public float Advance(int codePoint) => advances.TryGetValue(codePoint, out var a) ? a : fallbackAdvance;
-
-    public bool Has(int codePoint) => advances.ContainsKey(codePoint);
 
     public void Unload()
     {

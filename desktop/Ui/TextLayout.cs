@@ -6,12 +6,11 @@ namespace RoguePlanet.Desktop.Ui;
 /// <summary>
 /// Breaks text into lines with the font's advances: at newlines, and (with a wrap width) at the
 /// last space before the width is passed, or inside a word too long for a line. Lines are
-/// <see cref="TextMetrics.LineHeightFactor"/> font sizes apart. Reuses its buffers.
+/// <see cref="TextMetrics.LineHeightFactor"/> font sizes apart. Reuses its line list.
 /// </summary>
 internal sealed class TextLayout
 {
     private readonly FontSet font;
-    private char[] measureBuffer = new char[256];
 
     public TextLayout(FontSet font)
     {
@@ -75,16 +74,13 @@ internal sealed class TextLayout
         Lines.Add(new TextLine(start, text.Length, width));
     }
 
-    /// <summary>The size of the laid-out text: widest line (trailing spaces ignored) by line count times line height.</summary>
+    /// <summary>
+    /// The size of the laid-out text: widest line by line count times line height. Spaces at the
+    /// end of a line count in its width, except the space the line was wrapped at.
+    /// </summary>
     public Vector2 Measure(string text, float size, float wrapWidth)
     {
-        if (measureBuffer.Length < text.Length)
-        {
-            measureBuffer = new char[text.Length * 2];
-        }
-
-        text.CopyTo(0, measureBuffer, 0, text.Length);
-        Layout(measureBuffer.AsSpan(0, text.Length), size, wrapWidth);
+        Layout(text.AsSpan(), size, wrapWidth);
         var widest = 0f;
         for (var i = 0; i < Lines.Count; i++)
         {

@@ -188,27 +188,15 @@ internal sealed class UiRenderer
         layout.Layout(chars.AsSpan(0, count), size, label.WordWrap ? rect.Width : 0f);
         var lineHeight = size * TextMetrics.LineHeightFactor;
         var blockHeight = layout.Lines.Count * lineHeight;
-        var alignment = label.Alignment;
-        var vertical = (int)alignment / 3;
-        var horizontal = (int)alignment % 3;
-        var y = vertical switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + ((rect.Height - blockHeight) * 0.5f),
-            _ => rect.Bottom - blockHeight,
-        };
+        var align = label.Alignment.ToNormalized();
+        var y = rect.Y + ((rect.Height - blockHeight) * align.Y);
 
         var scale = canvas.Scale;
         var pixelSize = size * scale;
         for (var l = 0; l < layout.Lines.Count; l++)
         {
             var line = layout.Lines[l];
-            var x = horizontal switch
-            {
-                0 => rect.X,
-                1 => rect.X + ((rect.Width - line.Width) * 0.5f),
-                _ => rect.Right - line.Width,
-            };
+            var x = rect.X + ((rect.Width - line.Width) * align.X);
             var pen = canvas.CanvasToWindow(new Vector2(x, y + (l * lineHeight)));
             pen = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y));
             var i = line.Start;
@@ -217,8 +205,8 @@ internal sealed class UiRenderer
                 var cp = TextLayout.CodePointAt(chars.AsSpan(0, count), i, out var units);
                 if (cp != ' ')
                 {
-                    var c = charColors[i] is { } own ? own.WithAlpha(own.a * baseColor.a) : baseColor;
-                    Raylib.DrawTextCodepoint(font.Font, cp, pen, pixelSize, c.ToRl());
+                    var c = charColors[i] is { } own ? own.ToRl(baseColor.a) : baseColor.ToRl();
+                    Raylib.DrawTextCodepoint(font.Font, cp, pen, pixelSize, c);
                 }
 
                 pen.X += font.Advance(cp) * pixelSize;

@@ -5,8 +5,8 @@ namespace RoguePlanet.Engine.Rendering;
 /// <summary>
 /// A shader by name with named parameters: floats, colours and textures. Parameter names are
 /// the shader's uniform names (for example "_DryProgress"). <see cref="Version"/> grows with every
-/// change so a renderer can tell when to upload again. Parameters are read by index so a renderer
-/// walks them without allocating. Main thread only.
+/// change so a renderer can tell when to upload again. Floats and colours are read by index so a
+/// renderer walks them without allocating; textures by name. Main thread only.
 /// </summary>
 public sealed class Material : Asset
 {
@@ -47,10 +47,6 @@ public sealed class Material : Asset
     public string ColorName(int index) => colorNames[index];
 
     public Color ColorValue(int index) => colorValues[index];
-
-    public string TextureName(int index) => textureNames[index];
-
-    public TextureAsset TextureValue(int index) => textureValues[index];
 
     public void SetFloat(string name, float value)
     {
@@ -123,9 +119,13 @@ public sealed class Material : Asset
             textureNames.Add(name);
             textureValues.Add(texture);
         }
-        else
+        else if (!ReferenceEquals(textureValues[i], texture))
         {
             textureValues[i] = texture;
+        }
+        else
+        {
+            return;
         }
 
         Version++;

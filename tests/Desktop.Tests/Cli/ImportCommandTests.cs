@@ -21,7 +21,7 @@ public sealed class ImportCommandTests : IDisposable
         var (badCode, badOut, badErr) = ProgramRun.Run(["--import-boosters", bad, "--catalogue", catalogue], noDisplay, TimeSpan.FromSeconds(60));
 
         Assert.True(badCode != 0, $"a bad row must fail the import; got exit 0: {badOut}");
-        Assert.Contains("2", badOut + badErr, StringComparison.Ordinal); // the line number of the bad row
+        Assert.Contains($"{bad}:2:", badOut + badErr, StringComparison.Ordinal); // the bad row, by table and line
         Assert.Equal(original, File.ReadAllText(catalogue));
 
         var good = Path.Combine(dir, "good.tsv");

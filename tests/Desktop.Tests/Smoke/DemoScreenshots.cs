@@ -29,8 +29,7 @@ public sealed class DemoScreenshots : IDisposable
         LatinOnly = Shoot("latin.png", "--latin-font-only");
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, "demo.json")));
         Values = doc.RootElement.Clone();
-        var button = CanvasToWindow(Values.GetProperty("ui").GetProperty("button").GetProperty("rect"));
-        var at = $"{button.X + (button.W / 2)},{button.Y + (button.H / 2)}";
+        var at = ButtonCentre(Values);
         var (planet, _) = PlanetOnScreen(Values, 540, 960);
         Clicked = Shoot("clicked.png", "--click", $"20:{at}", "--click", $"30:{at}", "--click", $"40:{at}", "--click", $"45:{planet.X:0},{planet.Y:0}");
     }
@@ -54,6 +53,13 @@ public sealed class DemoScreenshots : IDisposable
         var ox = (width - (1080f * scale)) / 2f;
         var oy = (height - (1920f * scale)) / 2f;
         return ((int)(ox + (r[0] * scale)), (int)(oy + (r[1] * scale)), (int)(r[2] * scale), (int)(r[3] * scale));
+    }
+
+    /// <summary>The centre of the demo's button in pixels of the default window, as "X,Y" for --click.</summary>
+    public static string ButtonCentre(JsonElement values)
+    {
+        var button = CanvasToWindow(values.GetProperty("ui").GetProperty("button").GetProperty("rect"));
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{button.X + (button.W / 2)},{button.Y + (button.H / 2)}");
     }
 
     /// <summary>Where the demo's camera shows the planet, by the engine's own projection.</summary>

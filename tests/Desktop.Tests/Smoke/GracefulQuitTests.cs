@@ -20,21 +20,12 @@ public sealed class GracefulQuitTests : IDisposable
     {
         Skip.If(display.Display == null, display.SkipReason);
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, "demo.json")));
-        var button = DemoScreenshots.CanvasToWindow(doc.RootElement.GetProperty("ui").GetProperty("button").GetProperty("rect"));
-        var at = $"{button.X + (button.W / 2)},{button.Y + (button.H / 2)}";
+        var at = DemoScreenshots.ButtonCentre(doc.RootElement);
         var data = Path.Combine(home, "data");
 
         // The click count lives in the preferences, which reach the disk only on quit.
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ProgramRun.DllPath, "--demo", "--data-dir", data, "--click", $"10:{at}", "--click", $"20:{at}" })
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        psi.Environment["DISPLAY"] = display.Display;
-        psi.Environment["HOME"] = home;
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        using var game = new Process { StartInfo = psi };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
+        using var game = ProgramRun.Start(["--demo", "--data-dir", data, "--click", $"10:{at}", "--click", $"20:{at}"], env);
         var output = new System.Text.StringBuilder();
         var scriptDone = new TaskCompletionSource();
         void Line(object? sender, DataReceivedEventArgs e)
@@ -52,7 +43,6 @@ public sealed class GracefulQuitTests : IDisposable
 
         game.OutputDataReceived += Line;
         game.ErrorDataReceived += Line;
-        game.Start();
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
 

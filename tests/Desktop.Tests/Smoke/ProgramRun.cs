@@ -7,11 +7,27 @@ internal static class ProgramRun
 {
     private static readonly Lazy<string> Dll = new(FindOrBuild);
 
-    public static string DllPath => Dll.Value;
-
     public static string AssetsDirectory => Path.Combine(Path.GetDirectoryName(Dll.Value)!, "assets");
 
     public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout)
+    {
+        using var p = Start(args, env);
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program did not finish within {timeout.TotalSeconds} s. Output: {stdout.Result} {stderr.Result}");
+        }
+
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>
+    /// Starts the program with its output redirected; a null value in <paramref name="env"/>
+    /// removes that variable. The caller reads the output and disposes the process.
+    /// </summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -37,16 +53,7 @@ internal static class ProgramRun
             }
         }
 
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish within {timeout.TotalSeconds} s. Output: {stdout.Result} {stderr.Result}");
-        }
-
-        return (p.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(psi)!;
     }
 
     /// <summary>A fresh HOME whose ALSA default is the null device, so the audio path runs without a sound card.</summary>

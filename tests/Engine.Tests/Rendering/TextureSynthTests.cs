@@ -1,6 +1,6 @@
 using RoguePlanet.Engine.Rendering;
 
-namespace RoguePlanet.Desktop.Tests.Rendering;
+namespace RoguePlanet.Engine.Tests.Rendering;
 
 public sealed class TextureSynthTests
 {

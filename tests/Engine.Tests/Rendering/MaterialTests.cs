@@ -2,7 +2,7 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Hosting;
 using RoguePlanet.Engine.Rendering;
 
-namespace RoguePlanet.Desktop.Tests.Rendering;
+namespace RoguePlanet.Engine.Tests.Rendering;
 
 public sealed class MaterialTests
 {
@@ -33,8 +33,11 @@ public sealed class MaterialTests
         var b = new TextureAsset("B", TextureKind.Clouds, 8, 4, 2);
         m.SetTexture("_MainTex", a);
         m.SetTexture("_MainTex", b);
+        var replaced = m.Version;
+        m.SetTexture("_MainTex", b);
         Assert.Same(b, m.GetTexture("_MainTex"));
         Assert.Equal(1, m.TextureCount);
+        Assert.True(m.Version == replaced, $"Expected setting the same texture again to leave the version at {replaced}, it is {m.Version}.");
 
         m.SetTexture("_MainTex", null);
         Assert.Null(m.GetTexture("_MainTex"));

@@ -3,7 +3,7 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Hosting;
 using RoguePlanet.Engine.Rendering;
 
-namespace RoguePlanet.Desktop.Tests.Rendering;
+namespace RoguePlanet.Engine.Tests.Rendering;
 
 public sealed class TrailRendererTests
 {
