@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
+using RoguePlanet.Tests.Shared;
 
 namespace RoguePlanet.Localization.Tests;
 
 /// <summary>The translation table the game ships, checked against the catalogue and the keys the code asks for.</summary>
 public class ShippedTableTests
 {
-    private static readonly string Assets = Path.Combine(FindRoot(), "desktop", "assets");
+    private static readonly string Assets = RepoRoot.Assets;
 
     public static TheoryData<string> FixedKeys => new()
     {
@@ -71,18 +72,5 @@ public class ShippedTableTests
         Assert.NotEmpty(ids);
         var missing = ids.Where(id => Localizator.GetValuesForKey(id).Length == 0).ToArray();
         Assert.True(missing.Length == 0, "every catalogue id should have a translation row; missing: " + string.Join(", ", missing));
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "RoguePlanet.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("RoguePlanet.slnx not found above " + AppContext.BaseDirectory);
     }
 }

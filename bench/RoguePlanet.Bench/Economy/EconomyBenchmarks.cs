@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Catalogue;
+using RoguePlanet.Tests.Shared;
 
 namespace RoguePlanet.Bench.Economy;
 
@@ -20,7 +21,7 @@ public class EconomyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var load = CatalogueLoader.ReadFile(ShippedCatalogue());
+        var load = CatalogueLoader.ReadFile(Path.Combine(RepoRoot.Assets, "catalogue.json"));
         var data = load.Data ?? throw new InvalidOperationException(string.Join("; ", load.Errors));
         ticker = new MoneyTicker(data);
         ticker.Init(data);
@@ -37,19 +38,12 @@ public class EconomyBenchmarks
         ticker.CalculateCps();
     }
 
-    /// <summary>One frame's advance; most frames pay nothing.</summary>
+    /// <summary>
+    /// One frame's advance. Most frames pay nothing; the time carries over between calls, so the
+    /// mean spreads the paying frame's cost over its second.
+    /// </summary>
     [Benchmark]
     public void Update() => ticker.Update(1f / FramesPerSecond);
-
-    /// <summary>A second of frames, reported per frame: the paying frame's cost spread over the second.</summary>
-    [Benchmark(OperationsPerInvoke = FramesPerSecond)]
-    public void UpdateAveragedOverASecond()
-    {
-        for (var i = 0; i < FramesPerSecond; i++)
-        {
-            ticker.Update(1f / FramesPerSecond);
-        }
-    }
 
     [Benchmark]
     public void CalculateCps() => ticker.CalculateCps();
@@ -57,18 +51,4 @@ public class EconomyBenchmarks
     /// <summary>The capped offline catch-up: 3,600 whole-second payments in one call.</summary>
     [Benchmark]
     public void OfflineCatchUp() => ticker.Update(3600f);
-
-    private static string ShippedCatalogue()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "desktop", "assets", "catalogue.json");
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("desktop/assets/catalogue.json not found above " + AppContext.BaseDirectory);
-    }
 }

@@ -1,5 +1,6 @@
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Catalogue;
+using RoguePlanet.Tests.Shared;
 
 namespace RoguePlanet.Game.Tests.Economy;
 
@@ -30,25 +31,12 @@ internal static class Catalogues
         return ticker;
     }
 
-    public static string ShippedPath => Path.Combine(RepositoryRoot(), "desktop", "assets", "catalogue.json");
+    public static string ShippedPath => Path.Combine(RepoRoot.Assets, "catalogue.json");
 
     public static UpgradesData Shipped()
     {
         var load = CatalogueLoader.ReadFile(ShippedPath);
         Assert.True(load.Accepted, "the shipped catalogue should load, problems: " + string.Join("; ", load.Errors));
         return load.Data!;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "RoguePlanet.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("RoguePlanet.slnx not found above " + AppContext.BaseDirectory);
     }
 }

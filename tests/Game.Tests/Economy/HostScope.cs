@@ -15,7 +15,7 @@ internal sealed class HostScope : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public Game.Economy.FixedGameClock Clock => clock.Clock;
+    public FixedGameClock Clock => clock.Clock;
 
     public void Dispose() => clock.Dispose();
 }

@@ -1,10 +1,12 @@
-namespace RoguePlanet.Game.Sound.Synthesis;
+using RoguePlanet.Game.Sound.Synthesis;
+
+namespace RoguePlanet.Game.Tests.Sound;
 
 /// <summary>
 /// Numbers that stand in for listening: peak and RMS level, the edge samples, the largest step
 /// between neighbouring samples and the step across a loop's wrap-around.
 /// </summary>
-public sealed record ClipStats(double Seconds, double PeakDb, double RmsDb, float First, float Last, float MaxStep, float SeamStep)
+internal sealed record ClipStats(double Seconds, double PeakDb, double RmsDb, float First, float Last, float MaxStep, float SeamStep)
 {
     public static ClipStats Measure(float[] samples)
     {
