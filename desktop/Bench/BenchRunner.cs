@@ -23,7 +23,7 @@ internal static class BenchRunner
         var ships = (int)values.Float("bench.ships");
         var labels = (int)values.Float("bench.labels");
         // The sounds render on worker threads: let them finish before any frame is measured.
-        _ = host.Context.Resources.LoadAllClips(SoundSet.Folder);
+        _ = host.Context.Resources.LoadAllClips(SoundManager.ClipFolder);
         var scenes = host.Context.Scenes;
         scenes.Register("Bench", _ => DemoScene.Build(values, ships - values.Count("ships"), labels));
         scenes.LoadSceneNow("Bench");

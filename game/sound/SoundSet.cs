@@ -14,9 +14,6 @@ namespace RoguePlanet.Game.Sound;
 /// </summary>
 public static class SoundSet
 {
-    /// <summary>The resource folder the set is registered under; the one <see cref="SoundManager"/> loads.</summary>
-    public const string Folder = SoundManager.ClipFolder;
-
     private static readonly Lazy<Task<IReadOnlyList<AudioClip>>> Rendering =
         new(() => Task.Run(Render), LazyThreadSafetyMode.ExecutionAndPublication);
 
