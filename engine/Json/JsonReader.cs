@@ -66,7 +66,7 @@ public static class JsonReader
                         return map;
                     }
 
-                    var key = reader.GetString()!;
+                    var key = JsonTokens.Text(ref reader, path);
                     path.PushName(key);
                     Advance(ref reader, path);
                     map[key] = ReadValue(ref reader, path);
@@ -90,7 +90,7 @@ public static class JsonReader
                 }
 
             case JsonTokenType.String:
-                return reader.GetString();
+                return JsonTokens.Text(ref reader, path);
             case JsonTokenType.Number:
                 return ReadNumber(ref reader, path);
             case JsonTokenType.True:

@@ -93,8 +93,15 @@ public sealed class MoneyTicker
 
     public double MoneyTotal => moneyTotal;
 
-    /// <summary>Story progress in 0..1, growing with the decimal logarithm of lifetime earnings.</summary>
-    public float Progress => Math.Clamp(MathF.Log10((float)moneyTotal) / maxMoney, 0f, 1f);
+    /// <summary>Story progress in 0..1, growing with the decimal logarithm of lifetime earnings; never NaN.</summary>
+    public float Progress
+    {
+        get
+        {
+            var progressed = MathF.Log10((float)moneyTotal) / maxMoney;
+            return float.IsNaN(progressed) ? 0f : Math.Clamp(progressed, 0f, 1f);
+        }
+    }
 
     /// <summary>The purchase sound of a booster category ("booster_Science", ...).</summary>
     public static string BoosterSoundId(Category category) =>

@@ -38,6 +38,18 @@ public static class SaveRecord
 
         if (damage is null)
         {
+            var until = ticker!.x2until;
+            if (SaveRecordCheck.CapX2(ticker))
+            {
+                Log.Warning(string.Format(
+                    CultureInfo.InvariantCulture,
+                    "The save record \"{0}\" ran the double income to {1:F0}, {2:F0} s past its save time; cut to {3:F0} s.",
+                    key,
+                    until,
+                    until - ticker.SaveTime,
+                    SaveRecordCheck.MaxX2Ahead));
+            }
+
             return ticker;
         }
 
