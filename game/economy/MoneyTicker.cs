@@ -182,22 +182,29 @@ public sealed class MoneyTicker
     /// <summary>
     /// Advances by <paramref name="deltaTime"/> seconds and pays the full <see cref="cps"/> for
     /// every whole second completed, at the rate computed once at this call. Raises no event.
+    /// A step that is not finite is ignored.
     /// </summary>
     public void Update(float deltaTime)
     {
-        progress += deltaTime;
-        if (progress < 1f)
+        if (!float.IsFinite(deltaTime))
         {
             return;
         }
 
-        CalculateCps();
-        while (progress >= 1f)
+        // Seconds are counted in double: in single precision a step of about 194 days or more
+        // swallows the fraction, and taking one second off at a time would never end.
+        if (progress + deltaTime < 1f)
         {
-            progress -= 1f;
-            money += cps;
-            moneyTotal += cps;
+            progress += deltaTime;
+            return;
         }
+
+        CalculateCps();
+        var due = (double)progress + deltaTime;
+        var seconds = Math.Max(1, Math.Floor(due));
+        progress = Math.Clamp((float)(due - seconds), 0f, MathF.BitDecrement(1f));
+        money += cps * seconds;
+        moneyTotal += cps * seconds;
     }
 
     /// <summary>Pays one tap: 2 per bought tap booster, doubled again by the double income.</summary>
