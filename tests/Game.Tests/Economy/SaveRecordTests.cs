@@ -178,6 +178,16 @@ public sealed class SaveRecordTests
     }
 
     [Fact]
+    public void Writing_reports_a_flush_that_did_not_reach_the_file()
+    {
+        using var clock = new ClockScope();
+        var ticker = Catalogues.Ticker(Catalogues.Buildings(5));
+
+        Assert.False(SaveRecord.Write(new UnwritablePreferences(), "save", ticker), "a failed flush should be reported");
+        Assert.True(SaveRecord.Write(new MemoryPreferences(), "save", ticker), "a store that keeps it should report success");
+    }
+
+    [Fact]
     public void A_ticker_that_cannot_be_written_leaves_the_previous_record_and_play_goes_on()
     {
         Log.Clear();
@@ -206,5 +216,10 @@ public sealed class SaveRecordTests
 
         Assert.Equal(0, scene.Controller.Ticker!.SaveTime);
         Assert.False(scene.Host.Prefs.HasKey(DamagedKey), "an empty record is no damage");
+    }
+
+    private sealed class UnwritablePreferences : MemoryPreferences, IPreferences
+    {
+        public bool TryFlush() => false;
     }
 }
