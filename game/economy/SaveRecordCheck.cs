@@ -7,7 +7,8 @@ namespace RoguePlanet.Game.Economy;
 /// records, numbers that are not finite, an unpaid fraction outside [0, 1) (which would make
 /// the next update pay for ever), and values the catalogue can never give and play would go
 /// wrong with: a negative level or one above a set maximum, a price or factor that is not
-/// positive (buying would pay), negative coins, a category outside the enumeration.
+/// positive (buying would pay), a negative income, negative coins, a category outside the
+/// enumeration.
 /// </summary>
 internal static class SaveRecordCheck
 {
@@ -99,6 +100,12 @@ internal static class SaveRecordCheck
         if (u.maxLevel != 0 && u.level > u.maxLevel)
         {
             return Invariant($".level is {u.level}, above its \"maxLevel\" {u.maxLevel}");
+        }
+
+        // Found by fuzzing: a negative income takes coins away every second.
+        if (u.baseValue < 0 || u.stepValue < 0)
+        {
+            return Invariant($" has a negative income (\"baseValue\" {u.baseValue}, \"stepValue\" {u.stepValue})");
         }
 
         if (u.basePrice <= 0 || u.stepPrice <= 0)

@@ -98,6 +98,8 @@ public sealed class SaveRecordTests
     [InlineData("{\"upgrades\":[],\"boosters\":[],\"x2until\":1e999}")]
     [InlineData(Playable, "\"level\":0", "\"level\":-1")]
     [InlineData(Playable, "\"level\":0", "\"level\":16")]
+    [InlineData(Playable, "\"stepValue\":1", "\"stepValue\":-1")]
+    [InlineData(Playable, "\"baseValue\":1", "\"baseValue\":-1")]
     [InlineData(Playable, "\"basePrice\":10", "\"basePrice\":0")]
     [InlineData(Playable, "\"basePrice\":10", "\"basePrice\":-10")]
     [InlineData(Playable, "\"stepPrice\":1.15", "\"stepPrice\":0")]
