@@ -14,6 +14,8 @@ internal static class Program
     public const int ExitUsage = 64;
     public const int ExitNoDisplay = 69;
     public const int ExitFailed = 1;
+    public const int ExitBadDataFolder = 73;
+    public const int ExitAlreadyRunning = 75;
 
     public static int Main(string[] args)
     {
@@ -37,10 +39,24 @@ internal static class Program
         }
 
         Log.EchoToConsole = true;
+        if (DataFolder.Resolve(options.DataDir, out var folderError) is not { } dataFolder)
+        {
+            Console.Error.WriteLine(folderError);
+            return ExitBadDataFolder;
+        }
+
+        // A second copy on the same folder would save over the first one's game.
+        using var instance = InstanceLock.TryAcquire(dataFolder, out var lockError);
+        if (instance is null)
+        {
+            Console.Error.WriteLine(lockError);
+            return ExitAlreadyRunning;
+        }
+
         DesktopHost host;
         try
         {
-            host = new DesktopHost(options);
+            host = new DesktopHost(options with { DataDir = dataFolder });
         }
         catch (DisplayMissingException e)
         {
@@ -59,13 +75,15 @@ internal static class Program
             e.Cancel = true;
             host.RequestClose();
         };
-        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM,
-            context =>
-            {
-                context.Cancel = true;
-                host.RequestClose();
-            });
+        // Closing the terminal (SIGHUP) is a polite kill too.
+        void Close(System.Runtime.InteropServices.PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.RequestClose();
+        }
+
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Close);
+        using var hangUp = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGHUP, Close);
 
         try
         {

@@ -33,6 +33,8 @@ public sealed class EngineContext
         Input = new InputState();
         Resources = new ResourceStore();
         Device = new DeviceInfo();
+        Notices = new Notices.NoticeBoard(Clock);
+        AddSystem(Notices);
         AddSystem(new Tweening.TweenRunner(Clock));
 
         // The UI system goes first so pointer events see this frame's canvas scales.
@@ -63,6 +65,9 @@ public sealed class EngineContext
     public ResourceStore Resources { get; }
 
     public DeviceInfo Device { get; }
+
+    /// <summary>Messages for the player that the desktop shows over every scene.</summary>
+    public Notices.NoticeBoard Notices { get; }
 
     /// <summary>Web requests; made on first use, answered at the start of each step.</summary>
     public WebClient Web => web ??= new WebClient();

@@ -10,7 +10,7 @@ internal static class OptionsParser
           --demo                 show the demo scene (the default scene; accepted for scripts)
           --screenshot FILE      save the window as a PNG after --frames frames, then exit
           --frames N             frames to run (default 120 with --screenshot)
-          --data-dir DIR         folder of the preferences database
+          --data-dir DIR         folder of the preferences database (one running copy per folder)
           --bench [N]            draw a heavy scene N frames (default 600), then a bare loop; print timings
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --no-vsync             run uncapped

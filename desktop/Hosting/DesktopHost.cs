@@ -32,6 +32,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly IPreferences prefs;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly NoticeBanner banner;
     private readonly FontSet font;
     private readonly IReadOnlyList<ScriptedClick> clicks;
     private readonly int scriptEnd;
@@ -90,9 +91,17 @@ internal sealed class DesktopHost : IDisposable
             backend = new SilentAudioBackend();
         }
 
-        prefs = OpenPreferences(options.DataDir);
+        prefs = OpenPreferences(options.DataDir, out var notOpened);
         Context = new EngineContext(prefs, backend);
         Context.MakeCurrent();
+        if (prefs is SqlitePreferences store)
+        {
+            SaveNotice.Watch(store, Context.Notices);
+        }
+        else if (notOpened is not null)
+        {
+            SaveNotice.ShowNotOpened(Context.Notices, SqlitePreferences.DefaultPath(options.DataDir), notOpened);
+        }
 
         // The device info passes only http and https addresses through; the system's handler opens them.
         Context.Device.Browser = static uri =>
@@ -120,6 +129,7 @@ internal sealed class DesktopHost : IDisposable
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
         ui = new UiRenderer(font, world.Sprites);
+        banner = new NoticeBanner(font);
     }
 
     public EngineContext Context { get; }
@@ -152,6 +162,7 @@ internal sealed class DesktopHost : IDisposable
         world.Draw(Context);
         var t2 = Stopwatch.GetTimestamp();
         ui.Draw();
+        banner.Draw(Context.Notices, ScreenSize);
         var t3 = Stopwatch.GetTimestamp();
         LastFrame = new FrameBreakdown(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
         if (screenshot != null)
@@ -212,17 +223,19 @@ internal sealed class DesktopHost : IDisposable
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
-    private static IPreferences OpenPreferences(string? dataDir)
+    private static IPreferences OpenPreferences(string? dataDir, out string? problem)
     {
         var path = SqlitePreferences.DefaultPath(dataDir);
+        problem = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             return new SqlitePreferences(path);
         }
         catch (Exception e)
         {
-            Log.Error($"The preferences database '{path}' could not be opened ({e.Message}); settings will not be kept.");
+            // Nothing is written to a file that could not be read: it may hold a game.
+            problem = e.Message;
+            Log.Error($"The preferences database '{path}' could not be opened ({e.Message}); this session will not be saved.");
             return new MemoryPreferences();
         }
     }

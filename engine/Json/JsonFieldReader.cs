@@ -89,7 +89,7 @@ internal sealed class JsonFieldReader
             case FieldShape.String:
                 return token switch
                 {
-                    JsonTokenType.String => reader.GetString(),
+                    JsonTokenType.String => JsonTokens.Text(ref reader, path),
                     JsonTokenType.Null => string.Empty,
                     _ => throw Mismatch("a string", token),
                 };
@@ -126,7 +126,7 @@ internal sealed class JsonFieldReader
                 return instance;
             }
 
-            var name = reader.GetString()!;
+            var name = JsonTokens.Text(ref reader, path);
             path.PushName(name);
             Advance(ref reader);
             var field = shape.FindField(name);

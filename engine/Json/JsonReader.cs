@@ -13,16 +13,17 @@ namespace RoguePlanet.Engine.Json;
 /// </summary>
 public static class JsonReader
 {
-    /// <summary>The value of <paramref name="text"/>.</summary>
+    /// <summary>The value of <paramref name="text"/>; with <paramref name="refuseRepeatedKeys"/>
+    /// a key given twice in one object is bad text (for designer files, where it is a slip).</summary>
     /// <exception cref="JsonFieldException">The text is not JSON; the message names the path
     /// where reading stopped.</exception>
-    public static object? Parse(string text)
+    public static object? Parse(string text, bool refuseRepeatedKeys = false)
     {
         ArgumentNullException.ThrowIfNull(text);
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = JsonFields.MaxDepth });
         var path = new JsonPath();
         Advance(ref reader, path);
-        var value = ReadValue(ref reader, path);
+        var value = ReadValue(ref reader, path, refuseRepeatedKeys);
         JsonTokens.ExpectEnd(ref reader, path, "value");
         return value;
     }
@@ -52,7 +53,7 @@ public static class JsonReader
         }
     }
 
-    private static object? ReadValue(ref Utf8JsonReader reader, JsonPath path)
+    private static object? ReadValue(ref Utf8JsonReader reader, JsonPath path, bool refuseRepeatedKeys)
     {
         switch (reader.TokenType)
         {
@@ -66,10 +67,15 @@ public static class JsonReader
                         return map;
                     }
 
-                    var key = reader.GetString()!;
+                    var key = JsonTokens.Text(ref reader, path);
+                    if (refuseRepeatedKeys && map.ContainsKey(key))
+                    {
+                        throw path.Fail($"the key \"{key}\" is given twice");
+                    }
+
                     path.PushName(key);
                     Advance(ref reader, path);
-                    map[key] = ReadValue(ref reader, path);
+                    map[key] = ReadValue(ref reader, path, refuseRepeatedKeys);
                     path.Pop();
                 }
 
@@ -85,12 +91,12 @@ public static class JsonReader
                         return list;
                     }
 
-                    list.Add(ReadValue(ref reader, path));
+                    list.Add(ReadValue(ref reader, path, refuseRepeatedKeys));
                     path.Pop();
                 }
 
             case JsonTokenType.String:
-                return reader.GetString();
+                return JsonTokens.Text(ref reader, path);
             case JsonTokenType.Number:
                 return ReadNumber(ref reader, path);
             case JsonTokenType.True:

@@ -21,6 +21,21 @@ internal static class JsonTokens
         }
     }
 
+    /// <summary>The string or property name the reader stands on.</summary>
+    /// <remarks>An escaped lone surrogate ("\ud800") is valid JSON syntax but no text; the parser
+    /// throws <see cref="InvalidOperationException"/> for it, which is reported as bad text.</remarks>
+    public static string Text(ref Utf8JsonReader reader, JsonPath path)
+    {
+        try
+        {
+            return reader.GetString() ?? string.Empty;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw path.Fail($"malformed JSON: a string is not valid text ({e.Message})", e);
+        }
+    }
+
     /// <summary>Checks that nothing but white space follows the <paramref name="what"/> just read.</summary>
     public static void ExpectEnd(ref Utf8JsonReader reader, JsonPath path, string what)
     {

@@ -25,4 +25,12 @@ public interface IPreferences
 
     /// <summary>Makes every write so far durable.</summary>
     void Flush();
+
+    /// <summary>Like <see cref="Flush"/>; false when some write did not become durable (it stays
+    /// pending for the next flush).</summary>
+    bool TryFlush()
+    {
+        Flush();
+        return true;
+    }
 }

@@ -16,7 +16,16 @@ public class MemoryPreferences : IPreferences
     public float GetFloat(string key, float defaultValue = 0f) =>
         Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Real : defaultValue;
 
-    public void SetString(string key, string value) => Put(key, PrefValue.OfString(value));
+    /// <summary>Stores <paramref name="value"/>; a null is stored as "" (with a warning), so it never reaches the file.</summary>
+    public void SetString(string key, string value)
+    {
+        if (value is null)
+        {
+            Diagnostics.Log.Warning($"Preferences: a null was set for \"{key}\"; stored as \"\"");
+        }
+
+        Put(key, PrefValue.OfString(value ?? string.Empty));
+    }
 
     public void SetInt(string key, int value) => Put(key, PrefValue.OfInt(value));
 

@@ -15,17 +15,29 @@ namespace RoguePlanet.Engine.Prefs;
 /// writing the same key, the later flush wins.</para>
 /// <para>A file that is not a database of this layout is moved aside to
 /// "&lt;name&gt;.damaged-&lt;yyyyMMdd-HHmmss&gt;" (local time) with a log line, and a fresh
-/// database takes its place. A database that stays locked while opening is not damaged: the
-/// constructor then throws the <see cref="SqliteException"/> and leaves the file alone, as it
-/// does for a file it cannot open or read.</para>
+/// database takes its place; a table with more columns than ours (a newer layout) is read as it
+/// is. A row that cannot be converted is skipped with a warning. A database that can be read
+/// but not written is read, and <see cref="WriteProblem"/> says why; every flush tries to open it
+/// for writing again. A database that cannot even be read (locked for longer than the busy
+/// timeout, no access) is not damaged: the constructor then throws the
+/// <see cref="SqliteException"/> and leaves the file alone.</para>
 /// <para>SQLite has no NaN: a NaN single is stored as NULL and reads back as NaN.</para>
 /// <para>Main thread only. Closing does not flush; the host flushes on quit before closing.</para>
 /// </remarks>
-public sealed class SqlitePreferences : MemoryPreferences, IDisposable
+public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDisposable
 {
+    private const int SqlitePermission = 3;
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteTooBig = 18;
+    private const int SqliteConstraint = 19;
+    private const int SqliteMismatch = 20;
+    private const int SqliteAuth = 23;
+    private const int SqliteRange = 25;
     private const int SqliteNotADatabase = 26;
 
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
@@ -61,6 +73,16 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         connection = Open();
     }
 
+    /// <summary>Raised on the main thread when <see cref="WriteProblem"/> changes.</summary>
+    public event Action? WriteProblemChanged;
+
+    /// <summary>Why changes are not reaching the file (opened for reading only, the last flush
+    /// failed); null while writing works.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Whether the file could only be opened for reading.</summary>
+    public bool IsReadOnly { get; private set; }
+
     /// <summary>The database file.</summary>
     public string Path { get; }
 
@@ -86,36 +108,53 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
 
     /// <summary>
     /// Writes every pending change in one transaction. Never throws: when the database is
-    /// locked or the write fails, the failure is logged and the changes stay pending for the
+    /// locked, full or read-only, the failure is logged and the changes stay pending for the
     /// next flush. May block for up to the busy timeout.
     /// </summary>
-    public override void Flush()
+    public override void Flush() => TryFlush();
+
+    /// <summary>Like <see cref="Flush"/>; false when some change did not reach the file.</summary>
+    public bool TryFlush()
     {
         base.Flush();
         if (dirty.Count == 0)
         {
-            return;
+            return true;
+        }
+
+        if (IsReadOnly && !TryReopenForWriting())
+        {
+            return Failed(WriteProblem ?? $"{Path} can only be read");
         }
 
         if (connection is null)
         {
             Log.Warning($"Preferences: {dirty.Count} change(s) not written, the store at {Path} is closed");
-            return;
+            return false;
         }
 
         try
         {
-            WritePending(connection);
-            dirty.Clear();
+            var rowsRefused = WritePending(connection);
+            SetProblem(null);
+            return rowsRefused == 0;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
-            Log.Warning($"Preferences: database {Path} is locked, {dirty.Count} change(s) kept for the next flush");
+            return Failed($"{Path} is locked by another program");
         }
-        catch (Exception e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences: writing {Path} failed, {dirty.Count} change(s) kept for the next flush: {e.Message}");
+            return Failed($"{Path} cannot be written ({e.Message})");
         }
+    }
+
+    /// <summary>Lets the file grow by at most <paramref name="extraPages"/> pages, as a nearly full disk would.</summary>
+    internal void LimitGrowth(int extraPages)
+    {
+        var db = connection ?? throw new InvalidOperationException("the store is not open for writing");
+        var pages = long.Parse(Scalar(db, "PRAGMA page_count"), CultureInfo.InvariantCulture);
+        Scalar(db, FormattableString.Invariant($"PRAGMA max_page_count = {pages + extraPages}"));
     }
 
     /// <summary>Closes the database without flushing; later writes stay in memory only.</summary>
@@ -133,7 +172,9 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         dirty.Add(key);
     }
 
-    private void WritePending(SqliteConnection db)
+    /// <summary>Writes the pending rows; a row the database refuses is logged and dropped so
+    /// that it never holds the others back. Returns how many were refused.</summary>
+    private int WritePending(SqliteConnection db)
     {
         using var transaction = db.BeginTransaction(deferred: false);
         using var upsert = db.CreateCommand();
@@ -147,28 +188,69 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         delete.CommandText = PreferencesSchema.Delete;
         var deletedKey = delete.Parameters.Add("$key", SqliteType.Text);
 
+        var refused = 0;
         foreach (var name in dirty)
         {
-            if (Values.TryGetValue(name, out var value))
+            try
             {
-                key.Value = name;
-                kind.Value = (int)value.Kind;
-                text.Value = value.Kind == PrefKind.String ? value.Text : DBNull.Value;
-                integer.Value = value.Kind == PrefKind.Int ? value.Integer : DBNull.Value;
-                real.Value = value.Kind == PrefKind.Float && !float.IsNaN(value.Real) ? (double)value.Real : DBNull.Value;
-                upsert.ExecuteNonQuery();
+                if (Values.TryGetValue(name, out var value))
+                {
+                    key.Value = name;
+                    kind.Value = (int)value.Kind;
+                    text.Value = value.Kind == PrefKind.String ? value.Text ?? string.Empty : DBNull.Value;
+                    integer.Value = value.Kind == PrefKind.Int ? value.Integer : DBNull.Value;
+                    real.Value = value.Kind == PrefKind.Float && !float.IsNaN(value.Real) ? (double)value.Real : DBNull.Value;
+                    upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    deletedKey.Value = name;
+                    delete.ExecuteNonQuery();
+                }
             }
-            else
+            catch (SqliteException e) when (e.SqliteErrorCode is SqliteTooBig or SqliteConstraint or SqliteMismatch or SqliteRange)
             {
-                deletedKey.Value = name;
-                delete.ExecuteNonQuery();
+                refused++;
+                Log.Error($"Preferences: key \"{name}\" was refused by {Path} ({e.Message}); the other changes are written");
             }
         }
 
         transaction.Commit();
+        dirty.Clear();
+        return refused;
     }
 
-    private SqliteConnection Open()
+    private bool Failed(string problem)
+    {
+        SetProblem(problem);
+        return false;
+    }
+
+    private void SetProblem(string? problem)
+    {
+        if (string.Equals(problem, WriteProblem, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var before = WriteProblem;
+        WriteProblem = problem;
+        if (problem is null)
+        {
+            Log.Info($"Preferences: {Path} is written again");
+        }
+        else
+        {
+            Log.Error($"Preferences: {problem}; {dirty.Count} change(s) kept for the next flush");
+        }
+
+        if (before is not null || problem is not null)
+        {
+            WriteProblemChanged?.Invoke();
+        }
+    }
+
+    private SqliteConnection? Open()
     {
         try
         {
@@ -181,9 +263,57 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             Log.Error($"Preferences: {Path} is damaged ({e.Message}); moved it to {setAside} and started a fresh store");
             return OpenAndLoad();
         }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen or SqlitePermission or SqliteIoError or SqliteAuth)
+        {
+            // Read what can be read: the player keeps the game, and is told it will not be kept.
+            Values.Clear();
+            LoadReadOnly();
+            IsReadOnly = true;
+            WriteProblem = $"{Path} can only be read ({e.Message})";
+            Log.Error($"Preferences: {WriteProblem}; changes will not be kept");
+            return null;
+        }
     }
 
-    private SqliteConnection OpenAndLoad()
+    private void LoadReadOnly()
+    {
+        if (!File.Exists(Path))
+        {
+            return;
+        }
+
+        var readOnly = new SqliteConnectionStringBuilder(ConnectionString) { Mode = SqliteOpenMode.ReadOnly }.ToString();
+        using var db = new SqliteConnection(readOnly);
+        db.Open();
+        var check = Scalar(db, "PRAGMA quick_check");
+        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+        {
+            throw new DamagedDatabaseException($"integrity check says {check}");
+        }
+
+        if (CheckSchema(db))
+        {
+            Load(db);
+        }
+    }
+
+    private bool TryReopenForWriting()
+    {
+        try
+        {
+            connection = OpenWritable(load: false);
+            IsReadOnly = false;
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or DamagedDatabaseException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private SqliteConnection OpenAndLoad() => OpenWritable(load: true);
+
+    private SqliteConnection OpenWritable(bool load)
     {
         var db = new SqliteConnection(ConnectionString);
         try
@@ -198,6 +328,14 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             }
 
             var hasTable = CheckSchema(db);
+
+            // A file that may only be read (write-protected, or a newer program's) opens without
+            // complaint; once its header has been read, the connection knows.
+            if (SQLitePCL.raw.sqlite3_db_readonly(db.Handle, "main") == 1)
+            {
+                throw new SqliteException("attempt to write a readonly database", SqliteReadOnly);
+            }
+
             var mode = Scalar(db, "PRAGMA journal_mode = WAL");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             {
@@ -211,7 +349,11 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
                 create.ExecuteNonQuery();
             }
 
-            Load(db);
+            if (load)
+            {
+                Load(db);
+            }
+
             return db;
         }
         catch
@@ -221,13 +363,13 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         }
     }
 
-    /// <summary>Whether the table exists; throws when it exists with other columns.</summary>
+    /// <summary>Whether the table exists; throws when it lacks one of our columns (more are fine: a newer layout).</summary>
     private static bool CheckSchema(SqliteConnection db)
     {
         using var info = db.CreateCommand();
         info.CommandText = "SELECT name FROM pragma_table_info($table)";
         info.Parameters.AddWithValue("$table", PreferencesSchema.Table);
-        var columns = new List<string>();
+        var columns = new HashSet<string>(StringComparer.Ordinal);
         using (var reader = info.ExecuteReader())
         {
             while (reader.Read())
@@ -241,7 +383,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
             return false;
         }
 
-        if (!columns.Order(StringComparer.Ordinal).SequenceEqual(PreferencesSchema.Columns.Order(StringComparer.Ordinal)))
+        if (!columns.IsSupersetOf(PreferencesSchema.Columns))
         {
             throw new DamagedDatabaseException($"table {PreferencesSchema.Table} has columns ({string.Join(", ", columns)})");
         }
@@ -254,24 +396,37 @@ public sealed class SqlitePreferences : MemoryPreferences, IDisposable
         using var select = db.CreateCommand();
         select.CommandText = PreferencesSchema.SelectAll;
         using var reader = select.ExecuteReader();
-        while (reader.Read())
+        for (var row = 1; reader.Read(); row++)
         {
-            var key = reader.GetString(0);
-            PrefValue? value = reader.GetInt32(1) switch
+            try
             {
-                (int)PrefKind.String => PrefValue.OfString(reader.IsDBNull(2) ? string.Empty : reader.GetString(2)),
-                (int)PrefKind.Int => PrefValue.OfInt(reader.IsDBNull(3) ? 0 : reader.GetInt32(3)),
-                (int)PrefKind.Float => PrefValue.OfFloat(reader.IsDBNull(4) ? float.NaN : (float)reader.GetDouble(4)),
-                _ => null,
-            };
-            if (value is { } v)
-            {
-                Values[key] = v;
+                LoadRow(reader);
             }
-            else
+            catch (Exception e) when (e is InvalidCastException or OverflowException or InvalidOperationException or FormatException)
             {
-                Log.Warning($"Preferences: key \"{key}\" in {Path} has unknown kind {reader.GetInt32(1)}; ignored");
+                Log.Warning($"Preferences: row {row} of {Path} cannot be read ({e.Message}); skipped");
             }
+        }
+    }
+
+    private void LoadRow(SqliteDataReader reader)
+    {
+        var key = reader.IsDBNull(0) ? throw new InvalidCastException("the key is NULL") : reader.GetString(0);
+        var kind = reader.GetInt32(1);
+        PrefValue? value = kind switch
+        {
+            (int)PrefKind.String => PrefValue.OfString(reader.IsDBNull(2) ? string.Empty : reader.GetString(2)),
+            (int)PrefKind.Int => PrefValue.OfInt(reader.IsDBNull(3) ? 0 : reader.GetInt32(3)),
+            (int)PrefKind.Float => PrefValue.OfFloat(reader.IsDBNull(4) ? float.NaN : (float)reader.GetDouble(4)),
+            _ => null,
+        };
+        if (value is { } v)
+        {
+            Values[key] = v;
+        }
+        else
+        {
+            Log.Warning($"Preferences: key \"{key}\" in {Path} has unknown kind {kind}; ignored");
         }
     }
 

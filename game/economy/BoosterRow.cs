@@ -4,7 +4,8 @@ namespace RoguePlanet.Game.Economy;
 
 /// <summary>
 /// One row of the designers' booster table, already cut into cells. The table is written in
-/// Russian; its markers are compared exactly (ordinal, case-sensitive).
+/// Russian; its markers are compared exactly (ordinal, case-sensitive). Numbers are read with a
+/// decimal point and no thousands separator, whatever the machine's culture.
 /// </summary>
 internal static class BoosterRow
 {
@@ -34,11 +35,20 @@ internal static class BoosterRow
             throw new FormatException($"the row has {cells.Length} cells, {CellCount} are needed");
         }
 
+        for (var i = 0; i < CellCount; i++)
+        {
+            if (cells[i] is null)
+            {
+                throw new FormatException($"cell {i + 1} is missing (null)");
+            }
+        }
+
         var booster = new Booster { id = cells[0] };
 
-        if (!float.TryParse(cells[1], NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out booster.price))
+        // Read the same on every machine: under a thousands separator "1,5" would be 15.
+        if (!float.TryParse(cells[1], NumberStyles.Float, CultureInfo.InvariantCulture, out booster.price))
         {
-            throw new FormatException($"the price \"{cells[1]}\" is not a number");
+            throw new FormatException($"the price \"{cells[1]}\" is not a number (write decimals with a point, as 1.5)");
         }
 
         var effect = cells[2];
@@ -61,7 +71,7 @@ internal static class BoosterRow
         }
 
         booster.dependsOnUpgradeId = words[3];
-        if (!int.TryParse(words[0], NumberStyles.Integer, CultureInfo.CurrentCulture, out var level))
+        if (!int.TryParse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
         {
             throw new FormatException($"the level \"{words[0]}\" of the condition is not a whole number");
         }

@@ -23,8 +23,13 @@ public sealed class GameController : Component
     /// <summary>Game seconds between saves during play; pauses are rare on a desktop.</summary>
     public const float AutosaveSeconds = 30f;
 
-    /// <summary>Cap of the offline time that is paid, in seconds.</summary>
-    public float maxOfflineTime = 3600f;
+    /// <summary>The highest offline cap taken: a week.</summary>
+    public const float MaxOfflineCap = 7 * 86400f;
+
+    /// <summary>Cap of the offline time that is paid, in seconds; 0 to <see cref="MaxOfflineCap"/>, checked at <see cref="Init"/>.</summary>
+    public float maxOfflineTime = DefaultOfflineCap;
+
+    private const float DefaultOfflineCap = 3600f;
 
     public ITickerReceiver? nibiruUi;
     public ITickerReceiver? rightUi;
@@ -70,6 +75,7 @@ public sealed class GameController : Component
             return;
         }
 
+        CheckOfflineCap();
         ticker = SaveRecord.Load(Prefs.Store, SaveKey) ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
         if (ticker.SaveTime > 1)
@@ -133,6 +139,18 @@ public sealed class GameController : Component
 
     // Progress is clamped to 0..1, so only the gap below 1 matters.
     private static bool IsOne(float progress) => 1f - progress < 1e-6f;
+
+    private void CheckOfflineCap()
+    {
+        var cap = float.IsNaN(maxOfflineTime) ? DefaultOfflineCap : Math.Clamp(maxOfflineTime, 0f, MaxOfflineCap);
+        if (cap.Equals(maxOfflineTime))
+        {
+            return;
+        }
+
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} on '{1}': {2} of {3} s is out of 0..{4}; {5} s is used.", nameof(GameController), Name, nameof(maxOfflineTime), maxOfflineTime, MaxOfflineCap, cap));
+        maxOfflineTime = cap;
+    }
 
     private void PayOffline(MoneyTicker loaded)
     {

@@ -93,8 +93,15 @@ public sealed class MoneyTicker
 
     public double MoneyTotal => moneyTotal;
 
-    /// <summary>Story progress in 0..1, growing with the decimal logarithm of lifetime earnings.</summary>
-    public float Progress => Math.Clamp(MathF.Log10((float)moneyTotal) / maxMoney, 0f, 1f);
+    /// <summary>Story progress in 0..1, growing with the decimal logarithm of lifetime earnings; never NaN.</summary>
+    public float Progress
+    {
+        get
+        {
+            var progressed = MathF.Log10((float)moneyTotal) / maxMoney;
+            return float.IsNaN(progressed) ? 0f : Math.Clamp(progressed, 0f, 1f);
+        }
+    }
 
     /// <summary>The purchase sound of a booster category ("booster_Science", ...).</summary>
     public static string BoosterSoundId(Category category) =>
@@ -175,22 +182,29 @@ public sealed class MoneyTicker
     /// <summary>
     /// Advances by <paramref name="deltaTime"/> seconds and pays the full <see cref="cps"/> for
     /// every whole second completed, at the rate computed once at this call. Raises no event.
+    /// A step that is not finite is ignored.
     /// </summary>
     public void Update(float deltaTime)
     {
-        progress += deltaTime;
-        if (progress < 1f)
+        if (!float.IsFinite(deltaTime))
         {
             return;
         }
 
-        CalculateCps();
-        while (progress >= 1f)
+        // Seconds are counted in double: in single precision a step of about 194 days or more
+        // swallows the fraction, and taking one second off at a time would never end.
+        if (progress + deltaTime < 1f)
         {
-            progress -= 1f;
-            money += cps;
-            moneyTotal += cps;
+            progress += deltaTime;
+            return;
         }
+
+        CalculateCps();
+        var due = (double)progress + deltaTime;
+        var seconds = Math.Max(1, Math.Floor(due));
+        progress = Math.Clamp((float)(due - seconds), 0f, MathF.BitDecrement(1f));
+        money += cps * seconds;
+        moneyTotal += cps * seconds;
     }
 
     /// <summary>Pays one tap: 2 per bought tap booster, doubled again by the double income.</summary>

@@ -38,6 +38,18 @@ public static class SaveRecord
 
         if (damage is null)
         {
+            var until = ticker!.x2until;
+            if (SaveRecordCheck.CapX2(ticker))
+            {
+                Log.Warning(string.Format(
+                    CultureInfo.InvariantCulture,
+                    "The save record \"{0}\" ran the double income to {1:F0}, {2:F0} s past its save time; cut to {3:F0} s.",
+                    key,
+                    until,
+                    until - ticker.SaveTime,
+                    SaveRecordCheck.MaxX2Ahead));
+            }
+
             return ticker;
         }
 
@@ -48,7 +60,8 @@ public static class SaveRecord
 
     /// <summary>
     /// Writes the ticker under <paramref name="key"/> and makes it durable. When the ticker cannot
-    /// be written (a number that is not finite) the previous record stays and false is returned.
+    /// be written (a number that is not finite) the previous record stays and false is returned;
+    /// false too when the store could not make it durable (a full disk, a read-only file).
     /// </summary>
     public static bool Write(IPreferences prefs, string key, MoneyTicker ticker)
     {
@@ -66,8 +79,8 @@ public static class SaveRecord
         prefs.SetString(key, text);
 
         // Without a flush the store only writes at quit; a crash would lose every save since.
-        prefs.Flush();
-        return true;
+        // A failed flush keeps the record pending, and the store tries again at the next save.
+        return prefs.TryFlush();
     }
 
     private static string KeepAside(IPreferences prefs, string key, string text)

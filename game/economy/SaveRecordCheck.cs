@@ -1,12 +1,20 @@
+using System.Globalization;
+
 namespace RoguePlanet.Game.Economy;
 
 /// <summary>
 /// Finds damage in a loaded save record that the JSON reader lets through: missing lists or
 /// records, numbers that are not finite, an unpaid fraction outside [0, 1) (which would make
-/// the next update pay for ever).
+/// the next update pay for ever), and values the catalogue can never give and play would go
+/// wrong with: a negative level or one above a set maximum, a price or factor that is not
+/// positive (buying would pay), a negative income, negative coins, a category outside the
+/// enumeration.
 /// </summary>
 internal static class SaveRecordCheck
 {
+    /// <summary>How far past the save time the double income may run: one advert reward.</summary>
+    public const double MaxX2Ahead = 60;
+
     /// <summary>Why the record cannot be played, or null when it can.</summary>
     public static string? FindDamage(MoneyTicker ticker)
     {
@@ -22,29 +30,17 @@ internal static class SaveRecordCheck
 
         for (var i = 0; i < ticker.upgrades.Count; i++)
         {
-            var u = ticker.upgrades[i];
-            if (u is null)
+            if (FindDamage(ticker.upgrades[i]) is { } problem)
             {
-                return $"upgrades[{i}] is empty";
-            }
-
-            if (!double.IsFinite(u.baseValue) || !float.IsFinite(u.stepValue) || !double.IsFinite(u.basePrice) || !float.IsFinite(u.stepPrice))
-            {
-                return $"upgrades[{i}] holds a number that is not finite";
+                return $"upgrades[{i}]{problem}";
             }
         }
 
         for (var i = 0; i < ticker.boosters.Count; i++)
         {
-            var b = ticker.boosters[i];
-            if (b is null)
+            if (FindDamage(ticker.boosters[i]) is { } problem)
             {
-                return $"boosters[{i}] is empty";
-            }
-
-            if (!float.IsFinite(b.price))
-            {
-                return $"boosters[{i}].price is not finite";
+                return $"boosters[{i}]{problem}";
             }
         }
 
@@ -55,11 +51,95 @@ internal static class SaveRecordCheck
             return "the record holds a number that is not finite";
         }
 
+        if (ticker.money < 0 || ticker.moneyTotal < 0)
+        {
+            return Invariant($"the coins are negative (\"money\" {ticker.money}, \"moneyTotal\" {ticker.moneyTotal})");
+        }
+
         if (!(ticker.progress >= 0f && ticker.progress < 1f))
         {
-            return $"\"progress\" is {ticker.progress}, not in [0, 1)";
+            return Invariant($"\"progress\" is {ticker.progress}, not in [0, 1)");
         }
 
         return null;
     }
+
+    /// <summary>
+    /// Cuts a double income that runs more than <see cref="MaxX2Ahead"/> seconds past the save
+    /// time (a clock moved back after the reward) to that; true when it was cut.
+    /// </summary>
+    public static bool CapX2(MoneyTicker ticker)
+    {
+        var latest = ticker.SaveTime + MaxX2Ahead;
+        if (ticker.x2until <= latest)
+        {
+            return false;
+        }
+
+        ticker.x2until = latest;
+        return true;
+    }
+
+    private static string? FindDamage(Upgrade? u)
+    {
+        if (u is null)
+        {
+            return " is empty";
+        }
+
+        if (!double.IsFinite(u.baseValue) || !float.IsFinite(u.stepValue) || !double.IsFinite(u.basePrice) || !float.IsFinite(u.stepPrice))
+        {
+            return " holds a number that is not finite";
+        }
+
+        if (u.level < 0)
+        {
+            return Invariant($".level is {u.level}, below 0");
+        }
+
+        if (u.maxLevel != 0 && u.level > u.maxLevel)
+        {
+            return Invariant($".level is {u.level}, above its \"maxLevel\" {u.maxLevel}");
+        }
+
+        // Found by fuzzing: a negative income takes coins away every second.
+        if (u.baseValue < 0 || u.stepValue < 0)
+        {
+            return Invariant($" has a negative income (\"baseValue\" {u.baseValue}, \"stepValue\" {u.stepValue})");
+        }
+
+        if (u.basePrice <= 0 || u.stepPrice <= 0)
+        {
+            return Invariant($" has a price that is not positive (\"basePrice\" {u.basePrice}, \"stepPrice\" {u.stepPrice})");
+        }
+
+        return null;
+    }
+
+    private static string? FindDamage(Booster? b)
+    {
+        if (b is null)
+        {
+            return " is empty";
+        }
+
+        if (!float.IsFinite(b.price))
+        {
+            return ".price is not finite";
+        }
+
+        if (b.price <= 0)
+        {
+            return Invariant($".price is {b.price}, not positive");
+        }
+
+        if (b.category < Category.Science || b.category > Category.Final)
+        {
+            return Invariant($".category is {(int)b.category}, not in 0..6");
+        }
+
+        return null;
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -24,6 +24,12 @@ public static class BoosterTableImport
     /// written) or <see cref="Unreadable"/> (a file could not be read or written).</returns>
     public static int Run(string tablePath, string cataloguePath, TextWriter output)
     {
+        if (Directory.Exists(tablePath))
+        {
+            output.WriteLine($"{tablePath}: is a folder, not a booster table");
+            return Unreadable;
+        }
+
         string[] lines;
         try
         {
@@ -35,10 +41,24 @@ public static class BoosterTableImport
             return Unreadable;
         }
 
+        if (Directory.Exists(cataloguePath))
+        {
+            output.WriteLine($"{cataloguePath}: is a folder, not a catalogue file");
+            return Unreadable;
+        }
+
         if (!File.Exists(cataloguePath))
         {
             output.WriteLine($"{cataloguePath}: no such catalogue file");
             return Unreadable;
+        }
+
+        // A link is written through to the file it names, so the link stays a link.
+        var target = CatalogueTarget(cataloguePath);
+        if (IsReadOnly(target))
+        {
+            output.WriteLine($"{target}: the catalogue is read-only; nothing imported");
+            return BadInput;
         }
 
         var load = CatalogueLoader.ReadFile(cataloguePath);
@@ -68,9 +88,9 @@ public static class BoosterTableImport
 
         try
         {
-            var temporary = cataloguePath + ".import";
+            var temporary = target + ".import";
             File.WriteAllText(temporary, CatalogueWriter.Write(merged));
-            File.Move(temporary, cataloguePath, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -80,6 +100,24 @@ public static class BoosterTableImport
 
         output.WriteLine($"{rows.Count} booster(s) imported into {cataloguePath}: {replaced} replaced, {rows.Count - replaced} added.");
         return Success;
+    }
+
+    private static string CatalogueTarget(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget is null ? info.FullName : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? info.FullName;
+    }
+
+    // Replacing through a file beside it would get past a write-protected file, so it is asked first.
+    private static bool IsReadOnly(string path)
+    {
+        if (File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly))
+        {
+            return true;
+        }
+
+        return !OperatingSystem.IsWindows()
+            && (File.GetUnixFileMode(path) & (UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0;
     }
 
     private static List<Booster> ReadRows(string tablePath, string[] lines, UpgradesData catalogue, out List<string> problems)

@@ -15,7 +15,7 @@ internal static class CatalogueReader
         object? root;
         try
         {
-            root = JsonReader.Parse(text);
+            root = JsonReader.Parse(text, refuseRepeatedKeys: true);
         }
         catch (JsonFieldException e)
         {
@@ -115,8 +115,8 @@ internal static class CatalogueReader
         }
 
         var category = r.Text("category", nameof(Category.Science));
-        if (Enum.TryParse<Category>(category, ignoreCase: false, out var parsed) && Enum.IsDefined(parsed)
-            && parsed != Category.Final && !char.IsAsciiDigit(category[0]))
+        // Only a name exactly as written: the enum parser would also take "+1", " Science" or "Science, Tech".
+        if (Enum.GetNames<Category>().Contains(category, StringComparer.Ordinal) && Enum.Parse<Category>(category) is var parsed && parsed != Category.Final)
         {
             booster.category = parsed;
         }

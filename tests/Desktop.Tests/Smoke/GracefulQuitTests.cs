@@ -15,8 +15,10 @@ public sealed class GracefulQuitTests : IDisposable
         Directory.Delete(home, recursive: true);
     }
 
-    [SkippableFact]
-    public void A_terminate_signal_ends_the_game_like_closing_its_window_and_keeps_what_was_written()
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_terminate_or_hang_up_signal_ends_the_game_like_closing_its_window_and_keeps_what_was_written(string signal)
     {
         Skip.If(display.Display == null, display.SkipReason);
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, "demo.json")));
@@ -49,7 +51,7 @@ public sealed class GracefulQuitTests : IDisposable
         var done = scriptDone.Task.Wait(TimeSpan.FromSeconds(90));
         Assert.True(done && !game.HasExited, $"the game should run its scripted clicks and go on until told to stop: {output}");
         var store = Path.Combine(data, "prefs.db");
-        using (Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        using (Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
         }
 

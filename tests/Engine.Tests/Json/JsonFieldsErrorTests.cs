@@ -33,6 +33,8 @@ public class JsonFieldsErrorTests
     [InlineData("""{"i":1""", "i: malformed JSON")]
     [InlineData("""{"i":1} x""", "(root): malformed JSON")]
     [InlineData("", "(root): malformed JSON")]
+    [InlineData("""{"s":"\ud800"}""", "s: malformed JSON")]
+    [InlineData("""{"parts":[{"\ud800":1}]}""", "parts[0]: malformed JSON")]
     public void Malformed_text_names_the_path_where_reading_stopped(string json, string expectedStart)
     {
         var e = Assert.Throws<JsonFieldException>(() => JsonFields.Deserialize<SaveRecord>(json));

@@ -88,6 +88,9 @@ public class JsonReaderTests
     [InlineData("""{"a":1} x""", "(root): malformed JSON")]
     [InlineData("nul", "(root): malformed JSON")]
     [InlineData("""{"a":[1e400]}""", "a[0]: 1e400 is out of range for a number")]
+    [InlineData("""{"a":"\ud800"}""", "a: malformed JSON")]
+    [InlineData("""{"\udfff":1}""", "(root): malformed JSON")]
+    [InlineData("""["x\ud800y"]""", "[0]: malformed JSON")]
     public void Bad_text_is_refused_with_a_message_naming_the_path(string text, string expectedStart)
     {
         Assert.False(JsonReader.TryParse(text, out var value, out var error), "TryParse should refuse the text");

@@ -42,11 +42,10 @@ public sealed class BoosterParseTests
     }
 
     [Theory]
-    [InlineData("ru-RU", " 1,5 ", 1.5f)]
+    [InlineData("ru-RU", " 1.5 ", 1.5f)]
     [InlineData("en-US", "1.5", 1.5f)]
-    [InlineData("en-US", "1,500", 1500f)]
-    [InlineData("en-US", "2e3", 2000f)]
-    public void The_price_is_read_in_the_current_culture(string cultureName, string price, float expected)
+    [InlineData("tr-TR", "2e3", 2000f)]
+    public void The_price_is_read_the_same_in_every_culture(string cultureName, string price, float expected)
     {
         var culture = CultureInfo.CurrentCulture;
         try
@@ -68,6 +67,10 @@ public sealed class BoosterParseTests
     [InlineData(new[] { "b", "1", "здания 1", "1  здания", "наука" }, "has 3 words, 4 are needed")]
     [InlineData(new[] { "b", "1", "здания 1", "пять уровень здания 1", "наука" }, "the level \"пять\" of the condition is not a whole number")]
     [InlineData(new[] { "b", "1", "здания 1", "99999999999 уровень здания 1", "наука" }, "is not a whole number")]
+    [InlineData(new[] { "b", "1,5", "здания 1", "1 уровень здания 1", "наука" }, "the price \"1,5\" is not a number")]
+    [InlineData(new[] { "b", "1,500", "здания 1", "1 уровень здания 1", "наука" }, "the price \"1,500\" is not a number")]
+    [InlineData(new[] { "b", null, "здания 1", "1 уровень здания 1", "наука" }, "cell 2 is missing")]
+    [InlineData(new[] { "b", "1", "здания 1", "1 уровень здания 1", null }, "cell 5 is missing")]
     public void A_bad_row_is_refused_with_the_reason(string[] cells, string reason)
     {
         var culture = CultureInfo.CurrentCulture;

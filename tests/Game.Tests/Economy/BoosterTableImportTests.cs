@@ -97,6 +97,93 @@ public sealed class BoosterTableImportTests
         Assert.Equal("{\"upgrades\": [], \"boosters\": []}", File.ReadAllText(catalogue));
     }
 
+    [Fact]
+    public void A_comma_price_is_refused_with_its_line_under_any_culture()
+    {
+        using var folder = new TempFolder();
+        var catalogue = WriteCatalogue(folder);
+        var table = folder.File("boosters.tsv");
+        File.WriteAllText(table, "# id\tprice\n\nnew\t1,5\tздания 1\t1 уровень здания 1\tнаука\n");
+        var output = new StringWriter();
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
+            Assert.Equal(BoosterTableImport.BadInput, BoosterTableImport.Run(table, catalogue, output));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+
+        Assert.Contains($"{table}:3: the price \"1,5\" is not a number", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(Catalogue, File.ReadAllText(catalogue));
+    }
+
+    [Theory]
+    [InlineData("\"id\": \"\\ud800\"", "not JSON")]
+    [InlineData("\"id\": \"x\", \"id\": \"y\"", "given twice")]
+    public void A_catalogue_with_bad_text_is_refused_and_left_alone(string boosterFields, string reason)
+    {
+        using var folder = new TempFolder();
+        var catalogue = folder.File("catalogue.json");
+        var text = "{\"upgrades\": [{\"id\": \"1\", \"stepValue\": 1, \"basePrice\": 10}], \"boosters\": [{" + boosterFields + ", \"dependsOnUpgradeId\": \"1\", \"price\": 5}]}";
+        File.WriteAllText(catalogue, text);
+        var table = folder.File("boosters.tsv");
+        File.WriteAllText(table, "a\t1\tздания 1\t1 уровень здания 1\tнаука\n");
+        var output = new StringWriter();
+
+        Assert.Equal(BoosterTableImport.BadInput, BoosterTableImport.Run(table, catalogue, output));
+        Assert.Contains(reason, output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(text, File.ReadAllText(catalogue));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_catalogue_is_not_replaced()
+    {
+        using var folder = new TempFolder();
+        var catalogue = WriteCatalogue(folder);
+        File.SetUnixFileMode(catalogue, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        var table = folder.File("boosters.tsv");
+        File.WriteAllText(table, "new\t1.5\tздания 1\t1 уровень здания 1\tнаука\n");
+        var output = new StringWriter();
+
+        Assert.Equal(BoosterTableImport.BadInput, BoosterTableImport.Run(table, catalogue, output));
+        Assert.Contains("read-only", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(Catalogue, File.ReadAllText(catalogue));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.GroupRead, File.GetUnixFileMode(catalogue));
+    }
+
+    [Fact]
+    public void A_linked_catalogue_is_written_through_to_its_target_and_stays_a_link()
+    {
+        using var folder = new TempFolder();
+        var real = WriteCatalogue(folder);
+        var link = folder.File("linked.json");
+        File.CreateSymbolicLink(link, real);
+        var table = folder.File("boosters.tsv");
+        File.WriteAllText(table, "new\t1.5\tздания 1\t1 уровень здания 1\tнаука\n");
+
+        Assert.Equal(BoosterTableImport.Success, BoosterTableImport.Run(table, link, TextWriter.Null));
+        Assert.Equal(real, new FileInfo(link).ResolveLinkTarget(returnFinalTarget: true)?.FullName);
+        Assert.Contains("\"new\"", File.ReadAllText(real), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_given_as_a_file_is_named_a_folder()
+    {
+        using var folder = new TempFolder();
+        var catalogue = WriteCatalogue(folder);
+        var table = folder.File("boosters.tsv");
+        File.WriteAllText(table, "new\t1.5\tздания 1\t1 уровень здания 1\tнаука\n");
+        var output = new StringWriter();
+
+        Assert.Equal(BoosterTableImport.Unreadable, BoosterTableImport.Run(folder.FullPath, catalogue, output));
+        Assert.Equal(BoosterTableImport.Unreadable, BoosterTableImport.Run(table, folder.FullPath, output));
+        Assert.Equal(2, output.ToString().Split("is a folder").Length - 1);
+    }
+
     private static string WriteCatalogue(TempFolder folder)
     {
         var path = folder.File("catalogue.json");

@@ -57,6 +57,13 @@ public sealed class CatalogueLoaderTests
     [InlineData("", "", ", {\"id\": \"c\", \"dependsOnUpgradeId\": \"1\", \"price\": 5, \"category\": \"Final\"}", "boosters[1] (id \"c\"): \"category\" must be one of Science")]
     [InlineData("", "", ", {\"id\": \"c\", \"dependsOnUpgradeId\": \"1\", \"price\": 5, \"category\": \"3\"}", "boosters[1] (id \"c\"): \"category\" must be one of Science")]
     [InlineData("", "", ", {\"dependsOnUpgradeId\": \"1\", \"price\": 5}", "boosters[1]: \"id\" is missing")]
+    [InlineData("", "", ", {\"id\": \"c\", \"dependsOnUpgradeId\": \"1\", \"price\": 5, \"category\": \"+1\"}", "boosters[1] (id \"c\"): \"category\" must be one of Science")]
+    [InlineData("", "", ", {\"id\": \"c\", \"dependsOnUpgradeId\": \"1\", \"price\": 5, \"category\": \" Science\"}", "boosters[1] (id \"c\"): \"category\" must be one of Science")]
+    [InlineData("", "", ", {\"id\": \"c\", \"dependsOnUpgradeId\": \"1\", \"price\": 5, \"category\": \"Science, Tech\"}", "boosters[1] (id \"c\"): \"category\" must be one of Science")]
+    [InlineData("", "", ", {\"id\": \"c\", \"dependsOnUpgradeId\": \"1\", \"price\": 5, \"category\": \"Science,Religion\"}", "boosters[1] (id \"c\"): \"category\" must be one of Science")]
+    [InlineData("", "", ", {\"id\": \"c\", \"dependsOnUpgradeId\": \"1\", \"price\": 5, \"category\": \"-0\"}", "boosters[1] (id \"c\"): \"category\" must be one of Science")]
+    [InlineData("", "", ", {\"id\": \"c\", \"dependsOnUpgradeId\": \"1\", \"price\": 5, \"price\": 6}", "the key \"price\" is given twice")]
+    [InlineData("", "", ", {\"id\": \"\\ud800\", \"dependsOnUpgradeId\": \"1\", \"price\": 5}", "not JSON")]
     public void A_file_that_breaks_what_the_game_expects_is_refused_naming_record_and_field(string top, string moreBuildings, string moreBoosters, string message)
     {
         var text = $"{{{top} \"upgrades\": [{Building1}{moreBuildings}], \"boosters\": [{Booster1}{moreBoosters}]}}";

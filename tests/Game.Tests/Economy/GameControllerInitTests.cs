@@ -47,7 +47,7 @@ public sealed class GameControllerInitTests
     [Theory]
     [InlineData(600, null, 3600f, 3000, 600, "Offline time 600, 600 sec")]
     [InlineData(10_800, null, 3600f, 18_000, 3600, "Offline time 3600, 10800 sec")]
-    [InlineData(600, 100.0, 3600f, 6000, 600, "Offline time 600, 600 sec")]
+    [InlineData(40, 15.0, 3600f, 400, 40, "Offline time 40, 40 sec")]
     [InlineData(600, -1.0, 3600f, 3000, 600, "Offline time 600, 600 sec")]
     [InlineData(-600, null, 3600f, 0, -600, "Offline time -600, -600 sec")]
     [InlineData(600, null, 60f, 300, 60, "Offline time 60, 600 sec")]
@@ -68,6 +68,26 @@ public sealed class GameControllerInitTests
         var shown = Assert.Single(scene.Popup.Shown);
         Assert.Equal((gained, paidSeconds, (double)cap), shown);
         Assert.True(Log.Contains(logLine), $"the log should hold \"{logLine}\"");
+    }
+
+    [Theory]
+    [InlineData(1e9f, GameController.MaxOfflineCap)]
+    [InlineData(float.PositiveInfinity, GameController.MaxOfflineCap)]
+    [InlineData(float.NaN, 3600f)]
+    [InlineData(-5f, 0f)]
+    public void An_offline_cap_beyond_reason_is_brought_back_at_load(float cap, float used)
+    {
+        Log.Clear();
+        var data = Catalogues.Buildings(5);
+        using var scene = new ControllerScene(data);
+        scene.Controller.maxOfflineTime = cap;
+        SaveAgo(scene, 400 * 86400.0, data);
+
+        scene.Controller.Init();
+
+        Assert.Equal(used, scene.Controller.maxOfflineTime);
+        Assert.Equal(100 + (Math.Floor(used) * 5), scene.Controller.Ticker!.money);
+        Assert.True(Log.Contains("maxOfflineTime"), "the log should name the corrected cap");
     }
 
     [Fact]

@@ -34,6 +34,39 @@ public sealed class MoneyTickerPaymentTests
         Assert.InRange(ticker.progress, 0.299f, 0.301f);
     }
 
+    [Theory]
+    [InlineData(200 * 86400f)]
+    [InlineData(16_777_217f)]
+    [InlineData(1e12f)]
+    public async Task A_step_of_months_or_more_ends_and_pays_every_whole_second(float step)
+    {
+        var ticker = Catalogues.Ticker(Catalogues.Buildings(5));
+        ticker.upgrades[0].level = 1;
+        ticker.progress = 0.5f;
+
+        // A step that never ends fails here instead of hanging the run.
+        await Task.Run(() => ticker.Update(step)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        var seconds = Math.Floor(0.5 + step);
+        Assert.Equal(seconds * 5, ticker.money);
+        Assert.Equal(seconds * 5, ticker.moneyTotal);
+        Assert.InRange(ticker.progress, 0f, 0.9999999f);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_step_that_is_not_finite_pays_nothing_and_keeps_the_fraction(float step)
+    {
+        var ticker = Catalogues.Ticker(Catalogues.Buildings(5));
+        ticker.progress = 0.25f;
+
+        ticker.Update(step);
+
+        Assert.Equal(0, ticker.money);
+        Assert.Equal(0.25f, ticker.progress);
+    }
+
     [Fact]
     public void A_building_at_level_zero_already_yields_its_base_value()
     {

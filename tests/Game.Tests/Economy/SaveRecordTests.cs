@@ -10,6 +10,12 @@ public sealed class SaveRecordTests
 {
     private const string DamagedKey = "save.damaged.20231114-221320";
 
+    // A record that plays; the damage cases change one field of it.
+    private const string Playable =
+        "{\"upgrades\":[{\"id\":\"1\",\"level\":0,\"baseValue\":1,\"stepValue\":1,\"basePrice\":10,\"stepPrice\":1.15,\"maxLevel\":15}],"
+        + "\"boosters\":[{\"id\":\"b\",\"dependsOnUpgradeId\":\"1\",\"price\":5,\"category\":2}],"
+        + "\"money\":3,\"moneyTotal\":9,\"x2until\":0,\"SaveTime\":1699999000}";
+
     [Fact]
     public void The_record_is_one_compact_object_with_the_keys_in_order()
     {
@@ -88,8 +94,30 @@ public sealed class SaveRecordTests
     [InlineData("{\"upgrades\":[null],\"boosters\":[]}")]
     [InlineData("{\"upgrades\":[],\"boosters\":[],\"progress\":3e9}")]
     [InlineData("{\"upgrades\":[],\"boosters\":[],\"progress\":-0.5}")]
-    public void A_damaged_record_is_kept_aside_logged_and_a_new_game_starts(string damaged)
+    [InlineData("{\"upgrades\":[{\"id\":\"\\ud800\",\"basePrice\":1}],\"boosters\":[]}")]
+    [InlineData("{\"upgrades\":[],\"boosters\":[],\"x2until\":1e999}")]
+    [InlineData(Playable, "\"level\":0", "\"level\":-1")]
+    [InlineData(Playable, "\"level\":0", "\"level\":16")]
+    [InlineData(Playable, "\"stepValue\":1", "\"stepValue\":-1")]
+    [InlineData(Playable, "\"baseValue\":1", "\"baseValue\":-1")]
+    [InlineData(Playable, "\"basePrice\":10", "\"basePrice\":0")]
+    [InlineData(Playable, "\"basePrice\":10", "\"basePrice\":-10")]
+    [InlineData(Playable, "\"stepPrice\":1.15", "\"stepPrice\":0")]
+    [InlineData(Playable, "\"stepPrice\":1.15", "\"stepPrice\":-1.15")]
+    [InlineData(Playable, "\"price\":5", "\"price\":0")]
+    [InlineData(Playable, "\"price\":5", "\"price\":-5")]
+    [InlineData(Playable, "\"category\":2", "\"category\":7")]
+    [InlineData(Playable, "\"category\":2", "\"category\":-1")]
+    [InlineData(Playable, "\"money\":3", "\"money\":-3")]
+    [InlineData(Playable, "\"moneyTotal\":9", "\"moneyTotal\":-9")]
+    public void A_damaged_record_is_kept_aside_logged_and_a_new_game_starts(string damaged, string? field = null, string? value = null)
     {
+        if (field is not null)
+        {
+            Assert.Contains(field, damaged, StringComparison.Ordinal);
+            damaged = damaged.Replace(field, value!, StringComparison.Ordinal);
+        }
+
         Log.Clear();
         using var scene = new ControllerScene(Catalogues.Buildings(5));
         scene.Host.Prefs.SetString(GameController.SaveKey, damaged);
@@ -106,6 +134,38 @@ public sealed class SaveRecordTests
     }
 
     [Fact]
+    public void The_playable_record_loads_a_level_above_a_zero_maximum_plays_and_a_far_double_income_is_cut()
+    {
+        Log.Clear();
+        var prefs = new MemoryPreferences();
+        var record = Playable.Replace("\"level\":0", "\"level\":99", StringComparison.Ordinal)
+            .Replace("\"maxLevel\":15", "\"maxLevel\":0", StringComparison.Ordinal)
+            .Replace("\"x2until\":0", "\"x2until\":1700009000", StringComparison.Ordinal);
+        prefs.SetString("save", record);
+        using var clock = new ClockScope();
+
+        var ticker = SaveRecord.Load(prefs, "save");
+
+        Assert.NotNull(ticker);
+        Assert.Equal(99, ticker.upgrades[0].level);
+        Assert.Equal(1699999000 + 60d, ticker.x2until);
+        Assert.True(Log.Contains("cut to 60 s"), "the log should say the double income was cut");
+    }
+
+    [Theory]
+    [InlineData(double.NaN, 10f)]
+    [InlineData(1d, 0f)]
+    [InlineData(-5d, 10f)]
+    [InlineData(double.PositiveInfinity, float.NaN)]
+    public void Progress_is_never_NaN(double moneyTotal, float maxMoney)
+    {
+        var ticker = new MoneyTicker(new UpgradesData()) { moneyTotal = moneyTotal, maxMoney = maxMoney };
+
+        Assert.False(float.IsNaN(ticker.Progress), $"Progress of {moneyTotal} over {maxMoney} should be a number");
+        Assert.InRange(ticker.Progress, 0f, 1f);
+    }
+
+    [Fact]
     public void A_second_damaged_record_in_the_same_second_does_not_overwrite_the_first()
     {
         var prefs = new MemoryPreferences();
@@ -117,6 +177,16 @@ public sealed class SaveRecordTests
 
         Assert.Equal("first", prefs.GetString(DamagedKey));
         Assert.Equal("second", prefs.GetString(DamagedKey + ".2"));
+    }
+
+    [Fact]
+    public void Writing_reports_a_flush_that_did_not_reach_the_file()
+    {
+        using var clock = new ClockScope();
+        var ticker = Catalogues.Ticker(Catalogues.Buildings(5));
+
+        Assert.False(SaveRecord.Write(new UnwritablePreferences(), "save", ticker), "a failed flush should be reported");
+        Assert.True(SaveRecord.Write(new MemoryPreferences(), "save", ticker), "a store that keeps it should report success");
     }
 
     [Fact]
@@ -148,5 +218,10 @@ public sealed class SaveRecordTests
 
         Assert.Equal(0, scene.Controller.Ticker!.SaveTime);
         Assert.False(scene.Host.Prefs.HasKey(DamagedKey), "an empty record is no damage");
+    }
+
+    private sealed class UnwritablePreferences : MemoryPreferences, IPreferences
+    {
+        public bool TryFlush() => false;
     }
 }

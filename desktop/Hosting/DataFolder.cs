@@ -1,0 +1,50 @@
+using RoguePlanet.Engine.Prefs;
+
+namespace RoguePlanet.Desktop.Hosting;
+
+/// <summary>The folder that holds the preferences database, checked before anything opens it.</summary>
+internal static class DataFolder
+{
+    /// <summary>
+    /// The full path of the folder, created when missing; null with <paramref name="error"/> set
+    /// when it is not a usable folder (empty, a file, cannot be made).
+    /// </summary>
+    public static string? Resolve(string? asked, out string? error)
+    {
+        error = null;
+        if (asked is not null && asked.Trim().Length == 0)
+        {
+            error = "--data-dir names no folder (the value is empty).";
+            return null;
+        }
+
+        string folder;
+        try
+        {
+            folder = Path.GetFullPath(Path.GetDirectoryName(SqlitePreferences.DefaultPath(asked))!);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"The data folder '{asked}' is not a usable path ({e.Message}).";
+            return null;
+        }
+
+        if (File.Exists(folder))
+        {
+            error = $"The data folder '{folder}' is a file, not a folder.";
+            return null;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"The data folder '{folder}' cannot be created ({e.Message}).";
+            return null;
+        }
+
+        return folder;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using RoguePlanet.Engine.Notices;
+
+namespace RoguePlanet.Desktop.Ui;
+
+/// <summary>
+/// Draws the newest notice of the board as a banner across the top of the window, over every
+/// scene: a dark rounded panel with a stripe in the notice's colour, its title and its wrapped
+/// detail. Sized from the window height so it reads the same at any window size. Reads the
+/// board and changes nothing.
+/// </summary>
+internal sealed class NoticeBanner
+{
+    private static readonly Color Panel = new(16, 20, 32, 238);
+    private static readonly Color Edge = new(255, 255, 255, 40);
+    private static readonly Color TitleColor = new(250, 250, 252, 255);
+    private static readonly Color DetailColor = new(196, 202, 216, 255);
+
+    private readonly FontSet font;
+    private readonly TextLayout layout;
+
+    public NoticeBanner(FontSet font)
+    {
+        this.font = font;
+        layout = new TextLayout(font);
+    }
+
+    public void Draw(NoticeBoard board, Vector2 screen)
+    {
+        if (board.Top is not { } notice)
+        {
+            return;
+        }
+
+        var margin = MathF.Round(Math.Clamp(screen.Y * 0.014f, 6f, 16f));
+        var pad = margin * 1.2f;
+        var stripe = MathF.Max(4f, margin * 0.45f);
+        var titleSize = MathF.Round(Math.Clamp(screen.Y * 0.024f, 14f, 30f));
+        var detailSize = MathF.Round(titleSize * 0.72f);
+        var width = screen.X - (2 * margin);
+        var textX = margin + stripe + pad;
+        var textWidth = MathF.Max(40f, width - stripe - (2 * pad));
+
+        layout.Layout(notice.Title, 1f, textWidth / titleSize);
+        var titleLines = layout.Lines.Count;
+        var detailLines = 0;
+        if (notice.Detail.Length > 0)
+        {
+            layout.Layout(notice.Detail, 1f, textWidth / detailSize);
+            detailLines = layout.Lines.Count;
+        }
+
+        var gap = detailLines > 0 ? detailSize * 0.45f : 0f;
+        var height = (2 * pad) + (titleLines * titleSize * 1.15f) + gap + (detailLines * detailSize * 1.2f);
+        var panel = new Rectangle(margin, margin, width, height);
+        var roundness = Math.Clamp(margin * 1.6f / MathF.Min(width, height), 0f, 1f);
+        Raylib.DrawRectangleRounded(panel, roundness, 12, Panel);
+        Raylib.DrawRectangleRoundedLinesEx(panel, roundness, 12, 1f, Edge);
+        Raylib.DrawRectangleRounded(new Rectangle(margin + (stripe * 0.6f), margin + (pad * 0.6f), stripe, height - (pad * 1.2f)), 1f, 6, Accent(notice.Level));
+
+        var y = margin + pad;
+        y = DrawText(notice.Title, textX, y, titleSize, textWidth, 1.15f, TitleColor);
+        if (detailLines > 0)
+        {
+            DrawText(notice.Detail, textX, y + gap, detailSize, textWidth, 1.2f, DetailColor);
+        }
+    }
+
+    private static Color Accent(NoticeLevel level) => level switch
+    {
+        NoticeLevel.Error => new Color(240, 86, 86, 255),
+        NoticeLevel.Warning => new Color(244, 184, 64, 255),
+        _ => new Color(86, 208, 150, 255),
+    };
+
+    /// <summary>Draws wrapped text from (x, y); returns the y below it.</summary>
+    private float DrawText(string text, float x, float y, float size, float wrapWidth, float lineSpacing, Color color)
+    {
+        layout.Layout(text, 1f, wrapWidth / size);
+        foreach (var line in layout.Lines)
+        {
+            var pen = new Vector2(MathF.Round(x), MathF.Round(y));
+            var i = line.Start;
+            while (i < line.End)
+            {
+                var cp = TextLayout.CodePointAt(text, i, out var units);
+                if (cp != ' ')
+                {
+                    Raylib.DrawTextCodepoint(font.Font, cp, pen, size, color);
+                }
+
+                pen.X += font.Advance(cp) * size;
+                i += units;
+            }
+
+            y += size * lineSpacing;
+        }
+
+        return y;
+    }
+}
