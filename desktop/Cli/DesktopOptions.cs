@@ -36,4 +36,10 @@ internal sealed record DesktopOptions
 
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
+
+    /// <summary>Keys pressed by the program itself, for unattended runs.</summary>
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
+
+    /// <summary>Screenshots taken at given frames of one run.</summary>
+    public IReadOnlyList<ScheduledShot> Shots { get; init; } = [];
 }
