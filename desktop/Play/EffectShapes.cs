@@ -7,7 +7,7 @@ using static RoguePlanet.Desktop.Play.Primitives;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>
-/// The booster effects' shapes, about one unit across, facing the camera (-Z): each category its
+/// The booster effects' shapes (rings lie in their XY plane), about one unit across, facing the camera (-Z): each category its
 /// own figure in its own colour, built of glowing meshes and light sprites that turn as it plays.
 /// </summary>
 internal static class EffectShapes
@@ -31,7 +31,7 @@ internal static class EffectShapes
                 Mesh(turning, PrimitiveMesh.Sphere, core, Vector3.Zero, new Vector3(0.16f));
                 for (var i = 0; i < 3; i++)
                 {
-                    Mesh(turning, PrimitiveMesh.Torus, core, Vector3.Zero, new Vector3(1f, 0.25f, 0.38f), new Vector3(0f, 90f, i * 60f));
+                    Mesh(turning, PrimitiveMesh.Ring, core, Vector3.Zero, new Vector3(1f, 0.38f, 0.25f), new Vector3(0f, 0f, i * 60f));
                     var a = i * MathF.Tau / 3f;
                     Sprite(turning, "spark", Color.White.WithAlpha(0.9f), new Vector3(MathF.Cos(a) * 0.5f, MathF.Sin(a) * 0.5f, 0f), 0.22f);
                 }
@@ -39,7 +39,7 @@ internal static class EffectShapes
                 return true;
             case "halo":
                 Sprite(root, "glow", glow, Vector3.Zero, 1.3f);
-                Mesh(turning, PrimitiveMesh.Torus, core, Vector3.Zero, new Vector3(1f, 0.3f, 1f), new Vector3(90f, 0f, 0f));
+                Mesh(turning, PrimitiveMesh.Ring, core, Vector3.Zero, new Vector3(1f, 1f, 0.3f));
                 for (var i = 0; i < 12; i++)
                 {
                     var a = i * MathF.Tau / 12f;
@@ -49,7 +49,7 @@ internal static class EffectShapes
                 return true;
             case "gear":
                 Sprite(root, "glow", glow.WithAlpha(0.5f), Vector3.Zero, 1.1f);
-                Mesh(turning, PrimitiveMesh.Torus, core, Vector3.Zero, new Vector3(0.8f, 0.5f, 0.8f), new Vector3(90f, 0f, 0f));
+                Mesh(turning, PrimitiveMesh.Ring, core, Vector3.Zero, new Vector3(0.8f, 0.8f, 0.5f));
                 for (var i = 0; i < 10; i++)
                 {
                     var a = i * MathF.Tau / 10f;
@@ -80,7 +80,7 @@ internal static class EffectShapes
                 return true;
             case "pillars":
                 Sprite(root, "glow", glow.WithAlpha(0.5f), Vector3.Zero, 1.1f);
-                Mesh(turning, PrimitiveMesh.Torus, core, Vector3.Zero, new Vector3(0.95f, 0.25f, 0.95f), new Vector3(90f, 0f, 0f));
+                Mesh(turning, PrimitiveMesh.Ring, core, Vector3.Zero, new Vector3(0.95f, 0.95f, 0.25f));
                 for (var i = 0; i < 6; i++)
                 {
                     var a = i * MathF.Tau / 6f;
@@ -90,10 +90,10 @@ internal static class EffectShapes
 
                 return true;
             case "shockwave":
-                Sprite(root, "glow", Color.White.WithAlpha(0.9f), Vector3.Zero, 1.2f);
+                Sprite(root, "glow", Color.Lerp(color, Color.White, 0.5f).WithAlpha(0.8f), Vector3.Zero, 1.2f);
                 Sprite(root, "ring", glow, Vector3.Zero, 1.05f);
-                Mesh(turning, PrimitiveMesh.Torus, core, Vector3.Zero, new Vector3(1.0f, 0.12f, 1.0f), new Vector3(90f, 0f, 0f));
-                Mesh(turning, PrimitiveMesh.Torus, core, Vector3.Zero, new Vector3(0.7f, 0.18f, 0.7f), new Vector3(80f, 30f, 0f));
+                Mesh(turning, PrimitiveMesh.Ring, core, Vector3.Zero, new Vector3(1.0f, 1.0f, 0.12f));
+                Mesh(turning, PrimitiveMesh.Ring, core, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.18f), new Vector3(60f, 30f, 0f));
                 for (var i = 0; i < 20; i++)
                 {
                     var a = i * MathF.Tau / 20f;

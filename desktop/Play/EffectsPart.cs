@@ -73,7 +73,7 @@ internal sealed class EffectsPart : IScenePart
         for (var i = 0; i < v.Count("effects.x2.radii"); i++)
         {
             var radius = v.PositiveFloat($"effects.x2.radii[{i}]");
-            var ring = Mesh(rings, PrimitiveMesh.Torus, material, Vector3.Zero, new Vector3(radius * 2f, 0.12f, radius * 2f), v.Vector3($"effects.x2.tilts[{i}]"));
+            var ring = Mesh(rings, PrimitiveMesh.Ring, material, Vector3.Zero, new Vector3(radius * 2f, radius * 2f, 0.25f), v.Vector3($"effects.x2.tilts[{i}]"));
             var spin = ring.AddComponent<Rotator>();
             spin.trans = ring.Transform;
             spin.anglesPerSecond = v.Float("effects.x2.spin") * (i % 2 == 0 ? 1f : -1f);

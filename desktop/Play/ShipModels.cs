@@ -39,7 +39,7 @@ internal static class ShipModels
                 return true;
             case "saucer":
                 Mesh(root, PrimitiveMesh.Sphere, hull, Vector3.Zero, new Vector3(1f, 0.22f, 1f));
-                Mesh(root, PrimitiveMesh.Torus, trim, Vector3.Zero, new Vector3(1.05f, 1.6f, 1.05f));
+                Mesh(root, PrimitiveMesh.Torus, trim, Vector3.Zero, new Vector3(1.05f, 1.05f, 1.6f), NoseForward);
                 Mesh(root, PrimitiveMesh.Sphere, light, new Vector3(0f, 0.1f, 0f), new Vector3(0.38f));
                 return true;
             case "shuttle":
@@ -58,8 +58,8 @@ internal static class ShipModels
                 return true;
             case "liner":
                 Mesh(root, PrimitiveMesh.Cylinder, hull, new Vector3(0f, 0f, -0.55f), new Vector3(0.16f, 1.1f, 0.16f), NoseForward);
-                Mesh(root, PrimitiveMesh.Torus, trim, new Vector3(0f, 0f, 0.1f), new Vector3(0.7f, 1.2f, 0.7f), NoseForward);
-                Mesh(root, PrimitiveMesh.Torus, trim, new Vector3(0f, 0f, -0.25f), new Vector3(0.55f, 1.2f, 0.55f), NoseForward);
+                Mesh(root, PrimitiveMesh.Torus, trim, new Vector3(0f, 0f, 0.1f), new Vector3(0.7f, 0.7f, 1.2f));
+                Mesh(root, PrimitiveMesh.Torus, trim, new Vector3(0f, 0f, -0.25f), new Vector3(0.55f, 0.55f, 1.2f));
                 Mesh(root, PrimitiveMesh.Sphere, light, new Vector3(0f, 0f, 0.55f), new Vector3(0.2f));
                 return true;
             case "dish":
@@ -73,7 +73,7 @@ internal static class ShipModels
                 Mesh(root, PrimitiveMesh.Cone, trim, new Vector3(-0.24f, 0f, -0.5f), new Vector3(0.12f, 0.55f, 0.06f), NoseForward);
                 return true;
             case "station":
-                Mesh(root, PrimitiveMesh.Torus, hull, Vector3.Zero, new Vector3(1f, 1.4f, 1f), NoseForward);
+                Mesh(root, PrimitiveMesh.Torus, hull, Vector3.Zero, new Vector3(1f, 1f, 1.4f));
                 Mesh(root, PrimitiveMesh.Sphere, light, Vector3.Zero, new Vector3(0.3f));
                 Mesh(root, PrimitiveMesh.Cube, trim, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.05f));
                 Mesh(root, PrimitiveMesh.Cube, trim, Vector3.Zero, new Vector3(0.05f, 0.9f, 0.05f));
@@ -91,7 +91,7 @@ internal static class ShipModels
             case "crystal":
                 Mesh(root, PrimitiveMesh.Cone, hull, Vector3.Zero, new Vector3(0.45f, 0.55f, 0.45f), NoseForward);
                 Mesh(root, PrimitiveMesh.Cone, hull, Vector3.Zero, new Vector3(0.45f, 0.4f, 0.45f), new Vector3(-90f, 0f, 0f));
-                Mesh(root, PrimitiveMesh.Torus, trim, Vector3.Zero, new Vector3(0.75f, 0.8f, 0.75f), NoseForward);
+                Mesh(root, PrimitiveMesh.Torus, trim, Vector3.Zero, new Vector3(0.75f, 0.75f, 0.8f));
                 return true;
             case "mothership":
                 Mesh(root, PrimitiveMesh.Cylinder, hull, new Vector3(0f, -0.06f, 0f), new Vector3(1.2f, 0.12f, 1.2f));
