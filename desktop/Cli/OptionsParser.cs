@@ -7,16 +7,18 @@ internal static class OptionsParser
 {
     public const string Usage = """
         Usage: RoguePlanet [options]
-          --demo                 show the demo scene (the default scene; accepted for scripts)
+          --demo                 show the renderer demo instead of the game
           --screenshot FILE      save the window as a PNG after --frames frames, then exit
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database (one running copy per folder)
           --bench [N]            draw a heavy scene N frames (default 600), then a bare loop; print timings
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
+          --key F:KEY            press KEY (Space, Escape, A, Digit1...) at frame F (repeatable)
+          --shot F:FILE          save the window as a PNG after frame F (repeatable; runs to the last)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
-          --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
+          --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written
           --help                 this text
         """;
 
@@ -111,6 +113,34 @@ internal static class OptionsParser
 
                     o = o with { Clicks = [.. o.Clicks, click] };
                     break;
+                case "--key":
+                    if (!Value(args, ref i, a, out var keyText, out error))
+                    {
+                        return null;
+                    }
+
+                    if (ParseKey(keyText) is not { } key)
+                    {
+                        error = $"--key needs FRAME:KEY with a key name such as Space or Escape (for example 30:Space), not '{keyText}'.";
+                        return null;
+                    }
+
+                    o = o with { Keys = [.. o.Keys, key] };
+                    break;
+                case "--shot":
+                    if (!Value(args, ref i, a, out var shotText, out error))
+                    {
+                        return null;
+                    }
+
+                    if (ParseShot(shotText) is not { } shot)
+                    {
+                        error = $"--shot needs FRAME:FILE (for example 60:/tmp/a.png), not '{shotText}'.";
+                        return null;
+                    }
+
+                    o = o with { Shots = [.. o.Shots, shot] };
+                    break;
                 default:
                     error = $"Unknown option '{a}'.";
                     return null;
@@ -120,6 +150,13 @@ internal static class OptionsParser
         if (o.Screenshot != null && o.Frames == null)
         {
             o = o with { Frames = 120 };
+        }
+
+        // A run with shots lasts at least until its last one.
+        if (o.Shots.Count > 0)
+        {
+            var last = o.Shots.Max(s => s.Frame) + 1;
+            o = o with { Frames = Math.Max(o.Frames ?? 0, last) };
         }
 
         return o;
@@ -139,6 +176,32 @@ internal static class OptionsParser
         }
 
         return new ScriptedClick(frame, new System.Numerics.Vector2(x, y));
+    }
+
+    private static ScriptedKey? ParseKey(string text)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 1 ||
+            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
+            !Enum.TryParse<Engine.Input.Key>(text.AsSpan(colon + 1), ignoreCase: true, out var key) ||
+            key == Engine.Input.Key.None || !Enum.IsDefined(key) || char.IsDigit(text[colon + 1]))
+        {
+            return null;
+        }
+
+        return new ScriptedKey(frame, key);
+    }
+
+    private static ScheduledShot? ParseShot(string text)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 1 || colon == text.Length - 1 ||
+            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        {
+            return null;
+        }
+
+        return new ScheduledShot(frame, text[(colon + 1)..]);
     }
 
     private static bool Value(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)

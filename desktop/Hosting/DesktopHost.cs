@@ -35,6 +35,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly NoticeBanner banner;
     private readonly FontSet font;
     private readonly IReadOnlyList<ScriptedClick> clicks;
+    private readonly IReadOnlyList<ScriptedKey> keys;
+    private readonly IReadOnlyList<ScheduledShot> shots;
     private readonly int scriptEnd;
     private int frame;
     private bool focused = true;
@@ -50,7 +52,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         clicks = options.Clicks;
-        scriptEnd = clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1;
+        keys = options.Keys;
+        shots = options.Shots;
+        scriptEnd = Math.Max(clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1, keys.Count == 0 ? -1 : keys.Max(k => k.Frame) + 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench)
@@ -170,6 +174,14 @@ internal sealed class DesktopHost : IDisposable
             Save(screenshot);
         }
 
+        for (var i = 0; i < shots.Count; i++)
+        {
+            if (shots[i].Frame == frame)
+            {
+                Save(shots[i].File);
+            }
+        }
+
         Raylib.EndDrawing();
         frame++;
     }
@@ -271,8 +283,17 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var k = keys[i];
+            if (frame == k.Frame || frame == k.Frame + 1)
+            {
+                Context.Input.SetKey(k.Key, frame == k.Frame);
+            }
+        }
+
         // Unattended runs wait for this line before they look at the outcome.
-        if (clicks.Count > 0 && frame == scriptEnd + 1)
+        if (scriptEnd >= 0 && frame == scriptEnd + 1)
         {
             Log.Info($"Scripted input done at frame {frame}.");
         }

@@ -18,6 +18,9 @@ public enum PrimitiveMesh
     /// <summary>A flat square of side 1 in the local XZ plane, facing +Y.</summary>
     Plane,
 
-    /// <summary>A ring of radius 0.5 with a tube radius of 0.1 about the origin.</summary>
+    /// <summary>A ring of radius 0.5 with a tube radius of 0.1 about the origin, in the local XY plane.</summary>
     Torus,
+
+    /// <summary>A thin ring of radius 0.5 with a tube radius of 0.05 (the thinnest the generator makes), in the local XY plane.</summary>
+    Ring,
 }

@@ -1,0 +1,116 @@
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Catalogue;
+
+namespace RoguePlanet.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Runs the game under the virtual display: a new game tapped a few times (progress 0), a saved
+/// game at progress 0.9 with many buildings and double income running, and a saved game one tap
+/// from the win of the quick test catalogue, taken while the final effect plays.
+/// </summary>
+public sealed class GameScreenshots : IDisposable
+{
+    private readonly VirtualDisplay display = new();
+    private readonly string home;
+
+    public GameScreenshots()
+    {
+        home = ProgramRun.NullAudioHome();
+        if (display.Display == null)
+        {
+            return;
+        }
+
+        var taps = new[] { "--click", "20:270,520", "--click", "30:240,560", "--click", "40:300,600", "--click", "50:280,500" };
+        Start = Shoot("start", null, [.. taps, "--shot", "80:" + File("start", "shot.png")]);
+        Late = Shoot("late", ShippedSave(0.9f), ["--shot", "150:" + File("late", "shot.png")]);
+        Win = Shoot("win", QuickWinSave(), ["--catalogue", QuickWin, "--click", "20:270,540", "--shot", "70:" + File("win", "shot.png")]);
+    }
+
+    public string? SkipReason => display.SkipReason;
+
+    public DemoShot? Start { get; }
+
+    public DemoShot? Late { get; }
+
+    public DemoShot? Win { get; }
+
+    public static string QuickWin => Path.Combine(ProgramRun.AssetsDirectory, "testing", "quick-win.json");
+
+    public void Dispose()
+    {
+        display.Dispose();
+
+        // A folder to keep the screenshots in, for looking at them.
+        if (Environment.GetEnvironmentVariable("ROGUE_PLANET_KEEP_SHOTS") is { Length: > 0 } keep)
+        {
+            foreach (var run in new[] { "start", "late", "win" })
+            {
+                var shot = File(run, "shot.png");
+                if (System.IO.File.Exists(shot))
+                {
+                    Directory.CreateDirectory(keep);
+                    System.IO.File.Copy(shot, Path.Combine(keep, run + ".png"), overwrite: true);
+                }
+            }
+        }
+
+        try
+        {
+            Directory.Delete(home, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static MoneyTicker ShippedSave(float progress)
+    {
+        var data = CatalogueLoader.ReadFile(Path.Combine(ProgramRun.AssetsDirectory, "catalogue.json")).Data!;
+        var ticker = new MoneyTicker(data);
+        ticker.Init(data);
+        for (var i = 0; i < ticker.upgrades.Count; i++)
+        {
+            ticker.upgrades[i].level = Math.Max(0, 12 - i);
+        }
+
+        ticker.moneyTotal = Math.Pow(10, data.MaxMoneyValueToWin * progress);
+        ticker.money = 1000;
+        ticker.x2until = GameClocks.Current.Now + 600;
+        return ticker;
+    }
+
+    private static MoneyTicker QuickWinSave()
+    {
+        var data = CatalogueLoader.ReadFile(QuickWin).Data!;
+        var ticker = new MoneyTicker(data);
+        ticker.Init(data);
+        ticker.upgrades[0].level = 3;
+        ticker.moneyTotal = Math.Pow(10, data.MaxMoneyValueToWin) - 0.5;
+        return ticker;
+    }
+
+    private string File(string run, string name) => Path.Combine(home, run, name);
+
+    private DemoShot Shoot(string run, MoneyTicker? save, string[] extra)
+    {
+        var data = Path.Combine(home, run, "data");
+        if (save != null)
+        {
+            var path = SqlitePreferences.DefaultPath(data);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using var prefs = new SqlitePreferences(path);
+            save.SaveTime = GameClocks.Current.Now;
+            SaveRecord.Write(prefs, GameController.SaveKey, save);
+            prefs.Flush();
+        }
+
+        var args = new List<string> { "--data-dir", data };
+        args.AddRange(extra);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
+        var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
+        var file = File(run, "shot.png");
+        return new DemoShot(code, stdout + stderr, System.IO.File.Exists(file) ? PngImage.Load(file) : null);
+    }
+}

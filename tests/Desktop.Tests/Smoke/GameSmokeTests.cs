@@ -1,0 +1,87 @@
+namespace RoguePlanet.Desktop.Tests.Smoke;
+
+public sealed class GameSmokeTests : IClassFixture<GameScreenshots>
+{
+    private readonly GameScreenshots shots;
+
+    public GameSmokeTests(GameScreenshots shots)
+    {
+        this.shots = shots;
+    }
+
+    [SkippableFact]
+    public void A_new_game_shows_the_earth_in_the_middle_and_a_small_planet_far_away()
+    {
+        var image = Shot(shots.Start);
+        var earth = Share(image, image.Width / 2, image.Height * 9 / 16, image.Width / 5, static (r, g, b) => b > r + 20 || g > r + 20);
+        Assert.True(earth > 0.6, $"expected the blue and green Earth around the centre, found {earth:P0} of it earthy");
+        var lava = Count(image, 0, image.Height / 2, static (r, g, b) => r > 150 && g < 140 && b < 90);
+        Assert.InRange(lava, 1, image.Width * image.Height / 20);
+    }
+
+    [SkippableFact]
+    public void Late_in_the_game_the_planet_looms_large_and_the_earth_is_dry()
+    {
+        var early = Shot(shots.Start);
+        var image = Shot(shots.Late);
+        var lavaEarly = Count(early, 0, early.Height / 2, static (r, g, b) => r > 150 && g < 140 && b < 90);
+        var lavaLate = Count(image, 0, image.Height / 2, static (r, g, b) => r > 150 && g < 140 && b < 90);
+        Assert.True(lavaLate > lavaEarly * 3, $"expected far more glowing planet at 0.9 than at 0 ({lavaLate} against {lavaEarly} pixels)");
+        var dry = Share(image, image.Width / 2, image.Height * 9 / 16, image.Width / 6, static (r, g, b) => r > b);
+        Assert.True(dry > 0.4, $"expected the dried Earth to be mostly brown and red, found {dry:P0}");
+    }
+
+    [SkippableFact]
+    public void The_win_plays_the_final_effect()
+    {
+        var image = Shot(shots.Win);
+        Assert.Contains("Offline time", shots.Win!.Output, StringComparison.Ordinal);
+        var bright = Count(image, 0, image.Height, static (r, g, b) => r > 230 && g > 200);
+        Assert.True(bright > 2000, $"expected the bright final effect over the Earth, found {bright} bright pixels");
+    }
+
+    private PngImage Shot(DemoShot? shot)
+    {
+        Skip.If(shots.SkipReason != null, shots.SkipReason);
+        Assert.NotNull(shot);
+        Assert.True(shot.ExitCode == 0, $"the game exited with {shot.ExitCode}: {shot.Output}");
+        Assert.True(shot.Image != null, "no screenshot was written: " + shot.Output);
+        return shot.Image;
+    }
+
+    private static double Share(PngImage image, int cx, int cy, int radius, Func<int, int, int, bool> test)
+    {
+        int hits = 0, all = 0;
+        for (var y = cy - radius; y <= cy + radius; y += 2)
+        {
+            for (var x = cx - radius; x <= cx + radius; x += 2)
+            {
+                if (((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) > radius * radius)
+                {
+                    continue;
+                }
+
+                var (r, g, b) = image[x, y];
+                all++;
+                hits += test(r, g, b) ? 1 : 0;
+            }
+        }
+
+        return hits / (double)Math.Max(1, all);
+    }
+
+    private static int Count(PngImage image, int fromY, int toY, Func<int, int, int, bool> test)
+    {
+        var n = 0;
+        for (var y = fromY; y < toY; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                n += test(r, g, b) ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+}
