@@ -19,35 +19,21 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        for (var n = 90; n < 200; n++)
+        // Xvfb picks a free display itself and writes its number to stdout: choosing one by looking
+        // at the lock files races with other servers started at the same moment. Without -noreset the
+        // server resets when the display probe disconnects, and a window opened in that moment fails.
+        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
-            {
-                continue;
-            }
-
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (p == null)
-            {
-                continue;
-            }
-
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        });
+        if (p != null)
+        {
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
-            p.OutputDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            var ready = Stopwatch.StartNew();
-            while (ready.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                Thread.Sleep(50);
-            }
-
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            var line = p.StandardOutput.ReadLineAsync();
+            if (line.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(line.Result, out var n) && !p.HasExited)
             {
                 server = p;
                 Display = $":{n}";
@@ -62,7 +48,7 @@ public sealed class VirtualDisplay : IDisposable
             p.Dispose();
         }
 
-        SkipReason = "Xvfb is installed but no display between :90 and :199 could be started.";
+        SkipReason = "Xvfb is installed but did not start within 10 s.";
     }
 
     public string? Display { get; }
