@@ -118,12 +118,15 @@ public sealed partial class NuvrelConsentDialog : Component
             return;
         }
 
-        if (!StartRoutine(ProcessIfUnderLaw()).IsRunning && !closed)
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy)
         {
-            // The check could not run (the dialog object is not active): a failed lookup.
-            Log.Warning("Consent: the under-law check could not start.");
+            // Routines do not run on an inactive object: a check that cannot start is a failed lookup.
+            Log.Warning("Consent: the under-law check could not start: the dialog is not active.");
             LookupFailed();
+            return;
         }
+
+        StartRoutine(ProcessIfUnderLaw());
     }
 
     /// <summary>Records the under-law decision; a player outside the law is not asked and gets personalisation.</summary>

@@ -21,6 +21,7 @@ public sealed class LookupOutcomeTests
         { "1, d", 200, "", true, true, ConsentRig.Record(2, true, true, "D"), true, "ip" },
         { "0,us", 200, "", false, false, ConsentRig.Record(2, true, false, "US"), true, "ip" },
         { "1,d3", 200, "", true, true, ConsentRig.Record(2, true, true), true, "ip" },
+        { "1,<b>", 200, "", true, true, ConsentRig.Record(2, true, true), true, "ip" },
 
         // Failed lookups: under the law, not personalised, the first record left as it was.
         { "", 200, "", false, false, FirstRecord, false, "locale" },
