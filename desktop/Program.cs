@@ -1,7 +1,9 @@
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
+using RoguePlanet.Desktop.Consent;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
@@ -79,9 +81,19 @@ internal static class Program
                     return 0;
                 }
 
+                NativeBridgeSetup.Install(host.AssetsDirectory);
+                if (options.Language is { } language)
+                {
+                    host.Context.Device.Language = language;
+                }
+
                 var values = DemoValuesFile.Load(host.AssetsDirectory);
                 host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
                 host.Context.Scenes.LoadSceneNow(DemoScene.Name);
+                if (options.ConsentPreview is { } step)
+                {
+                    ConsentPreview.Show(host.Context, step);
+                }
                 host.Run(options.Frames, options.Screenshot);
                 return 0;
             }

@@ -1,3 +1,5 @@
+using RoguePlanet.Engine.Device;
+
 namespace RoguePlanet.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -25,6 +27,12 @@ internal sealed record DesktopOptions
 
     /// <summary>Keep vsync and the 60 fps cap off (benchmarks always run without them).</summary>
     public bool NoVsync { get; init; }
+
+    /// <summary>The language to play in; null for the system's.</summary>
+    public LanguageId? Language { get; init; }
+
+    /// <summary>A consent dialog step to show over the demo scene (see <see cref="OptionsParser.ConsentPreviewSteps"/>).</summary>
+    public string? ConsentPreview { get; init; }
 
     public bool Help { get; init; }
 

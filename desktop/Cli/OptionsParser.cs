@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoguePlanet.Engine.Device;
 
 namespace RoguePlanet.Desktop.Cli;
 
@@ -15,10 +16,15 @@ internal static class OptionsParser
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
+          --language CODE        play in this language (a code such as es or pt-BR) instead of the system's
+          --consent-preview STEP show the consent dialog over the demo: notice, question:0, question:1 or changed
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
           --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
           --help                 this text
         """;
+
+    /// <summary>What <c>--consent-preview</c> can show.</summary>
+    public static readonly IReadOnlyList<string> ConsentPreviewSteps = ["notice", "question:0", "question:1", "changed"];
 
     /// <summary>The options, or null with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -75,6 +81,35 @@ internal static class OptionsParser
                     }
 
                     return null;
+                case "--language":
+                    if (!Value(args, ref i, a, out var code, out error))
+                    {
+                        return null;
+                    }
+
+                    var language = CultureLanguage.FromName(code);
+                    if (language == LanguageId.Unknown)
+                    {
+                        error = $"--language needs a language code such as es or pt-BR, not '{code}'.";
+                        return null;
+                    }
+
+                    o = o with { Language = language };
+                    break;
+                case "--consent-preview":
+                    if (!Value(args, ref i, a, out var step, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!ConsentPreviewSteps.Contains(step))
+                    {
+                        error = $"--consent-preview needs one of {string.Join(", ", ConsentPreviewSteps)}, not '{step}'.";
+                        return null;
+                    }
+
+                    o = o with { ConsentPreview = step };
+                    break;
                 case "--data-dir":
                     if (Value(args, ref i, a, out var dir, out error))
                     {

@@ -109,7 +109,7 @@ public sealed class TextsTests
     [InlineData("\"radius\": 44,", "\"radius\": 44, \"extra\": 1,", "panels[0]")]
     [InlineData("\"action\": \"deny\"", "\"action\": \"refuse\"", "panels[1].elements[5].action")]
     [InlineData("\"id\": \"Allow\"", "\"id\": \"Permit\"", "panels[1].elements[4].id")]
-    [InlineData("\"rect\": [60, 770, 375, 120]", "\"rect\": [60, 770, 0, 120]", "panels[1].elements[4].rect")]
+    [InlineData("\"rect\": [60, 720, 375, 120]", "\"rect\": [60, 720, 0, 120]", "panels[1].elements[4].rect")]
     [InlineData("\"shade\": \"#02050CCC\"", "\"shade\": \"dark\"", "shade")]
     [InlineData("\"style\": \"title\", \"rect\": [60, 50, 780, 90], \"text\": \"Your choice\"", "\"style\": \"heading\", \"rect\": [60, 50, 780, 90], \"text\": \"Your choice\"", "panels[2].elements[0].style")]
     public void A_bad_layout_names_the_field(string find, string replace, string field)
