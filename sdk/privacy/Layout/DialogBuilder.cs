@@ -1,4 +1,3 @@
-using System.Numerics;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 
@@ -30,7 +29,7 @@ internal static class DialogBuilder
         o.AddComponent<Image>().Color = DialogLayoutFile.Color(layout.Shade);
 
         var card = new SceneObject("Card", o);
-        Place(card, DialogLayoutFile.ToRect(panel.Rect));
+        RectTransform.Of(card).PlaceFromTopLeft(DialogLayoutFile.ToRect(panel.Rect));
         var cardImage = card.AddComponent<Image>();
         cardImage.Color = DialogLayoutFile.Color(panel.Fill);
         cardImage.CornerRadius = panel.Radius;
@@ -39,7 +38,7 @@ internal static class DialogBuilder
         {
             var style = layout.Styles[element.Style];
             var e = new SceneObject(element.Action ?? element.Slot ?? element.Id?.ToString() ?? element.Style, card);
-            Place(e, DialogLayoutFile.ToRect(element.Rect));
+            RectTransform.Of(e).PlaceFromTopLeft(DialogLayoutFile.ToRect(element.Rect));
             Label label;
             if (style.Fill is { } fill)
             {
@@ -82,16 +81,5 @@ internal static class DialogBuilder
         }
 
         return label;
-    }
-
-    /// <summary>Puts <paramref name="o"/> at <paramref name="r"/>, measured from its parent's top-left corner.</summary>
-    private static void Place(SceneObject o, Rect r)
-    {
-        var rt = RectTransform.Of(o);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = r.Center;
-        rt.SizeDelta = r.Size;
     }
 }

@@ -39,10 +39,10 @@ public sealed class NuvrelAdsTests
     [Fact]
     public void After_an_answered_dialog_show_pers_goes_first_and_a_refused_init_sends_nothing()
     {
-        using var server = new LookupServer(200, "1,de");
+        using var server = LookupServer.Start(200, "1,de");
         foreach (var started in new[] { true, false })
         {
-            using var rig = new ConsentRig(server.Host);
+            using var rig = new ConsentRig(server.Url);
             rig.Native.InitResult = started;
             rig.Start();
             rig.Settle();

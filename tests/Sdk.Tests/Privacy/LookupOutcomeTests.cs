@@ -1,4 +1,5 @@
 using Nuvrel.Sdk.Privacy;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace Nuvrel.Sdk.Tests.Privacy;
 
@@ -39,13 +40,13 @@ public sealed class LookupOutcomeTests
     public void The_lookup_answer_decides_the_outcome(
         string body, int status, string special, bool shown, bool allow, string stored, bool personalized, string source)
     {
-        using var server = status > 0 ? new LookupServer(status, body) : null;
+        using var server = status > 0 ? LookupServer.Start(status, body) : null;
         var host = special switch
         {
-            "refused" => $"http://127.0.0.1:{LookupServer.FreePort()}",
+            "refused" => $"http://127.0.0.1:{FreePort.Next()}",
             "no host" => "",
             "plain http" => "http://api.nuvrel.example",
-            _ => server!.Host,
+            _ => server!.Url,
         };
         using var rig = new ConsentRig(host);
 
@@ -75,8 +76,8 @@ public sealed class LookupOutcomeTests
     [Fact]
     public void A_silent_lookup_ends_after_five_seconds_with_the_dialog_root_active_meanwhile()
     {
-        using var server = new LookupServer(200, "0", silent: true);
-        using var rig = new ConsentRig(server.Host);
+        using var server = LookupServer.Start(200, "0", silent: true);
+        using var rig = new ConsentRig(server.Url);
 
         rig.Start();
         rig.StepUntil(() => rig.Host.Context.Clock.UnscaledTime >= 4.9, "4.9 s to pass");
@@ -94,8 +95,8 @@ public sealed class LookupOutcomeTests
     [Fact]
     public void The_lookup_carries_no_query_no_identifiers_and_no_cookie()
     {
-        using var server = new LookupServer(200, "0");
-        using var rig = new ConsentRig(server.Host);
+        using var server = LookupServer.Start(200, "0");
+        using var rig = new ConsentRig(server.Url);
 
         // Two starts: the first answer sets a cookie, which the second request must not carry.
         for (var run = 0; run < 2; run++)
@@ -106,11 +107,11 @@ public sealed class LookupOutcomeTests
         }
 
         Assert.Equal(2, server.Requests.Count);
-        foreach (var (path, headers) in server.Requests)
+        foreach (var request in server.Requests)
         {
-            Assert.Equal("/iseu.php", path);
-            Assert.Null(headers["Cookie"]);
-            Assert.DoesNotContain(headers.AllKeys, k => k is not ("Host" or "Accept-Encoding" or "Connection"));
+            Assert.Equal("GET /iseu.php", $"{request.Method} {request.PathAndQuery}");
+            Assert.False(request.Headers.ContainsKey("Cookie"), "the lookup must not carry a cookie");
+            Assert.DoesNotContain(request.Headers.Keys, k => k is not ("Host" or "Accept-Encoding" or "Connection"));
         }
     }
 }

@@ -129,8 +129,8 @@ public sealed class QuestionTests
     [Fact]
     public void ResetConsent_asks_the_question_again_stores_the_answer_and_asks_for_a_restart()
     {
-        using var server = new LookupServer(200, "1");
-        using var rig = new ConsentRig(server.Host);
+        using var server = LookupServer.Start(200, "1");
+        using var rig = new ConsentRig(server.Url);
         rig.Store(ConsentRig.Record(2, true, false, "us", 12));
         rig.Start();
         Assert.Equal(1, rig.Completions);

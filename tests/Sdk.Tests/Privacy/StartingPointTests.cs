@@ -26,8 +26,8 @@ public sealed class StartingPointTests
     [MemberData(nameof(StoredRecords))]
     public void A_stored_record_picks_the_first_step(string stored, string? firstPanel, bool checkRuns)
     {
-        using var server = new LookupServer(200, "1,de");
-        using var rig = new ConsentRig(server.Host);
+        using var server = LookupServer.Start(200, "1,de");
+        using var rig = new ConsentRig(server.Url);
         rig.Store(stored);
 
         rig.Start();
@@ -110,8 +110,8 @@ public sealed class StartingPointTests
     [MemberData(nameof(SimCountries))]
     public void The_sim_country_decides_unless_it_is_unusable(string? sim, bool? underLaw)
     {
-        using var server = new LookupServer(200, "0,fr");
-        using var rig = new ConsentRig(server.Host);
+        using var server = LookupServer.Start(200, "0,fr");
+        using var rig = new ConsentRig(server.Url);
         rig.Native.Country = sim;
 
         rig.Start();
@@ -140,8 +140,8 @@ public sealed class StartingPointTests
     [Fact]
     public void A_failing_sim_query_is_logged_and_the_lookup_decides()
     {
-        using var server = new LookupServer(200, "0");
-        using var rig = new ConsentRig(server.Host);
+        using var server = LookupServer.Start(200, "0");
+        using var rig = new ConsentRig(server.Url);
         rig.Native.Failing.Add("getCountry");
 
         rig.Start();

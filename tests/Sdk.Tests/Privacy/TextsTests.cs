@@ -125,8 +125,8 @@ public sealed class TextsTests
     [Fact]
     public void Without_its_layout_the_dialog_cannot_ask_and_the_start_still_completes()
     {
-        using var server = new LookupServer(200, "1");
-        using var rig = new ConsentRig(server.Host);
+        using var server = LookupServer.Start(200, "1");
+        using var rig = new ConsentRig(server.Url);
         rig.Host.Context.Resources.AddText(NuvrelConsentDialog.ResourcePath, "{}");
 
         rig.Start();

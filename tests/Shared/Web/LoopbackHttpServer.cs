@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 
-namespace RoguePlanet.Engine.Tests.Web;
+namespace RoguePlanet.Tests.Shared.Web;
 
 /// <summary>An HTTP server on 127.0.0.1 that records each request and answers through a handler.</summary>
 public sealed class LoopbackHttpServer : IDisposable
