@@ -19,9 +19,9 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>The live dispatcher, found in the scenes or created on a new object.</summary>
     public static MainThreadDispatcher Instance()
     {
-        if (instance is { IsDestroyed: false } live)
+        if (IsLive(instance))
         {
-            return live;
+            return instance!;
         }
 
         instance = EngineContext.Current.Scenes.Find<MainThreadDispatcher>(includeInactive: true);
@@ -74,7 +74,7 @@ public sealed class MainThreadDispatcher : Component
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed)
+        if (!IsLive(instance))
         {
             instance = this;
             SceneObject.DontDestroyOnLoad();
@@ -118,6 +118,19 @@ public sealed class MainThreadDispatcher : Component
         {
             instance = null;
         }
+    }
+
+    /// <summary>Whether the dispatcher belongs to the running engine (a test may have started a
+    /// new one since).</summary>
+    private static bool IsLive(MainThreadDispatcher? d)
+    {
+        if (d is null || d.IsDestroyed)
+        {
+            return false;
+        }
+
+        var scenes = EngineContext.Current.Scenes;
+        return d.SceneObject.Scene == scenes.Persistent || d.SceneObject.Scene == scenes.ActiveScene;
     }
 
     private static IEnumerator CallOnce(Action action)
