@@ -19,7 +19,7 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>The live dispatcher, found in the scenes or created on a new object.</summary>
     public static MainThreadDispatcher Instance()
     {
-        if (IsLive(instance))
+        if (RunningEngine.Holds(instance))
         {
             return instance!;
         }
@@ -74,7 +74,7 @@ public sealed class MainThreadDispatcher : Component
 
     protected override void Awake()
     {
-        if (!IsLive(instance))
+        if (!RunningEngine.Holds(instance))
         {
             instance = this;
             SceneObject.DontDestroyOnLoad();
@@ -118,19 +118,6 @@ public sealed class MainThreadDispatcher : Component
         {
             instance = null;
         }
-    }
-
-    /// <summary>Whether the dispatcher belongs to the running engine (a test may have started a
-    /// new one since).</summary>
-    private static bool IsLive(MainThreadDispatcher? d)
-    {
-        if (d is null || d.IsDestroyed)
-        {
-            return false;
-        }
-
-        var scenes = EngineContext.Current.Scenes;
-        return d.SceneObject.Scene == scenes.Persistent || d.SceneObject.Scene == scenes.ActiveScene;
     }
 
     private static IEnumerator CallOnce(Action action)
