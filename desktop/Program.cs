@@ -1,7 +1,9 @@
+using Nuvrel.Sdk;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
@@ -34,6 +36,11 @@ internal static class Program
         if (options.ImportBoosters is { } table)
         {
             return BoosterTableImport.Run(table, options.Catalogue ?? DefaultCatalogue(), Console.Out);
+        }
+
+        if (options.SdkIds is { } command)
+        {
+            return RunIdentifierCommand(options, command);
         }
 
         Log.EchoToConsole = true;
@@ -79,6 +86,17 @@ internal static class Program
                     return 0;
                 }
 
+                try
+                {
+                    NuvrelSdkSettings.Current = SdkStartup.LoadSettings(options.SdkSettings, host.AssetsDirectory);
+                }
+                catch (SdkSettingsException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return ExitUsage;
+                }
+
+                SdkStartup.Install(options.Console);
                 var values = DemoValuesFile.Load(host.AssetsDirectory);
                 host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
                 host.Context.Scenes.LoadSceneNow(DemoScene.Name);
@@ -87,6 +105,22 @@ internal static class Program
             }
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFailed;
+        }
+    }
+
+    private static int RunIdentifierCommand(DesktopOptions options, IReadOnlyList<string> command)
+    {
+        Log.EchoToConsole = true;
+        try
+        {
+            var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            var settings = options.SdkSettings is { } path ? NuvrelSdkSettingsFile.Load(path) : NuvrelSdkSettingsFile.Load(SdkStartup.DefaultSettingsPath(assets));
+            return IdentifierCommand.Run(command, settings, Console.Out, Console.Error);
+        }
+        catch (SdkSettingsException e)
         {
             Console.Error.WriteLine(e.Message);
             return ExitFailed;

@@ -57,6 +57,9 @@ public sealed class ConsoleOnScreen : Component
     public void HandleLogThreaded(string message, string stackTrace, LogType type) =>
         queuedLogs.Enqueue(new Log(message, stackTrace, type));
 
+    /// <summary>Takes one engine log entry from any thread (the engine's entries carry no stack trace).</summary>
+    public void HandleLogEntry(LogEntry entry) => HandleLogThreaded(entry.Message, string.Empty, KindOf(entry.Level));
+
     /// <summary>Moves the queued messages into the list, in order.</summary>
     public void UpdateQueuedLogs()
     {
@@ -154,9 +157,9 @@ public sealed class ConsoleOnScreen : Component
         }
     }
 
-    protected override void OnEnable() => EngineLog.MessageLogged += OnEngineLog;
+    protected override void OnEnable() => EngineLog.MessageLogged += HandleLogEntry;
 
-    protected override void OnDisable() => EngineLog.MessageLogged -= OnEngineLog;
+    protected override void OnDisable() => EngineLog.MessageLogged -= HandleLogEntry;
 
     protected override void Update()
     {
@@ -182,7 +185,6 @@ public sealed class ConsoleOnScreen : Component
 
     internal int VisibleRows() => view?.RowCapacity ?? 1;
 
-    private void OnEngineLog(LogEntry entry) => HandleLogThreaded(entry.Message, string.Empty, KindOf(entry.Level));
 
     private static LogType KindOf(LogLevel level) => level switch
     {

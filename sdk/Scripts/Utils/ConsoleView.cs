@@ -51,17 +51,16 @@ internal sealed class ConsoleView
         title.SceneObject.AddComponent<ConsoleTitleBar>().Console = console;
         Text(title.SceneObject, ConsoleOnScreen.windowTitle, 19f, ConsolePalette.Text, Alignment.MiddleCenter);
 
-        var x = Inset;
-        AddTool("Clear", ClearTip, 80f, ref x, console.Clear);
+        AddTool("Clear", ClearTip, console.Clear);
         foreach (var kind in Kinds)
         {
             var k = kind;
-            kindToggles[kind] = AddTool(kind.ToString(), $"Show {kind.ToString().ToLowerInvariant()} messages.", 104f, ref x, () => console.logTypeFilters[k] = !console.IsKindShown(k));
+            kindToggles[kind] = AddTool(kind.ToString(), $"Show {kind.ToString().ToLowerInvariant()} messages.", () => console.logTypeFilters[k] = !console.IsKindShown(k));
         }
 
-        collapseToggle = AddTool("Collapse", CollapseTip, 104f, ref x, () => console.isCollapsed = !console.isCollapsed);
-        tooltip = Text(Place(new SceneObject("Tooltip", window.SceneObject), new Vector2(x + 10f, TitleHeight), new Vector2(360f, ToolbarHeight)).SceneObject, string.Empty, 15f, ConsolePalette.Muted, Alignment.MiddleLeft);
-        status = Text(Place(new SceneObject("Status", window.SceneObject), Vector2.Zero, new Vector2(220f, ToolbarHeight)).SceneObject, string.Empty, 15f, ConsolePalette.Muted, Alignment.MiddleRight);
+        collapseToggle = AddTool("Collapse", CollapseTip, () => console.isCollapsed = !console.isCollapsed);
+        tooltip = Text(Place(new SceneObject("Tooltip", title.SceneObject), new Vector2(12f, 0f), new Vector2(300f, TitleHeight)).SceneObject, string.Empty, 14f, ConsolePalette.Muted, Alignment.MiddleLeft);
+        status = Text(Place(new SceneObject("Status", title.SceneObject), Vector2.Zero, new Vector2(160f, TitleHeight)).SceneObject, string.Empty, 14f, ConsolePalette.Muted, Alignment.MiddleRight);
 
         list = Place(new SceneObject("List", window.SceneObject), Vector2.Zero, Vector2.One);
         Panel(list.SceneObject, ConsolePalette.List, 4f).RaycastTarget = true;
@@ -184,18 +183,17 @@ internal sealed class ConsoleView
         return (text, count, badge);
     }
 
-    private Image AddTool(string title, string tip, float width, ref float x, Action onClick)
+    private Image AddTool(string title, string tip, Action onClick)
     {
-        var rect = Place(new SceneObject(title, window.SceneObject), new Vector2(x, TitleHeight + 3f), new Vector2(width, ToolbarHeight - 6f));
+        var rect = Place(new SceneObject(title, window.SceneObject), Vector2.Zero, new Vector2(80f, ToolbarHeight - 6f));
         var image = Panel(rect.SceneObject, ConsolePalette.ButtonOff, 6f);
         image.RaycastTarget = true;
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick += onClick;
-        var label = Text(new SceneObject("Label", rect.SceneObject), title, 15f, ConsolePalette.Text, Alignment.MiddleCenter);
+        var label = Text(new SceneObject("Label", rect.SceneObject), title, 14f, ConsolePalette.Text, Alignment.MiddleCenter);
         RectTransform.Of(label.SceneObject).Stretch();
         tools.Add((button, image, tip));
-        x += width + 6f;
         return image;
     }
 
@@ -217,7 +215,17 @@ internal sealed class ConsoleView
 
         var title = RectTransform.Of(window.SceneObject.FindChild("Title")!);
         title.SizeDelta = new Vector2(size.X, TitleHeight);
-        RectTransform.Of(status.SceneObject).AnchoredPosition = new Vector2(size.X - 220f - Inset, TitleHeight);
+        RectTransform.Of(status.SceneObject).AnchoredPosition = new Vector2(size.X - 160f - 12f, 0f);
+
+        // The toolbar's buttons share the window's width.
+        const float gap = 5f;
+        var toolWidth = (size.X - (2 * Inset) - (gap * (tools.Count - 1))) / tools.Count;
+        for (var i = 0; i < tools.Count; i++)
+        {
+            var tool = RectTransform.Of(tools[i].Button.SceneObject);
+            tool.AnchoredPosition = new Vector2(Inset + (i * (toolWidth + gap)), TitleHeight + 3f);
+            tool.SizeDelta = new Vector2(toolWidth, ToolbarHeight - 6f);
+        }
         list.AnchoredPosition = new Vector2(Inset, TitleHeight + ToolbarHeight + 4f);
         list.SizeDelta = new Vector2(size.X - (2 * Inset), size.Y - TitleHeight - ToolbarHeight - 4f - Inset);
     }
