@@ -2,6 +2,7 @@ using System.Diagnostics;
 using RoguePlanet.Engine.Timing;
 using Nuvrel.Sdk.Tests.Identifiers;
 using Nuvrel.Sdk.Tests.Settings;
+using RoguePlanet.Tests.Shared.Sdk;
 
 namespace Nuvrel.Sdk.Tests.Service;
 

@@ -2,9 +2,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Nuvrel.Sdk.Tests.Service;
+namespace RoguePlanet.Tests.Shared.Sdk;
 
-/// <summary>An HTTP server on 127.0.0.1 that records each request and answers from a script.</summary>
+/// <summary>An HTTP server on 127.0.0.1 that records each request and answers from a script (run on
+/// its own thread). Requests to it are allowed by the SDK's https rule, being loopback.</summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
