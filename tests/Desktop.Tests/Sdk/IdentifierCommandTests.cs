@@ -1,7 +1,7 @@
 using Nuvrel.Sdk;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Sdk;
-using RoguePlanet.Tests.Shared.Sdk;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace RoguePlanet.Desktop.Tests.Sdk;
 
@@ -20,7 +20,7 @@ public sealed class IdentifierCommandTests : IDisposable
     [Fact]
     public void Get_tokens_stores_a_usable_document_and_never_prints_it()
     {
-        using var server = new LoopbackServer(_ => (200, Good));
+        using var server = LoopbackHttpServer.Scripted(_ => (200, Good));
         var path = Path.Combine(folder, "NuvrelIDSettings.json");
 
         var (code, output, errors) = Run(server, "get-tokens", "com.nuvrel.game", path);
@@ -29,7 +29,7 @@ public sealed class IdentifierCommandTests : IDisposable
         Assert.Equal(Good, File.ReadAllText(path));
         Assert.Contains("1 store entries", output, StringComparison.Ordinal);
         Assert.DoesNotContain("unit-secret", output + errors, StringComparison.Ordinal);
-        Assert.Equal("/api/getApp/com.nuvrel.game", server.Requests.Single().Path);
+        Assert.Equal("/api/getApp/com.nuvrel.game", server.Requests.Single().PathAndQuery);
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class IdentifierCommandTests : IDisposable
     [InlineData(502, "")]
     public void A_refusal_leaves_the_stored_document_as_it_was(int status, string body)
     {
-        using var server = new LoopbackServer(_ => (status, body));
+        using var server = LoopbackHttpServer.Scripted(_ => (status, body));
         var path = Path.Combine(folder, "NuvrelIDSettings.json");
         File.WriteAllText(path, Good);
 
@@ -54,7 +54,7 @@ public sealed class IdentifierCommandTests : IDisposable
     [InlineData("""{"result": false}""", IdentifierCommand.ExitFailed, NuvrelIDChecker.NotParsable)]
     public void Validate_prints_the_checkers_verdict(string answer, int expectedCode, string verdict)
     {
-        using var server = new LoopbackServer(_ => (200, answer));
+        using var server = LoopbackHttpServer.Scripted(_ => (200, answer));
         var path = Path.Combine(folder, "doc.json");
         File.WriteAllText(path, Good);
 
@@ -71,7 +71,7 @@ public sealed class IdentifierCommandTests : IDisposable
     [InlineData(new[] { "help" }, 0)]
     public void Wrong_commands_print_the_usage(string[] args, int expectedCode)
     {
-        using var server = new LoopbackServer(_ => (200, "1"));
+        using var server = LoopbackHttpServer.Scripted(_ => (200, "1"));
         var (code, output, errors) = Run(server, args);
         Assert.Equal(expectedCode, code);
         Assert.Contains("get-tokens BUNDLE", output + errors, StringComparison.Ordinal);
@@ -91,7 +91,7 @@ public sealed class IdentifierCommandTests : IDisposable
         Assert.Contains("--sdk-settings", error, StringComparison.Ordinal);
     }
 
-    private static (int Code, string Output, string Errors) Run(LoopbackServer server, params string[] args)
+    private static (int Code, string Output, string Errors) Run(LoopbackHttpServer server, params string[] args)
     {
         var settings = new NuvrelSdkSettings { ApiHost = server.Host, Salt = new string('s', 31), ApplicationId = "com.nuvrel.game" };
         var output = new StringWriter();

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using RoguePlanet.Engine.Timing;
 using Nuvrel.Sdk.Tests.Identifiers;
 using Nuvrel.Sdk.Tests.Settings;
-using RoguePlanet.Tests.Shared.Sdk;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace Nuvrel.Sdk.Tests.Service;
 
@@ -29,21 +29,21 @@ public sealed class IdentifierServiceTests : IDisposable
     [Fact]
     public async Task Signed_requests_carry_the_param_and_a_sha1_token_of_salt_param_payload()
     {
-        using var server = new LoopbackServer(_ => (200, Good));
+        using var server = LoopbackHttpServer.Scripted(_ => (200, Good));
         using var doc = new DocumentScope(string.Empty);
         using var service = Service(server);
 
         Assert.NotNull(await service.GetTokens("com.a/b c?"));
         await service.Validate(Good);
 
-        var get = server.Requests[0];
+        var get = server.Requests.ToArray()[0];
         Assert.Equal("POST", get.Method);
-        Assert.Equal("/api/getApp/com.a%2Fb%20c%3F", get.Path);
+        Assert.Equal("/api/getApp/com.a%2Fb%20c%3F", get.PathAndQuery);
         Assert.Equal("1798106400", get.Header("param"));
         Assert.Equal(Sha1Sum(Salt + "1798106400" + "com.a/b c?"), get.Header("token"));
 
-        var validate = server.Requests[1];
-        Assert.Equal("/api/validate", validate.Path);
+        var validate = server.Requests.ToArray()[1];
+        Assert.Equal("/api/validate", validate.PathAndQuery);
         Assert.Equal(Sha1Sum(Salt + "1798106400" + Good), validate.Header("token"));
         var form = System.Web.HttpUtility.ParseQueryString(validate.Body);
         Assert.Equal((Good, "com.nuvrel.game"), (form["appData"], form["bundle"]));
@@ -53,7 +53,7 @@ public sealed class IdentifierServiceTests : IDisposable
     [Fact]
     public async Task The_unsent_request_and_the_test_device_list()
     {
-        using var server = new LoopbackServer(_ => (200, "device-1\ndevice-2"));
+        using var server = LoopbackHttpServer.Scripted(_ => (200, "device-1\ndevice-2"));
         using var service = Service(server);
 
         using var request = service.GetTokensRequest("com.x");
@@ -64,7 +64,7 @@ public sealed class IdentifierServiceTests : IDisposable
 
         Assert.Equal("device-1\ndevice-2", await service.Get_TestDevices());
         var devices = server.Requests.Single();
-        Assert.Equal("/testdevices.txt", devices.Path);
+        Assert.Equal("/testdevices.txt", devices.PathAndQuery);
         Assert.Equal(string.Empty, devices.Header("token"));
         Assert.Contains("application/json", devices.Header("Accept"), StringComparison.Ordinal);
     }
@@ -78,11 +78,11 @@ public sealed class IdentifierServiceTests : IDisposable
     [InlineData(500, "12", null)]
     public async Task Build_versions_are_parsed_or_refused(int status, string body, int? expected)
     {
-        using var server = new LoopbackServer(_ => (status, body));
+        using var server = LoopbackHttpServer.Scripted(_ => (status, body));
         using var service = Service(server);
 
         Assert.Equal(expected, await service.GetCurrentBuildVersion("com.x", "google_play"));
-        Assert.Equal("/api/incrementVersion/com.x/google_play", server.Requests.Single().Path);
+        Assert.Equal("/api/incrementVersion/com.x/google_play", server.Requests.Single().PathAndQuery);
         Assert.Equal(expected is null ? 1 : 0, log.Count(NuvrelIDService.VersionFailure));
     }
 
@@ -95,7 +95,7 @@ public sealed class IdentifierServiceTests : IDisposable
     [InlineData(503, """{"result": true}""", NuvrelIDChecker.NotParsable, false)]
     public async Task The_checker_counts_only_a_json_true_result(int status, string body, string message, bool valid)
     {
-        using var server = new LoopbackServer(_ => (status, body));
+        using var server = LoopbackHttpServer.Scripted(_ => (status, body));
         using var doc = new DocumentScope(Good);
         using var service = Service(server);
 
@@ -106,7 +106,7 @@ public sealed class IdentifierServiceTests : IDisposable
     [Fact]
     public async Task A_valid_document_without_an_app_id_is_named()
     {
-        using var server = new LoopbackServer(_ => (200, """{"result": true}"""));
+        using var server = LoopbackHttpServer.Scripted(_ => (200, """{"result": true}"""));
         using var doc = new DocumentScope("""{"platforms": [{"platform": "google_play", "params": {"mediation_interstitial": "unit-secret"}}]}""");
         using var service = Service(server);
 
@@ -117,14 +117,14 @@ public sealed class IdentifierServiceTests : IDisposable
     public async Task A_refused_fetch_or_a_dropped_connection_keeps_the_stored_document()
     {
         using var doc = new DocumentScope(Good);
-        using (var server = new LoopbackServer(_ => (200, """{"error": "unknown bundle"}""")))
+        using (var server = LoopbackHttpServer.Scripted(_ => (200, """{"error": "unknown bundle"}""")))
         using (var service = Service(server))
         {
             Assert.Null(await service.GetTokens("com.x"));
         }
 
-        using (var gone = new LoopbackServer(_ => (200, "")))
         {
+            var gone = LoopbackHttpServer.Scripted(_ => (200, ""));
             var host = gone.Host;
             gone.Dispose();
             using var service = new NuvrelIDService(Settings(host), TimeSpan.FromSeconds(5));
@@ -144,7 +144,7 @@ public sealed class IdentifierServiceTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => service.GetTokensRequest("com.x"));
     }
 
-    private static NuvrelIDService Service(LoopbackServer server) => new(Settings(server.Host), TimeSpan.FromSeconds(10));
+    private static NuvrelIDService Service(LoopbackHttpServer server) => new(Settings(server.Host), TimeSpan.FromSeconds(10));
 
     private static NuvrelSdkSettings Settings(string host) =>
         NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(apiHost: host), "test");
