@@ -1,3 +1,4 @@
+using Nuvrel.Sdk;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Consent;
@@ -36,6 +37,11 @@ internal static class Program
         if (options.ImportBoosters is { } table)
         {
             return BoosterTableImport.Run(table, options.Catalogue ?? DefaultCatalogue(), Console.Out);
+        }
+
+        if (options.SdkIds is { } command)
+        {
+            return RunIdentifierCommand(options, command);
         }
 
         Log.EchoToConsole = true;
@@ -81,6 +87,17 @@ internal static class Program
                     return 0;
                 }
 
+                try
+                {
+                    NuvrelSdkSettings.Current = SdkStartup.LoadSettings(options.SdkSettings, host.AssetsDirectory);
+                }
+                catch (SdkSettingsException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return ExitUsage;
+                }
+
+                SdkStartup.Install(options.Console);
                 NativeBridgeSetup.Install(host.AssetsDirectory);
                 if (options.Language is { } language)
                 {
@@ -94,11 +111,28 @@ internal static class Program
                 {
                     ConsentPreview.Show(host.Context, step);
                 }
+
                 host.Run(options.Frames, options.Screenshot);
                 return 0;
             }
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFailed;
+        }
+    }
+
+    private static int RunIdentifierCommand(DesktopOptions options, IReadOnlyList<string> command)
+    {
+        Log.EchoToConsole = true;
+        try
+        {
+            var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            var settings = options.SdkSettings is { } path ? NuvrelSdkSettingsFile.Load(path) : NuvrelSdkSettingsFile.Load(SdkStartup.DefaultSettingsPath(assets));
+            return IdentifierCommand.Run(command, settings, Console.Out, Console.Error);
+        }
+        catch (SdkSettingsException e)
         {
             Console.Error.WriteLine(e.Message);
             return ExitFailed;
