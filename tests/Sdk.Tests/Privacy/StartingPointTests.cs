@@ -164,4 +164,23 @@ public sealed class StartingPointTests
         var line = Assert.Single(Log.Entries(), e => e.Message.Contains("unreadable", StringComparison.Ordinal)).Message;
         Assert.InRange(line.Length, 200, 400);
     }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_still_lets_the_start_complete()
+    {
+        using var rig = new ConsentRig();
+        rig.Host.Context.Prefs = new ReadOnlyFolderPreferences();
+        rig.Native.Country = "us";
+
+        rig.Start();
+
+        Assert.Equal(1, rig.Completions);
+        Assert.True(rig.Privacy.canShowPersonalizedAds());
+        Assert.True(Log.Contains("Consent: storing the answers failed: the folder is read-only"));
+    }
+
+    private sealed class ReadOnlyFolderPreferences : RoguePlanet.Engine.Prefs.MemoryPreferences
+    {
+        public override void Flush() => throw new UnauthorizedAccessException("the folder is read-only");
+    }
 }
