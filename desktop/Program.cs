@@ -1,8 +1,11 @@
+using Nuvrel.Sdk;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
+using RoguePlanet.Desktop.Consent;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Desktop.Play;
+using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
@@ -37,6 +40,11 @@ internal static class Program
         if (options.ImportBoosters is { } table)
         {
             return BoosterTableImport.Run(table, options.Catalogue ?? DefaultCatalogue(), Console.Out);
+        }
+
+        if (options.SdkIds is { } command)
+        {
+            return RunIdentifierCommand(options, command);
         }
 
         Log.EchoToConsole = true;
@@ -98,11 +106,32 @@ internal static class Program
                     return 0;
                 }
 
-                if (options.Demo)
+                try
+                {
+                    NuvrelSdkSettings.Current = SdkStartup.LoadSettings(options.SdkSettings, host.AssetsDirectory);
+                }
+                catch (SdkSettingsException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return ExitUsage;
+                }
+
+                SdkStartup.Install(options.Console);
+                NativeBridgeSetup.Install(host.AssetsDirectory);
+                if (options.Language is { } language)
+                {
+                    host.Context.Device.Language = language;
+                }
+
+                if (options.Demo || options.ConsentPreview != null)
                 {
                     var values = DemoValuesFile.Load(host.AssetsDirectory);
                     host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
                     host.Context.Scenes.LoadSceneNow(DemoScene.Name);
+                    if (options.ConsentPreview is { } step)
+                    {
+                        ConsentPreview.Show(host.Context, step);
+                    }
                 }
                 else
                 {
@@ -114,6 +143,22 @@ internal static class Program
             }
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFailed;
+        }
+    }
+
+    private static int RunIdentifierCommand(DesktopOptions options, IReadOnlyList<string> command)
+    {
+        Log.EchoToConsole = true;
+        try
+        {
+            var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            var settings = options.SdkSettings is { } path ? NuvrelSdkSettingsFile.Load(path) : NuvrelSdkSettingsFile.Load(SdkStartup.DefaultSettingsPath(assets));
+            return IdentifierCommand.Run(command, settings, Console.Out, Console.Error);
+        }
+        catch (SdkSettingsException e)
         {
             Console.Error.WriteLine(e.Message);
             return ExitFailed;

@@ -20,6 +20,7 @@ public sealed class EngineContext
     private static EngineContext? current;
     private readonly List<IFrameSystem> systems = [];
     private WebClient? web;
+    private int mainThreadId;
 
     public EngineContext(IPreferences prefs, IAudioBackend audio)
     {
@@ -84,7 +85,15 @@ public sealed class EngineContext
     public bool HasFocus { get; private set; } = true;
 
     /// <summary>Makes this engine the current one.</summary>
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent()
+    {
+        mainThreadId = Environment.CurrentManagedThreadId;
+        current = this;
+    }
+
+    /// <summary>Whether the calling thread is the one that made the running engine current (its
+    /// main thread). False when no engine runs. Safe from any thread.</summary>
+    public static bool OnMainThread => current is { } c && Environment.CurrentManagedThreadId == c.mainThreadId;
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 

@@ -1,3 +1,5 @@
+using RoguePlanet.Engine.Device;
+
 namespace RoguePlanet.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -26,6 +28,12 @@ internal sealed record DesktopOptions
     /// <summary>Keep vsync and the 60 fps cap off (benchmarks always run without them).</summary>
     public bool NoVsync { get; init; }
 
+    /// <summary>The language to play in; null for the system's.</summary>
+    public LanguageId? Language { get; init; }
+
+    /// <summary>A consent dialog step to show over the demo scene (see <see cref="OptionsParser.ConsentPreviewSteps"/>).</summary>
+    public string? ConsentPreview { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>A tab-separated booster table to import into the catalogue, then exit.</summary>
@@ -33,6 +41,15 @@ internal sealed record DesktopOptions
 
     /// <summary>The catalogue to play with (or that the import writes); null for the project's own.</summary>
     public string? Catalogue { get; init; }
+
+    /// <summary>The SDK settings file; null for the one the game ships.</summary>
+    public string? SdkSettings { get; init; }
+
+    /// <summary>Open the SDK's log console at start.</summary>
+    public bool Console { get; init; }
+
+    /// <summary>An identifier-service command and its arguments, run before exiting; null for none.</summary>
+    public IReadOnlyList<string>? SdkIds { get; init; }
 
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];

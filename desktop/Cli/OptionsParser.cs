@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoguePlanet.Engine.Device;
 
 namespace RoguePlanet.Desktop.Cli;
 
@@ -17,10 +18,18 @@ internal static class OptionsParser
           --shot F:FILE          save the window as a PNG after frame F (repeatable; runs to the last)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
+          --language CODE        play in this language (a code such as es or pt-BR) instead of the system's
+          --consent-preview STEP show the consent dialog over the demo: notice, question:0, question:1 or changed
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
           --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written
+          --sdk-settings FILE    the SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json)
+          --console              open the SDK's log console at start (the ` key toggles it)
+          --sdk-ids COMMAND ...  run an identifier-service command, then exit (--sdk-ids help lists them)
           --help                 this text
         """;
+
+    /// <summary>What <c>--consent-preview</c> can show.</summary>
+    public static readonly IReadOnlyList<string> ConsentPreviewSteps = ["notice", "question:0", "question:1", "changed"];
 
     /// <summary>The options, or null with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -50,6 +59,22 @@ internal static class OptionsParser
                 case "--latin-font-only":
                     o = o with { LatinFontOnly = true };
                     break;
+                case "--console":
+                    o = o with { Console = true };
+                    break;
+                case "--sdk-ids":
+                    // The command takes the rest of the line.
+                    o = o with { SdkIds = [.. args.Skip(i + 1)] };
+                    i = args.Count;
+                    break;
+                case "--sdk-settings":
+                    if (Value(args, ref i, a, out var sdkSettings, out error))
+                    {
+                        o = o with { SdkSettings = sdkSettings };
+                        break;
+                    }
+
+                    return null;
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
@@ -77,6 +102,35 @@ internal static class OptionsParser
                     }
 
                     return null;
+                case "--language":
+                    if (!Value(args, ref i, a, out var code, out error))
+                    {
+                        return null;
+                    }
+
+                    var language = CultureLanguage.FromName(code);
+                    if (language == LanguageId.Unknown)
+                    {
+                        error = $"--language needs a language code such as es or pt-BR, not '{code}'.";
+                        return null;
+                    }
+
+                    o = o with { Language = language };
+                    break;
+                case "--consent-preview":
+                    if (!Value(args, ref i, a, out var step, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!ConsentPreviewSteps.Contains(step))
+                    {
+                        error = $"--consent-preview needs one of {string.Join(", ", ConsentPreviewSteps)}, not '{step}'.";
+                        return null;
+                    }
+
+                    o = o with { ConsentPreview = step };
+                    break;
                 case "--data-dir":
                     if (Value(args, ref i, a, out var dir, out error))
                     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
@@ -18,11 +17,7 @@ internal sealed class UiBuilder
     public static RectTransform Place(SceneObject o, Rect r)
     {
         var rt = RectTransform.Of(o);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = r.Center;
-        rt.SizeDelta = r.Size;
+        rt.PlaceFromTopLeft(r);
         return rt;
     }
 

@@ -124,6 +124,16 @@ public sealed class RectTransform : Component
         AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>Places the element at <paramref name="r"/>, measured from its parent's top-left corner, pivot at the centre.</summary>
+    public void PlaceFromTopLeft(Rect r)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.Zero;
+        Pivot = Half;
+        AnchoredPosition = r.Center;
+        SizeDelta = r.Size;
+    }
+
     internal Rect Compute(Rect parent)
     {
         var anchorLo = parent.PointAt(AnchorMin);

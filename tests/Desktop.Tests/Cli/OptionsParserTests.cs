@@ -27,6 +27,16 @@ public sealed class OptionsParserTests
     }
 
     [Fact]
+    public void A_consent_preview_takes_its_step_and_a_language()
+    {
+        var o = OptionsParser.Parse(["--consent-preview", "question:1", "--language", "pt-BR"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal("question:1", o!.ConsentPreview);
+        Assert.Equal(RoguePlanet.Engine.Device.LanguageId.Portuguese, o.Language);
+    }
+
+    [Fact]
     public void Clicks_accumulate_in_order()
     {
         var o = OptionsParser.Parse(["--click", "20:332,854", "--click", "30:1.5,2"], out _)!;
@@ -42,6 +52,9 @@ public sealed class OptionsParserTests
     [InlineData(new[] { "--click", "20:1" }, "--click")]
     [InlineData(new[] { "--click", "x:1,2" }, "--click")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen")]
+    [InlineData(new[] { "--language", "xx-nowhere" }, "--language")]
+    [InlineData(new[] { "--language" }, "--language")]
+    [InlineData(new[] { "--consent-preview", "question:2" }, "--consent-preview")]
     public void Bad_command_lines_are_refused_naming_the_switch(string[] args, string named)
     {
         var o = OptionsParser.Parse(args, out var error);

@@ -1,5 +1,6 @@
 using System.Web;
 using RoguePlanet.Engine.Web;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace RoguePlanet.Engine.Tests.Web;
 
@@ -28,6 +29,24 @@ public sealed class WebClientAnswerTests : IDisposable
         Assert.Equal("/currency/2025-01-01/?base=EUR", seen.PathAndQuery);
         Assert.Equal("abc 123", seen.Headers["X-Token"]);
         Assert.Equal("application/json", seen.Headers["Accept"]);
+    }
+
+    [Fact]
+    public void A_cookie_set_by_one_answer_rides_on_no_later_request()
+    {
+        using var server = new LoopbackHttpServer(async response =>
+        {
+            response.Headers.Add("Set-Cookie", "visitor=tracked; Path=/");
+            await response.OutputStream.WriteAsync("ok"u8.ToArray());
+        });
+
+        for (var i = 0; i < 2; i++)
+        {
+            Pumping.UntilDone(client, client.Get(server.Url + "a", null, 5));
+        }
+
+        Assert.Equal(2, server.Requests.Count);
+        Assert.All(server.Requests, r => Assert.False(r.Headers.ContainsKey("Cookie"), "no cookie expected"));
     }
 
     [Fact]

@@ -1,0 +1,27 @@
+using Nuvrel.Sdk.Native;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Platform.Native;
+
+namespace RoguePlanet.Desktop.Sdk;
+
+/// <summary>Installs the desktop's stand-in for the publisher's native library.</summary>
+internal static class NativeBridgeSetup
+{
+    /// <summary>Reads "sdk/native-bridge.json" of the assets (defaults without it) and installs the bridge.</summary>
+    /// <exception cref="InvalidDataException">The settings file is not valid.</exception>
+    public static void Install(string assetsDirectory)
+    {
+        var path = Path.Combine(assetsDirectory, "sdk", DesktopNativeBridgeSettings.FileName);
+        var settings = new DesktopNativeBridgeSettings();
+        if (File.Exists(path))
+        {
+            settings = DesktopNativeBridgeSettings.Parse(File.ReadAllText(path), path);
+        }
+        else
+        {
+            Log.Info($"No {path}: the native bridge stores no consent answer.");
+        }
+
+        NativeBridge.Current = new DesktopNativeBridge(settings);
+    }
+}

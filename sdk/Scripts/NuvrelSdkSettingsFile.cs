@@ -1,0 +1,141 @@
+using RoguePlanet.Engine.Json;
+
+namespace Nuvrel.Sdk;
+
+/// <summary>
+/// Reads and checks the SDK settings file (JSON). Errors name the file and the field; a value
+/// of the salt never appears in a message.
+/// </summary>
+public static class NuvrelSdkSettingsFile
+{
+    /// <summary>The settings file's name under the game's assets.</summary>
+    public const string FileName = "nuvrel-sdk.json";
+
+    public const int SaltLength = 31;
+
+    public const int PolicyLabelCount = 3;
+
+    /// <summary>Reads the file at <paramref name="path"/>.</summary>
+    /// <exception cref="SdkSettingsException">The file cannot be read or is not valid.</exception>
+    public static NuvrelSdkSettings Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new SdkSettingsException($"SDK settings '{path}' could not be read: {e.Message}", e);
+        }
+
+        return Parse(text, path);
+    }
+
+    /// <summary>Parses settings text; <paramref name="source"/> names it in errors.</summary>
+    /// <exception cref="SdkSettingsException">The text is not valid settings.</exception>
+    public static NuvrelSdkSettings Parse(string text, string source)
+    {
+        if (!JsonReader.TryParse(text, out var root, out var error))
+        {
+            throw new SdkSettingsException($"SDK settings '{source}': not JSON ({error}).");
+        }
+
+        if (root is not Dictionary<string, object?> map)
+        {
+            throw Fail(source, "(root)", "must be an object");
+        }
+
+        var salt = String(map, source, "salt");
+        if (salt.Length != SaltLength)
+        {
+            throw Fail(source, "salt", $"must be {SaltLength} characters long");
+        }
+
+        var policy = Object(map, source, "policy");
+        var labels = Array(policy, source, "policy.labels");
+        if (labels.Count != PolicyLabelCount)
+        {
+            throw Fail(source, "policy.labels", $"must hold {PolicyLabelCount} labels");
+        }
+
+        var policyLabels = new List<PolicyLabel>(labels.Count);
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var field = $"policy.labels[{i}]";
+            if (labels[i] is not Dictionary<string, object?> label)
+            {
+                throw Fail(source, field, "must be an object");
+            }
+
+            var prefix = String(label, source, field + ".prefix");
+            if (prefix.Length == 0 || !string.Equals(prefix, prefix.ToLowerInvariant(), StringComparison.Ordinal))
+            {
+                throw Fail(source, field + ".prefix", "must be a non-empty lower-case package prefix");
+            }
+
+            policyLabels.Add(new PolicyLabel(prefix, Address(label, source, field + ".url", required: true)));
+        }
+
+        var analytics = Object(map, source, "analytics");
+        var keys = Object(analytics, source, "analytics.keys");
+        var analyticsKeys = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, value) in keys)
+        {
+            analyticsKeys[name] = value as string ?? throw Fail(source, "analytics.keys." + name, "must be a string");
+        }
+
+        var applicationId = String(map, source, "applicationId");
+        if (applicationId.Trim().Length == 0)
+        {
+            throw Fail(source, "applicationId", "must not be empty");
+        }
+
+        return new NuvrelSdkSettings
+        {
+            ApiHost = Address(map, source, "apiHost", required: true).TrimEnd('/'),
+            Salt = salt,
+            ApplicationId = applicationId.Trim(),
+            DefaultPolicyUrl = Address(policy, source, "policy.defaultUrl", required: true),
+            PolicyLabels = policyLabels,
+            AnalyticsUploadEndpoint = Address(analytics, source, "analytics.uploadEndpoint", required: false),
+            AnalyticsKeys = analyticsKeys,
+        };
+    }
+
+    private static string Address(Dictionary<string, object?> map, string source, string field, bool required)
+    {
+        var value = String(map, source, field).Trim();
+        if (value.Length == 0 && !required)
+        {
+            return value;
+        }
+
+        if (SdkAddress.Problem(value) is { } problem)
+        {
+            throw Fail(source, field, problem);
+        }
+
+        return value;
+    }
+
+    private static string String(Dictionary<string, object?> map, string source, string field) =>
+        Lookup(map, field) switch
+        {
+            string s => s,
+            null => throw Fail(source, field, "is missing"),
+            _ => throw Fail(source, field, "must be a string"),
+        };
+
+    private static Dictionary<string, object?> Object(Dictionary<string, object?> map, string source, string field) =>
+        Lookup(map, field) as Dictionary<string, object?> ?? throw Fail(source, field, "must be an object");
+
+    private static List<object?> Array(Dictionary<string, object?> map, string source, string field) =>
+        Lookup(map, field) as List<object?> ?? throw Fail(source, field, "must be an array");
+
+    private static object? Lookup(Dictionary<string, object?> map, string field) =>
+        map.GetValueOrDefault(field[(field.LastIndexOf('.') + 1)..]);
+
+    private static SdkSettingsException Fail(string source, string field, string problem) =>
+        new($"SDK settings '{source}': field '{field}' {problem}.");
+}
