@@ -77,8 +77,8 @@ public sealed class ProductAnalytics : AbstractAnalyticsWithImpressionLevel
 
     public override void Init(bool allowPersonalized, bool isNewUser)
     {
-        var product = AnalyticsTokens.Get(TokenType.Product);
-        var platform = AnalyticsTokens.Get(TokenType.Product_platform);
+        var product = TokenInformation.GetTokenByName(TokenType.Product);
+        var platform = TokenInformation.GetTokenByName(TokenType.Product_platform);
         if (product.Length == 0 && platform.Length == 0)
         {
             Log.Error("ProductAnalytics: no API key (the tokens \"product\" and \"product_platform\" are empty); not initialised");
@@ -183,7 +183,7 @@ public sealed class ProductAnalytics : AbstractAnalyticsWithImpressionLevel
         var prefs = EngineContext.Current.Prefs;
         var count = prefs.GetInt(RevenueEventsCountKey) + 1;
         prefs.SetInt(RevenueEventsCountKey, count);
-        if (count < AnalyticsTokens.MinLimitToPackRevenueForProduct || impressionRevenuePack.Quantity >= AnalyticsTokens.PackRevenueForProduct)
+        if (count < NuvrelCustomID.Instance.MinLimitToPackRevenueForProduct || impressionRevenuePack.Quantity >= NuvrelCustomID.Instance.PackRevenueForProduct)
         {
             SendImpressionRevenuePack();
         }
