@@ -13,6 +13,7 @@ namespace Nuvrel.Sdk.Analytics;
 public sealed class WWWLoader : Component
 {
     private static WWWLoader? instance;
+    private static EngineContext? instanceEngine;
 
     /// <summary>Starts one request; <paramref name="breakTime"/> is cut to whole seconds.</summary>
     /// <param name="link">The address.</param>
@@ -21,10 +22,12 @@ public sealed class WWWLoader : Component
     /// <param name="postData">Form fields to POST, or null for a GET.</param>
     public static void Load(string link, float breakTime, Action<WWWLoaderResult>? callback, IReadOnlyDictionary<string, string>? postData = null)
     {
-        if (instance is null || instance.IsDestroyed)
+        // A loader of an engine that has been replaced (a new host) would never run its routines.
+        if (instance is null || instance.IsDestroyed || instanceEngine != EngineContext.Current)
         {
             var holder = new SceneObject("WWWLoader");
             instance = holder.AddComponent<WWWLoader>();
+            instanceEngine = EngineContext.Current;
             holder.DontDestroyOnLoad();
         }
 
