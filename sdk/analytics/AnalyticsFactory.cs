@@ -5,13 +5,13 @@ public static class AnalyticsFactory
 {
     private static DummyAnalytics? instanceDummyAnalytics;
     private static ProductAnalytics? instanceProductAnalytics;
-
+    private static NuvrelAnalytics? instanceNuvrelAnalytics;
 
     /// <summary>The backend of <paramref name="network"/>; the logging backend for every network
     /// without one of its own. Never null.</summary>
     public static AbstractAnalytics GetWrapperFor(AnalyticsNetwork network) => network switch
     {
-        AnalyticsNetwork.Nuvrel => GetDummy(), // PENDING-NUVREL
+        AnalyticsNetwork.Nuvrel => instanceNuvrelAnalytics ??= new NuvrelAnalytics(),
         AnalyticsNetwork.Product => instanceProductAnalytics ??= new ProductAnalytics(),
         _ => GetDummy(),
     };
@@ -26,6 +26,6 @@ public static class AnalyticsFactory
     {
         instanceDummyAnalytics = null;
         instanceProductAnalytics = null;
-
+        instanceNuvrelAnalytics = null;
     }
 }
