@@ -70,7 +70,6 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         this.apiKey = apiKey.Trim();
         initialized = true;
         OpenSessionIfDue();
-        wake.Release();
     }
 
     public void SetOptOut(bool optOut)
