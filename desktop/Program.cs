@@ -1,3 +1,4 @@
+using RoguePlanet.Desktop.Analytics;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Demo;
@@ -36,6 +37,11 @@ internal static class Program
             return BoosterTableImport.Run(table, options.Catalogue ?? DefaultCatalogue(), Console.Out);
         }
 
+        if (options.ShowAnalyticsOutbox)
+        {
+            return AnalyticsSetup.ShowOutbox(options.DataDir, Console.Out, Console.Error);
+        }
+
         Log.EchoToConsole = true;
         DesktopHost host;
         try
@@ -70,6 +76,7 @@ internal static class Program
         try
         {
             using (host)
+            using (AnalyticsSetup.Install(options.DataDir, host.AssetsDirectory))
             {
                 // Both scenes carry the demo's button, which plays the game's menu sound.
                 SoundSet.Register(host.Context.Resources);

@@ -34,6 +34,9 @@ internal sealed record DesktopOptions
     /// <summary>The catalogue file the import writes; null for the project's own catalogue.</summary>
     public string? Catalogue { get; init; }
 
+    /// <summary>Print what the analytics outbox holds, then exit.</summary>
+    public bool ShowAnalyticsOutbox { get; init; }
+
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 }

@@ -17,6 +17,7 @@ internal static class OptionsParser
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
           --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
+          --analytics-outbox     print the analytics records waiting to be sent (with --data-dir), then exit
           --help                 this text
         """;
 
@@ -47,6 +48,9 @@ internal static class OptionsParser
                     break;
                 case "--latin-font-only":
                     o = o with { LatinFontOnly = true };
+                    break;
+                case "--analytics-outbox":
+                    o = o with { ShowAnalyticsOutbox = true };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };
