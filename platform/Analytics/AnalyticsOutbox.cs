@@ -33,6 +33,7 @@ public sealed class AnalyticsOutbox : IDisposable
     private readonly OutboxLimits limits;
     private readonly SqliteCommand insert;
     private readonly SqliteCommand seen;
+    private readonly SqliteCommand counter;
     private bool disposed;
 
     /// <summary>Opens (or creates) the outbox at <paramref name="path"/>, creating its folder.
@@ -59,6 +60,13 @@ public sealed class AnalyticsOutbox : IDisposable
         seen = db.CreateCommand();
         seen.CommandText = "SELECT EXISTS (SELECT 1 FROM records WHERE id = $id) OR EXISTS (SELECT 1 FROM sent WHERE id = $id)";
         seen.Parameters.Add("$id", SqliteType.Text);
+        counter = db.CreateCommand();
+        counter.CommandText = "UPDATE meta SET value = value + $delta WHERE key = $key RETURNING value";
+        counter.Parameters.Add("$delta", SqliteType.Integer);
+        counter.Parameters.Add("$key", SqliteType.Text);
+        insert.Prepare();
+        seen.Prepare();
+        counter.Prepare();
     }
 
     public string Path { get; }
@@ -227,6 +235,7 @@ public sealed class AnalyticsOutbox : IDisposable
             disposed = true;
             insert.Dispose();
             seen.Dispose();
+            counter.Dispose();
             db.Dispose();
         }
     }
@@ -312,12 +321,10 @@ public sealed class AnalyticsOutbox : IDisposable
     /// <summary>Adds to a counter and gives its new value.</summary>
     private long AddTo(SqliteTransaction transaction, string key, long delta)
     {
-        using var update = db.CreateCommand();
-        update.Transaction = transaction;
-        update.CommandText = "UPDATE meta SET value = value + $delta WHERE key = $key RETURNING value";
-        update.Parameters.AddWithValue("$delta", delta);
-        update.Parameters.AddWithValue("$key", key);
-        return Convert.ToInt64(update.ExecuteScalar(), CultureInfo.InvariantCulture);
+        counter.Transaction = transaction;
+        counter.Parameters["$delta"].Value = delta;
+        counter.Parameters["$key"].Value = key;
+        return Convert.ToInt64(counter.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     private void Execute(SqliteTransaction transaction, string sql)
