@@ -1,8 +1,10 @@
+using Nuvrel.Sdk;
 using RoguePlanet.Desktop.Analytics;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
@@ -42,6 +44,11 @@ internal static class Program
             return AnalyticsSetup.ShowOutbox(options.DataDir, Console.Out, Console.Error);
         }
 
+        if (options.SdkIds is { } command)
+        {
+            return RunIdentifierCommand(options, command);
+        }
+
         Log.EchoToConsole = true;
         DesktopHost host;
         try
@@ -76,7 +83,6 @@ internal static class Program
         try
         {
             using (host)
-            using (AnalyticsSetup.Install(options.DataDir, host.AssetsDirectory))
             {
                 // Both scenes carry the demo's button, which plays the game's menu sound.
                 SoundSet.Register(host.Context.Resources);
@@ -86,6 +92,18 @@ internal static class Program
                     return 0;
                 }
 
+                try
+                {
+                    NuvrelSdkSettings.Current = SdkStartup.LoadSettings(options.SdkSettings, host.AssetsDirectory);
+                }
+                catch (SdkSettingsException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return ExitUsage;
+                }
+
+                SdkStartup.Install(options.Console);
+                using var analytics = AnalyticsSetup.Install(options.DataDir, NuvrelSdkSettings.Current);
                 var values = DemoValuesFile.Load(host.AssetsDirectory);
                 host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
                 host.Context.Scenes.LoadSceneNow(DemoScene.Name);
@@ -94,6 +112,22 @@ internal static class Program
             }
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFailed;
+        }
+    }
+
+    private static int RunIdentifierCommand(DesktopOptions options, IReadOnlyList<string> command)
+    {
+        Log.EchoToConsole = true;
+        try
+        {
+            var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            var settings = options.SdkSettings is { } path ? NuvrelSdkSettingsFile.Load(path) : NuvrelSdkSettingsFile.Load(SdkStartup.DefaultSettingsPath(assets));
+            return IdentifierCommand.Run(command, settings, Console.Out, Console.Error);
+        }
+        catch (SdkSettingsException e)
         {
             Console.Error.WriteLine(e.Message);
             return ExitFailed;

@@ -22,13 +22,13 @@ internal static class AnalyticsSetup
     /// Installs both; gives the client, to be disposed when the program ends (null when the
     /// outbox cannot be opened: the game then runs without product analytics).
     /// </summary>
-    public static ProductAnalyticsClient? Install(string? dataDir, string assetsDirectory)
+    public static ProductAnalyticsClient? Install(string? dataDir, NuvrelSdkSettings settings)
     {
         Game.Economy.Analytics.Install();
         var path = OutboxPath(dataDir);
         try
         {
-            var client = new ProductAnalyticsClient(new AnalyticsOutbox(path), new ProductAnalyticsSettings(Endpoint(assetsDirectory)));
+            var client = new ProductAnalyticsClient(new AnalyticsOutbox(path), new ProductAnalyticsSettings(settings.AnalyticsUploadEndpoint));
             ProductAnalyticsSdk.Client = client;
             return client;
         }
@@ -59,26 +59,6 @@ internal static class AnalyticsSetup
         {
             errors.WriteLine($"The analytics outbox '{path}' could not be read: {e.Message}");
             return Program.ExitFailed;
-        }
-    }
-
-    /// <summary>The collector endpoint of the SDK settings (none when they cannot be read).</summary>
-    private static string Endpoint(string assetsDirectory)
-    {
-        if (NuvrelSdkSettings.Current.AnalyticsUploadEndpoint is { Length: > 0 } loaded)
-        {
-            return loaded;
-        }
-
-        var file = Path.Combine(assetsDirectory, "sdk", NuvrelSdkSettingsFile.FileName);
-        try
-        {
-            return File.Exists(file) ? NuvrelSdkSettingsFile.Load(file).AnalyticsUploadEndpoint : string.Empty;
-        }
-        catch (SdkSettingsException e)
-        {
-            Log.Error(e.Message);
-            return string.Empty;
         }
     }
 }

@@ -37,6 +37,15 @@ internal sealed record DesktopOptions
     /// <summary>Print what the analytics outbox holds, then exit.</summary>
     public bool ShowAnalyticsOutbox { get; init; }
 
+    /// <summary>The SDK settings file; null for the one the game ships.</summary>
+    public string? SdkSettings { get; init; }
+
+    /// <summary>Open the SDK's log console at start.</summary>
+    public bool Console { get; init; }
+
+    /// <summary>An identifier-service command and its arguments, run before exiting; null for none.</summary>
+    public IReadOnlyList<string>? SdkIds { get; init; }
+
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 }

@@ -18,6 +18,9 @@ internal static class OptionsParser
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
           --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
           --analytics-outbox     print the analytics records waiting to be sent (with --data-dir), then exit
+          --sdk-settings FILE    the SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json)
+          --console              open the SDK's log console at start (the ` key toggles it)
+          --sdk-ids COMMAND ...  run an identifier-service command, then exit (--sdk-ids help lists them)
           --help                 this text
         """;
 
@@ -52,6 +55,22 @@ internal static class OptionsParser
                 case "--analytics-outbox":
                     o = o with { ShowAnalyticsOutbox = true };
                     break;
+                case "--console":
+                    o = o with { Console = true };
+                    break;
+                case "--sdk-ids":
+                    // The command takes the rest of the line.
+                    o = o with { SdkIds = [.. args.Skip(i + 1)] };
+                    i = args.Count;
+                    break;
+                case "--sdk-settings":
+                    if (Value(args, ref i, a, out var sdkSettings, out error))
+                    {
+                        o = o with { SdkSettings = sdkSettings };
+                        break;
+                    }
+
+                    return null;
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;

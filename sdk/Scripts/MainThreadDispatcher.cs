@@ -19,9 +19,9 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>The live dispatcher, found in the scenes or created on a new object.</summary>
     public static MainThreadDispatcher Instance()
     {
-        if (instance is { IsDestroyed: false } live)
+        if (RunningEngine.Holds(instance))
         {
-            return live;
+            return instance!;
         }
 
         instance = EngineContext.Current.Scenes.Find<MainThreadDispatcher>(includeInactive: true);
@@ -74,7 +74,7 @@ public sealed class MainThreadDispatcher : Component
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed)
+        if (!RunningEngine.Holds(instance))
         {
             instance = this;
             SceneObject.DontDestroyOnLoad();

@@ -1,5 +1,6 @@
 using System.Web;
 using RoguePlanet.Engine.Web;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace RoguePlanet.Engine.Tests.Web;
 

@@ -1,5 +1,6 @@
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Web;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace RoguePlanet.Engine.Tests.Web;
 

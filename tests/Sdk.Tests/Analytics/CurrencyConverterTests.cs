@@ -1,6 +1,7 @@
 using Nuvrel.Sdk.Analytics;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Tests.Web;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace Nuvrel.Sdk.Tests.Analytics;
 

@@ -2,6 +2,7 @@ using Nuvrel.Sdk.Analytics;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Tests.Web;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace Nuvrel.Sdk.Tests.Analytics;
 

@@ -1,15 +1,21 @@
 using System.Collections.Concurrent;
 using System.Net;
 
-namespace RoguePlanet.Engine.Tests.Web;
+namespace RoguePlanet.Tests.Shared.Web;
 
-/// <summary>An HTTP server on 127.0.0.1 that records each request and answers through a handler.</summary>
+/// <summary>An HTTP server on 127.0.0.1 that records each request and answers through a handler
+/// (which may look at the request). Shared by the test projects that talk to web peers.</summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly HttpListener listener = new();
-    private readonly Func<HttpListenerResponse, Task> answer;
+    private readonly Func<RecordedRequest, HttpListenerResponse, Task> answer;
 
     public LoopbackHttpServer(Func<HttpListenerResponse, Task> answer)
+        : this((_, response) => answer(response))
+    {
+    }
+
+    public LoopbackHttpServer(Func<RecordedRequest, HttpListenerResponse, Task> answer)
     {
         this.answer = answer;
         Port = FreePort.Next();
@@ -22,10 +28,17 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public string Url => $"http://127.0.0.1:{Port}/";
 
+    /// <summary>The base address without the closing slash, as settings hold hosts.</summary>
+    public string Host => $"http://127.0.0.1:{Port}";
+
     public ConcurrentQueue<RecordedRequest> Requests { get; } = new();
 
-    public static LoopbackHttpServer Answering(int status, string body) => new(async response =>
+    public static LoopbackHttpServer Answering(int status, string body) => Scripted(_ => (status, body));
+
+    /// <summary>A server that answers each request with the status and text the script gives it.</summary>
+    public static LoopbackHttpServer Scripted(Func<RecordedRequest, (int Status, string Body)> script) => new(async (request, response) =>
     {
+        var (status, body) = script(request);
         response.StatusCode = status;
         response.ContentType = "text/plain; charset=utf-8";
         var bytes = System.Text.Encoding.UTF8.GetBytes(body);
@@ -53,13 +66,14 @@ public sealed class LoopbackHttpServer : IDisposable
                 using var reader = new StreamReader(context.Request.InputStream, context.Request.ContentEncoding);
                 var headers = context.Request.Headers.AllKeys.Where(k => k is not null)
                     .ToDictionary(k => k!, k => context.Request.Headers[k] ?? string.Empty, StringComparer.OrdinalIgnoreCase);
-                Requests.Enqueue(new RecordedRequest(
+                var request = new RecordedRequest(
                     context.Request.HttpMethod,
                     context.Request.Url?.PathAndQuery ?? string.Empty,
                     headers,
                     context.Request.ContentType,
-                    await reader.ReadToEndAsync()));
-                await answer(context.Response);
+                    await reader.ReadToEndAsync());
+                Requests.Enqueue(request);
+                await answer(request, context.Response);
                 context.Response.Close();
             }
             catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace RoguePlanet.Engine.Tests.Web;
+namespace RoguePlanet.Tests.Shared.Web;
 
 internal static class FreePort
 {

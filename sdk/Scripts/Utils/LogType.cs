@@ -1,0 +1,11 @@
+namespace Nuvrel.Sdk.Utils;
+
+/// <summary>The kinds of console entry.</summary>
+public enum LogType
+{
+    Error = 0,
+    Assert = 1,
+    Warning = 2,
+    Log = 3,
+    Exception = 4,
+}

@@ -1,4 +1,0 @@
-namespace RoguePlanet.Engine.Tests.Web;
-
-/// <summary>What a loopback server saw of one request.</summary>
-public sealed record RecordedRequest(string Method, string PathAndQuery, IReadOnlyDictionary<string, string> Headers, string? ContentType, string Body);

@@ -1,0 +1,11 @@
+using RoguePlanet.Engine.Timing;
+
+namespace Nuvrel.Sdk.Tests;
+
+/// <summary>A calendar clock that stands still at one universal moment.</summary>
+internal sealed class FixedWallClock(DateTime utc) : IWallClock
+{
+    public DateTime LocalNow => utc.ToLocalTime();
+
+    public DateTime UtcNow => utc;
+}
