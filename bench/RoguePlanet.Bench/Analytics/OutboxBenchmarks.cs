@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using RoguePlanet.Platform.Analytics;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace RoguePlanet.Bench.Analytics;
 
@@ -19,7 +20,7 @@ public class OutboxBenchmarks : IDisposable
 
     private readonly Dictionary<string, object> properties = new() { ["id"] = "farm", ["level"] = 3L, ["coins"] = 1234.5 };
     private DirectoryInfo folder = null!;
-    private LoopbackSink sink = null!;
+    private LoopbackHttpServer sink = null!;
     private ProductAnalyticsClient client = null!;
     private AnalyticsOutbox uploadOutbox = null!;
     private OutboxUploader uploader = null!;
@@ -29,9 +30,9 @@ public class OutboxBenchmarks : IDisposable
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("rp-bench-outbox-");
-        sink = new LoopbackSink();
+        sink = LoopbackHttpServer.Answering(200, string.Empty);
         uploadOutbox = new AnalyticsOutbox(Path.Combine(folder.FullName, "upload.db"));
-        var settings = new ProductAnalyticsSettings(sink.Url, BatchSize: Batch);
+        var settings = new ProductAnalyticsSettings(sink.Url + "collect", BatchSize: Batch);
         uploader = new OutboxUploader(uploadOutbox, settings, settings.UsableEndpoint(out _)!);
     }
 

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
+using RoguePlanet.Engine.Tests.Web;
 
 namespace RoguePlanet.Platform.Tests.Analytics;
 
@@ -13,8 +13,7 @@ namespace RoguePlanet.Platform.Tests.Analytics;
 /// </summary>
 internal sealed class LoopbackCollector : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
+    private readonly RawTcpServer server;
     private readonly ConcurrentQueue<CollectorAnswer> script = new();
     private readonly ConcurrentDictionary<string, JsonElement> taken = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(string ApiKey, string[] Ids)> uploads = new();
@@ -26,9 +25,8 @@ internal sealed class LoopbackCollector : IDisposable
             script.Enqueue(answer);
         }
 
-        listener.Start();
-        Url = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/collect";
-        _ = Task.Run(AcceptAsync);
+        server = new RawTcpServer(ServeAsync);
+        Url = server.Url + "collect";
     }
 
     public string Url { get; }
@@ -56,11 +54,7 @@ internal sealed class LoopbackCollector : IDisposable
         Assert.True(done(), what);
     }
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Stop();
-    }
+    public void Dispose() => server.Dispose();
 
     private static async Task<(Dictionary<string, string> Headers, byte[] Body)?> ReadRequestAsync(NetworkStream stream, CancellationToken token)
     {
@@ -110,40 +104,8 @@ internal sealed class LoopbackCollector : IDisposable
         return -1;
     }
 
-    private async Task AcceptAsync()
+    private async Task ServeAsync(NetworkStream stream, CancellationToken token)
     {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await listener.AcceptTcpClientAsync(stop.Token);
-            }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            _ = Task.Run(async () =>
-            {
-                using (client)
-                {
-                    try
-                    {
-                        await ServeAsync(client, stop.Token);
-                    }
-                    catch (Exception e) when (e is OperationCanceledException or IOException or SocketException or ObjectDisposedException)
-                    {
-                        // The client went away; nothing left to answer.
-                    }
-                }
-            });
-        }
-    }
-
-    private async Task ServeAsync(TcpClient client, CancellationToken token)
-    {
-        var stream = client.GetStream();
         while (await ReadRequestAsync(stream, token) is { } request)
         {
             using var body = JsonDocument.Parse(request.Body);
@@ -161,8 +123,8 @@ internal sealed class LoopbackCollector : IDisposable
             if (answer is CollectorAnswer.TakeAndDrop or CollectorAnswer.Drop)
             {
                 // A reset, not a polite close: the answer is lost on the way.
-                client.Client.LingerState = new LingerOption(true, 0);
-                client.Close();
+                stream.Socket.LingerState = new LingerOption(true, 0);
+                stream.Socket.Close();
                 return;
             }
 
