@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Nuvrel.Sdk.Tests.Identifiers;
 
 public sealed class TokenLookupTests
@@ -53,18 +51,10 @@ public sealed class TokenLookupTests
     [Fact]
     public void Lookups_are_culture_invariant()
     {
-        var before = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
-            using var doc = new DocumentScope(Document);
-            Assert.Equal("iron", TokenInformation.GetTokenByName(TokenType.Ironsource_appkey));
-            Assert.Equal("unit-1", TokenInformation.GetTokenByName("MEDIATION_INTERSTITIAL"));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
+        using var turkish = new CultureScope("tr-TR");
+        using var doc = new DocumentScope(Document);
+        Assert.Equal("iron", TokenInformation.GetTokenByName(TokenType.Ironsource_appkey));
+        Assert.Equal("unit-1", TokenInformation.GetTokenByName("MEDIATION_INTERSTITIAL"));
     }
 
     [Fact]

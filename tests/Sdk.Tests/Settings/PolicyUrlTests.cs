@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Nuvrel.Sdk.Tests.Settings;
 
 public sealed class PolicyUrlTests : IDisposable
@@ -23,16 +21,8 @@ public sealed class PolicyUrlTests : IDisposable
     [Fact]
     public void The_prefix_match_ignores_a_Turkish_culture()
     {
-        var culture = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
-            NuvrelSdkSettings.Current = NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: "COM.NUVREL.IDLE"), "s");
-            Assert.Equal("https://example.test/n", SettingsSDK.GetPolicyUrl());
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var turkish = new CultureScope("tr-TR");
+        NuvrelSdkSettings.Current = NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: "COM.NUVREL.IDLE"), "s");
+        Assert.Equal("https://example.test/n", SettingsSDK.GetPolicyUrl());
     }
 }
