@@ -1,11 +1,9 @@
+using RoguePlanet.Tests.Shared.Sdk;
+
 namespace Nuvrel.Sdk.Tests.Settings;
 
-public sealed class PolicyUrlTests : IDisposable
+public sealed class PolicyUrlTests
 {
-    private readonly NuvrelSdkSettings before = NuvrelSdkSettings.Current;
-
-    public void Dispose() => NuvrelSdkSettings.Current = before;
-
     [Theory]
     [InlineData("com.nuvrel.game", "https://example.test/n")]
     [InlineData("COM.OTHER.Idle", "https://example.test/o")]
@@ -14,7 +12,7 @@ public sealed class PolicyUrlTests : IDisposable
     [InlineData("IO.NUVREL.GAME", "https://example.test/policy")]
     public void The_label_of_the_package_prefix_or_the_default(string applicationId, string expected)
     {
-        NuvrelSdkSettings.Current = NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: applicationId), "s");
+        using var settings = new SdkSettingsScope(NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: applicationId), "s"));
         Assert.Equal(expected, SettingsSDK.GetPolicyUrl());
     }
 
@@ -22,7 +20,7 @@ public sealed class PolicyUrlTests : IDisposable
     public void The_prefix_match_ignores_a_Turkish_culture()
     {
         using var turkish = new CultureScope("tr-TR");
-        NuvrelSdkSettings.Current = NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: "COM.NUVREL.IDLE"), "s");
+        using var settings = new SdkSettingsScope(NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: "COM.NUVREL.IDLE"), "s"));
         Assert.Equal("https://example.test/n", SettingsSDK.GetPolicyUrl());
     }
 }
