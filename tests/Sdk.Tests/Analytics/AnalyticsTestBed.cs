@@ -21,14 +21,14 @@ internal sealed class AnalyticsTestBed : IDisposable
 
     public AnalyticsTestBed(string productToken = "product-key", string platformToken = "", string customId = "{}", IPreferences? prefs = null)
     {
-        Clock = new FixedWallClock(Start);
+        Clock = new MovableWallClock(Start);
         WallClock.Current = Clock;
         CustomId = customId;
         Tokens(productToken, platformToken);
         Restart(prefs ?? new MemoryPreferences());
     }
 
-    public FixedWallClock Clock { get; }
+    public MovableWallClock Clock { get; }
 
     public HeadlessHost Host { get; private set; } = null!;
 

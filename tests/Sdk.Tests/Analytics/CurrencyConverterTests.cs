@@ -1,6 +1,7 @@
 using Nuvrel.Sdk.Analytics;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Tests.Web;
+using RoguePlanet.Tests.Shared.Sdk;
 using RoguePlanet.Tests.Shared.Web;
 
 namespace Nuvrel.Sdk.Tests.Analytics;
@@ -9,21 +10,25 @@ public sealed class CurrencyConverterTests : IDisposable
 {
     private const string Key = "0123456789abcdef0123456789abcdef";
     private readonly AnalyticsTestBed bed = new();
-    private readonly NuvrelSdkSettings previousSettings = NuvrelSdkSettings.Current;
+    private SdkSettingsScope? settings;
 
     public void Dispose()
     {
-        NuvrelSdkSettings.Current = previousSettings;
+        settings?.Dispose();
         bed.Dispose();
     }
 
     private static void Rates(string json) => CurrencyConverter.ParseResult(new WWWLoaderResult(WWWLoaderResultStatus.Success, json));
 
-    private static void Settings(string host, string key) => NuvrelSdkSettings.Current = new NuvrelSdkSettings
+    private void Settings(string host, string key)
     {
-        ApiHost = host,
-        AnalyticsKeys = new Dictionary<string, string> { [CurrencyConverter.AccessKeyName] = key },
-    };
+        settings?.Dispose();
+        settings = new SdkSettingsScope(new NuvrelSdkSettings
+        {
+            ApiHost = host,
+            AnalyticsKeys = new Dictionary<string, string> { [CurrencyConverter.AccessKeyName] = key },
+        });
+    }
 
     [Theory]
     [InlineData("""{"rates":{"USD":1.2,"GBP":0.8}}""", "gbp", 15.0)]
