@@ -16,6 +16,8 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
     public const string SessionStart = "session_start";
     public const string SessionEnd = "session_end";
 
+    private static readonly IDictionary<string, object> EmptyMap = new Dictionary<string, object>();
+
     private readonly AnalyticsOutbox outbox;
     private readonly OutboxUploader? uploader;
     private readonly ProductAnalyticsSettings settings;
@@ -156,7 +158,13 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
     public bool HasLogged(string recordId) => !string.IsNullOrEmpty(recordId) && outbox.Contains(recordId);
 
     /// <summary>Asks for an upload now instead of at the next interval.</summary>
-    public void RequestUpload() => wake.Release();
+    public void RequestUpload()
+    {
+        if (!disposed && uploads is not null)
+        {
+            wake.Release();
+        }
+    }
 
     /// <summary>Closes the open session, stops uploading and closes the outbox.</summary>
     public void Dispose()
@@ -188,8 +196,6 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         stop.Dispose();
         wake.Dispose();
     }
-
-    private static readonly IDictionary<string, object> EmptyMap = new Dictionary<string, object>();
 
     private bool Collecting => initialized && !optedOut && !disposed;
 
