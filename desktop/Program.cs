@@ -1,4 +1,5 @@
 using Nuvrel.Sdk;
+using RoguePlanet.Desktop.Analytics;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Consent;
@@ -40,6 +41,11 @@ internal static class Program
         if (options.ImportBoosters is { } table)
         {
             return BoosterTableImport.Run(table, options.Catalogue ?? DefaultCatalogue(), Console.Out);
+        }
+
+        if (options.ShowAnalyticsOutbox)
+        {
+            return AnalyticsSetup.ShowOutbox(options.DataDir, Console.Out, Console.Error);
         }
 
         if (options.SdkIds is { } command)
@@ -123,6 +129,7 @@ internal static class Program
                     host.Context.Device.Language = language;
                 }
 
+                using var analytics = AnalyticsSetup.Install(dataFolder, NuvrelSdkSettings.Current);
                 if (options.Demo || options.ConsentPreview != null)
                 {
                     var values = DemoValuesFile.Load(host.AssetsDirectory);

@@ -42,6 +42,9 @@ internal sealed record DesktopOptions
     /// <summary>The catalogue to play with (or that the import writes); null for the project's own.</summary>
     public string? Catalogue { get; init; }
 
+    /// <summary>Print what the analytics outbox holds, then exit.</summary>
+    public bool ShowAnalyticsOutbox { get; init; }
+
     /// <summary>The SDK settings file; null for the one the game ships.</summary>
     public string? SdkSettings { get; init; }
 

@@ -22,6 +22,7 @@ internal static class OptionsParser
           --consent-preview STEP show the consent dialog over the demo: notice, question:0, question:1 or changed
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
           --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written
+          --analytics-outbox     print the analytics records waiting to be sent (with --data-dir), then exit
           --sdk-settings FILE    the SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json)
           --console              open the SDK's log console at start (the ` key toggles it)
           --sdk-ids COMMAND ...  run an identifier-service command, then exit (--sdk-ids help lists them)
@@ -58,6 +59,9 @@ internal static class OptionsParser
                     break;
                 case "--latin-font-only":
                     o = o with { LatinFontOnly = true };
+                    break;
+                case "--analytics-outbox":
+                    o = o with { ShowAnalyticsOutbox = true };
                     break;
                 case "--console":
                     o = o with { Console = true };

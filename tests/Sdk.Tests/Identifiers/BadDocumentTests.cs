@@ -1,3 +1,5 @@
+using RoguePlanet.Tests.Shared.Sdk;
+
 namespace Nuvrel.Sdk.Tests.Identifiers;
 
 public sealed class BadDocumentTests
@@ -20,7 +22,7 @@ public sealed class BadDocumentTests
     public void An_unusable_document_gives_empty_tokens_and_one_log_line(string json)
     {
         using var log = new LogWatch();
-        using var doc = new DocumentScope(json);
+        using var doc = new IdentifierDocumentScope(json);
 
         Assert.Equal(string.Empty, TokenInformation.GetTokenByName(TokenType.Mediation_interstitial));
         Assert.Equal(string.Empty, TokenInformation.GetTokenByName(TokenType.Product));
@@ -37,7 +39,7 @@ public sealed class BadDocumentTests
     [InlineData("""{"platforms": [{"platform": "google_play", "bundle": 5, "params": {"a": [1, 2]}}]}""", "a", "")]
     public void Odd_values_are_read_or_skipped_without_an_exception(string json, string name, string expected)
     {
-        using var doc = new DocumentScope(json);
+        using var doc = new IdentifierDocumentScope(json);
         Assert.Equal(expected, TokenInformation.GetTokenByName(name));
     }
 
@@ -45,7 +47,7 @@ public sealed class BadDocumentTests
     public void A_refused_or_garbage_answer_never_replaces_the_stored_document()
     {
         const string good = """{"platforms": [{"platform": "google_play", "params": {"a": "kept"}}]}""";
-        using var doc = new DocumentScope(good);
+        using var doc = new IdentifierDocumentScope(good);
 
         Assert.Null(TokenInformation.ParseJSON("""{"error": "no such app"}"""));
         Assert.Null(TokenInformation.ParseJSON("<html>502</html>"));

@@ -1,4 +1,4 @@
-using System.Globalization;
+using RoguePlanet.Tests.Shared.Sdk;
 
 namespace Nuvrel.Sdk.Tests.Identifiers;
 
@@ -32,14 +32,14 @@ public sealed class TokenLookupTests
     [InlineData("", "")]
     public void Lookups_by_name(string name, string expected)
     {
-        using var doc = new DocumentScope(Document);
+        using var doc = new IdentifierDocumentScope(Document);
         Assert.Equal(expected, TokenInformation.GetTokenByName(name));
     }
 
     [Fact]
     public void Lookups_by_type_and_the_entry_read()
     {
-        using var doc = new DocumentScope(Document);
+        using var doc = new IdentifierDocumentScope(Document);
 
         Assert.Equal("unit-1", TokenInformation.GetTokenByName(TokenType.Mediation_interstitial));
         Assert.Equal("unit-1", NuvrelIDChecker.GetTokenByType(TokenType.Mediation_interstitial));
@@ -51,27 +51,27 @@ public sealed class TokenLookupTests
     }
 
     [Fact]
+    public void A_document_built_from_tokens_reads_back()
+    {
+        using var doc = IdentifierDocumentScope.WithTokens(("mediation_rewarded", "r-unit"), ("quote\"d", "x"));
+        Assert.Equal("r-unit", TokenInformation.GetTokenByName(TokenType.Mediation_rewarded));
+        Assert.Equal("x", TokenInformation.GetTokenByName("quote\"d"));
+    }
+
+    [Fact]
     public void Lookups_are_culture_invariant()
     {
-        var before = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
-            using var doc = new DocumentScope(Document);
-            Assert.Equal("iron", TokenInformation.GetTokenByName(TokenType.Ironsource_appkey));
-            Assert.Equal("unit-1", TokenInformation.GetTokenByName("MEDIATION_INTERSTITIAL"));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
+        using var turkish = new CultureScope("tr-TR");
+        using var doc = new IdentifierDocumentScope(Document);
+        Assert.Equal("iron", TokenInformation.GetTokenByName(TokenType.Ironsource_appkey));
+        Assert.Equal("unit-1", TokenInformation.GetTokenByName("MEDIATION_INTERSTITIAL"));
     }
 
     [Fact]
     public void Tokens_never_reach_the_log()
     {
         using var log = new LogWatch();
-        using var doc = new DocumentScope(Document);
+        using var doc = new IdentifierDocumentScope(Document);
 
         TokenInformation.GetTokenByName("mediation_interstitial");
         NuvrelIDSettings.Instance.SetJSON(Document);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using RoguePlanet.Engine.Timing;
-using Nuvrel.Sdk.Tests.Identifiers;
 using Nuvrel.Sdk.Tests.Settings;
+using RoguePlanet.Tests.Shared.Sdk;
 using RoguePlanet.Tests.Shared.Web;
 
 namespace Nuvrel.Sdk.Tests.Service;
@@ -11,26 +10,21 @@ public sealed class IdentifierServiceTests : IDisposable
     private const string Salt = "0123456789abcdefghijABCDEFGHIJz";
     private const string Good = """{"platforms": [{"platform": "google_play", "params": {"mediation_interstitial": "unit-secret", "admob_app_id": "app-secret"}}]}""";
 
-    private readonly IWallClock clockBefore = WallClock.Current;
+    private readonly WallClockScope clock = new(new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc));
     private readonly LogWatch log = new();
-
-    public IdentifierServiceTests()
-    {
-        WallClock.Current = new FixedWallClock(new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc));
-    }
 
     public void Dispose()
     {
         log.AssertNoneContains(Salt, "unit-secret", "app-secret");
         log.Dispose();
-        WallClock.Current = clockBefore;
+        clock.Dispose();
     }
 
     [Fact]
     public async Task Signed_requests_carry_the_param_and_a_sha1_token_of_salt_param_payload()
     {
         using var server = LoopbackHttpServer.Scripted(_ => (200, Good));
-        using var doc = new DocumentScope(string.Empty);
+        using var doc = new IdentifierDocumentScope(string.Empty);
         using var service = Service(server);
 
         Assert.NotNull(await service.GetTokens("com.a/b c?"));
@@ -96,7 +90,7 @@ public sealed class IdentifierServiceTests : IDisposable
     public async Task The_checker_counts_only_a_json_true_result(int status, string body, string message, bool valid)
     {
         using var server = LoopbackHttpServer.Scripted(_ => (status, body));
-        using var doc = new DocumentScope(Good);
+        using var doc = new IdentifierDocumentScope(Good);
         using var service = Service(server);
 
         Assert.Equal(valid, await NuvrelIDChecker.IsValid(service));
@@ -107,7 +101,7 @@ public sealed class IdentifierServiceTests : IDisposable
     public async Task A_valid_document_without_an_app_id_is_named()
     {
         using var server = LoopbackHttpServer.Scripted(_ => (200, """{"result": true}"""));
-        using var doc = new DocumentScope("""{"platforms": [{"platform": "google_play", "params": {"mediation_interstitial": "unit-secret"}}]}""");
+        using var doc = new IdentifierDocumentScope("""{"platforms": [{"platform": "google_play", "params": {"mediation_interstitial": "unit-secret"}}]}""");
         using var service = Service(server);
 
         Assert.Equal(NuvrelIDChecker.AdmobMissing, await NuvrelIDChecker.IsValidExtended(service));
@@ -116,7 +110,7 @@ public sealed class IdentifierServiceTests : IDisposable
     [Fact]
     public async Task A_refused_fetch_or_a_dropped_connection_keeps_the_stored_document()
     {
-        using var doc = new DocumentScope(Good);
+        using var doc = new IdentifierDocumentScope(Good);
         using (var server = LoopbackHttpServer.Scripted(_ => (200, """{"error": "unknown bundle"}""")))
         using (var service = Service(server))
         {

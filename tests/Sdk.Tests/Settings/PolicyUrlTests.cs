@@ -1,13 +1,9 @@
-using System.Globalization;
+using RoguePlanet.Tests.Shared.Sdk;
 
 namespace Nuvrel.Sdk.Tests.Settings;
 
-public sealed class PolicyUrlTests : IDisposable
+public sealed class PolicyUrlTests
 {
-    private readonly NuvrelSdkSettings before = NuvrelSdkSettings.Current;
-
-    public void Dispose() => NuvrelSdkSettings.Current = before;
-
     [Theory]
     [InlineData("com.nuvrel.game", "https://example.test/n")]
     [InlineData("COM.OTHER.Idle", "https://example.test/o")]
@@ -16,23 +12,15 @@ public sealed class PolicyUrlTests : IDisposable
     [InlineData("IO.NUVREL.GAME", "https://example.test/policy")]
     public void The_label_of_the_package_prefix_or_the_default(string applicationId, string expected)
     {
-        NuvrelSdkSettings.Current = NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: applicationId), "s");
+        using var settings = new SdkSettingsScope(NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: applicationId), "s"));
         Assert.Equal(expected, SettingsSDK.GetPolicyUrl());
     }
 
     [Fact]
     public void The_prefix_match_ignores_a_Turkish_culture()
     {
-        var culture = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
-            NuvrelSdkSettings.Current = NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: "COM.NUVREL.IDLE"), "s");
-            Assert.Equal("https://example.test/n", SettingsSDK.GetPolicyUrl());
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var turkish = new CultureScope("tr-TR");
+        using var settings = new SdkSettingsScope(NuvrelSdkSettingsFile.Parse(SettingsFileTests.Valid(applicationId: "COM.NUVREL.IDLE"), "s"));
+        Assert.Equal("https://example.test/n", SettingsSDK.GetPolicyUrl());
     }
 }

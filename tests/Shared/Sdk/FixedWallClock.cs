@@ -1,6 +1,6 @@
 using RoguePlanet.Engine.Timing;
 
-namespace Nuvrel.Sdk.Tests;
+namespace RoguePlanet.Tests.Shared.Sdk;
 
 /// <summary>A calendar clock that stands still at one universal moment.</summary>
 internal sealed class FixedWallClock(DateTime utc) : IWallClock

@@ -1,0 +1,7 @@
+namespace Nuvrel.Sdk.Analytics;
+
+public enum WWWLoaderResultStatus
+{
+    Success = 0,
+    Fail = 1,
+}

@@ -1,0 +1,131 @@
+using System.Text.Json;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Timing;
+using RoguePlanet.Platform.Analytics;
+
+namespace RoguePlanet.Platform.Tests.Analytics;
+
+public sealed class OutboxTests : IDisposable
+{
+    private readonly ClientRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void The_caps_hold_under_a_hundred_thousand_events_and_the_newest_stay()
+    {
+        var limits = new OutboxLimits(MaxRows: 1_000, MaxBytes: 150_000);
+        var client = rig.Collecting(limits: limits);
+
+        for (var i = 0; i < 100_000; i++)
+        {
+            client.LogEvent("e" + i);
+        }
+
+        var stats = client.Outbox.Stats();
+        Assert.True(stats.Rows <= 1_000, $"rows {stats.Rows}");
+        Assert.True(stats.Bytes <= 150_000, $"bytes {stats.Bytes}");
+        Assert.Equal(100_001, stats.Rows + stats.Dropped);
+        var kept = client.Outbox.All();
+        Assert.Equal(stats.Rows, kept.Count);
+        Assert.Equal(stats.Bytes, kept.Sum(r => (long)System.Text.Encoding.UTF8.GetByteCount(r.Body)));
+        Assert.Equal("e99999", JsonDocument.Parse(kept[^1].Body).RootElement.GetProperty("name").GetString());
+        Assert.Equal($"e{100_000 - stats.Rows}", JsonDocument.Parse(kept[0].Body).RootElement.GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void A_record_larger_than_the_byte_cap_is_refused_and_counted()
+    {
+        var outbox = rig.Outbox(new OutboxLimits(MaxRows: 10, MaxBytes: 100));
+        Assert.True(outbox.Add("a", new string('x', 60)));
+
+        Assert.False(outbox.Add("b", new string('x', 101)));
+        Assert.False(outbox.Add("a", "again"));
+
+        Assert.Equal(new OutboxStats(1, 60, 1), outbox.Stats());
+    }
+
+    [Fact]
+    public void Records_carry_typed_values_and_never_the_key()
+    {
+        var client = rig.Collecting();
+        WallClock.Current = new FixedClock();
+        try
+        {
+            client.LogEvent("typed", new Dictionary<string, object>
+            {
+                ["b"] = true, ["i"] = 3, ["l"] = 4L, ["f"] = 1.5f, ["d"] = 2.25, ["s"] = "é\ud800", ["nan"] = double.NaN, ["none"] = null!, ["m"] = 1.25m,
+            });
+        }
+        finally
+        {
+            WallClock.Current = new SystemWallClock();
+        }
+
+        var body = client.Outbox.All()[^1].Body;
+        Assert.DoesNotContain("test-key", string.Concat(client.Outbox.All().Select(r => r.Body)), StringComparison.Ordinal);
+        var record = JsonDocument.Parse(body).RootElement;
+        Assert.Equal(new DateTimeOffset(FixedClock.At).ToUnixTimeMilliseconds(), record.GetProperty("time").GetInt64());
+        Assert.Equal(client.SessionId, record.GetProperty("session_id").GetInt64());
+        var p = record.GetProperty("properties");
+        Assert.Equal(
+            (true, 3, 4L, 1.5, 2.25, JsonValueKind.Null, JsonValueKind.Null, "1.25"),
+            (p.GetProperty("b").GetBoolean(), p.GetProperty("i").GetInt32(), p.GetProperty("l").GetInt64(), p.GetProperty("f").GetDouble(),
+                p.GetProperty("d").GetDouble(), p.GetProperty("nan").ValueKind, p.GetProperty("none").ValueKind, p.GetProperty("m").GetString()));
+        Assert.StartsWith("é", p.GetProperty("s").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_device_id_stays_with_the_outbox()
+    {
+        var first = rig.Outbox();
+        using (var client = new ProductAnalyticsClient(first))
+        {
+            Assert.NotNull(first.GetSetting("device_id"));
+        }
+
+        var id = new AnalyticsOutbox(rig.OutboxPath);
+        using var again = new ProductAnalyticsClient(id);
+        again.SetOptOut(false);
+        again.Initialize("k");
+        again.LogEvent("x");
+        var record = JsonDocument.Parse(id.All()[^1].Body).RootElement;
+        Assert.Equal(id.GetSetting("device_id"), record.GetProperty("device_id").GetString());
+    }
+
+    [Fact]
+    public void A_damaged_outbox_file_is_set_aside_and_a_fresh_one_used()
+    {
+        File.WriteAllText(rig.OutboxPath, "this is not a database, just some text that fills the header page....................................");
+
+        var outbox = rig.Outbox();
+
+        Assert.True(outbox.Add("a", "{}"));
+        Assert.True(File.Exists(rig.OutboxPath + ".damaged"));
+        Assert.True(Log.Contains("was damaged"));
+    }
+
+    [Fact]
+    public void The_report_lists_what_would_be_sent()
+    {
+        var client = rig.Collecting();
+        client.LogEvent("build", new Dictionary<string, object> { ["id"] = "farm" });
+        using var text = new StringWriter();
+
+        OutboxReport.Write(client.Outbox, text);
+
+        var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("2 record(s) waiting", lines[0], StringComparison.Ordinal);
+        Assert.Contains(lines, l => l.Contains("\"name\":\"build\"", StringComparison.Ordinal) && l.Contains("\"id\":\"farm\"", StringComparison.Ordinal));
+        Assert.DoesNotContain("test-key", text.ToString(), StringComparison.Ordinal);
+    }
+
+    private sealed class FixedClock : IWallClock
+    {
+        public static readonly DateTime At = new(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
+
+        public DateTime LocalNow => At.ToLocalTime();
+
+        public DateTime UtcNow => At;
+    }
+}
