@@ -96,7 +96,7 @@ internal static class Program
                     return ExitUsage;
                 }
 
-                SdkStartup.Install(options.Console);
+                SdkStartup.Install(options.Console, options.Fps);
                 var values = DemoValuesFile.Load(host.AssetsDirectory);
                 host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
                 host.Context.Scenes.LoadSceneNow(DemoScene.Name);

@@ -19,6 +19,7 @@ internal static class OptionsParser
           --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
           --sdk-settings FILE    the SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json)
           --console              open the SDK's log console at start (the ` key toggles it)
+          --fps                  show the SDK's frame-time counter
           --sdk-ids COMMAND ...  run an identifier-service command, then exit (--sdk-ids help lists them)
           --help                 this text
         """;
@@ -53,6 +54,9 @@ internal static class OptionsParser
                     break;
                 case "--console":
                     o = o with { Console = true };
+                    break;
+                case "--fps":
+                    o = o with { Fps = true };
                     break;
                 case "--sdk-ids":
                     // The command takes the rest of the line.
