@@ -78,6 +78,9 @@ internal sealed class ConsoleView
 
     public bool IsShown => root.ActiveSelf;
 
+    /// <summary>The tooltip of the toolbar button under the pointer, or empty.</summary>
+    public string Tooltip => tooltip.Text;
+
     public void Show()
     {
         root.SetActive(true);

@@ -171,6 +171,13 @@ public sealed class ConsoleTests
         host.Step();
         host.Click(new System.Numerics.Vector2(40, 70));
         Assert.Empty(console.logs);
+
+        // Hovering a button names what it does; the last button is "Collapse".
+        host.Input.SetPointer(new System.Numerics.Vector2(1250, 70));
+        host.Step();
+        Assert.Equal("Hide repeated messages.", console.View!.Tooltip);
+        host.Click(new System.Numerics.Vector2(1250, 70));
+        Assert.True(console.isCollapsed);
     }
 
     [Theory]
