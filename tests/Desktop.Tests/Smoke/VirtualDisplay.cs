@@ -47,7 +47,9 @@ public sealed class VirtualDisplay : IDisposable
                 Thread.Sleep(50);
             }
 
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            // Another program may have taken the same number at the same moment: the display is
+            // ours only when the lock file names our server.
+            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}") && LockHolder(n) == p.Id)
             {
                 server = p;
                 Display = $":{n}";
@@ -66,6 +68,18 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public string? Display { get; }
+
+    private static int? LockHolder(int n)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
 
     public string? SkipReason { get; }
 
