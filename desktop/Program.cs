@@ -122,7 +122,7 @@ internal static class Program
                     return ExitUsage;
                 }
 
-                SdkStartup.Install(options.Console);
+                SdkStartup.Install(options.Console, options.Fps);
                 NativeBridgeSetup.Install(host.AssetsDirectory);
                 if (options.Language is { } language)
                 {

@@ -51,6 +51,9 @@ internal sealed record DesktopOptions
     /// <summary>Open the SDK's log console at start.</summary>
     public bool Console { get; init; }
 
+    /// <summary>Show the SDK's frame-time counter.</summary>
+    public bool Fps { get; init; }
+
     /// <summary>An identifier-service command and its arguments, run before exiting; null for none.</summary>
     public IReadOnlyList<string>? SdkIds { get; init; }
 

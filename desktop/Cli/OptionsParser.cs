@@ -25,6 +25,7 @@ internal static class OptionsParser
           --analytics-outbox     print the analytics records waiting to be sent (with --data-dir), then exit
           --sdk-settings FILE    the SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json)
           --console              open the SDK's log console at start (the ` key toggles it)
+          --fps                  show the SDK's frame-time counter
           --sdk-ids COMMAND ...  run an identifier-service command, then exit (--sdk-ids help lists them)
           --help                 this text
         """;
@@ -65,6 +66,9 @@ internal static class OptionsParser
                     break;
                 case "--console":
                     o = o with { Console = true };
+                    break;
+                case "--fps":
+                    o = o with { Fps = true };
                     break;
                 case "--sdk-ids":
                     // The command takes the rest of the line.
