@@ -4,6 +4,7 @@ using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Timing;
+using RoguePlanet.Game.Economy.Statistics;
 using RoguePlanet.Game.Sound;
 using SoundName = RoguePlanet.Game.Sound.Name;
 
@@ -49,11 +50,16 @@ public sealed class GameController : Component
 
     private MoneyTicker? ticker;
 
+    private StatisticsKeeper? statistics;
+
     /// <summary>Raised once, in the frame the story progress reaches 1, while <see cref="Ticker"/> is still present.</summary>
     public event Action? OnWin;
 
     /// <summary>The running ticker; null before <see cref="Init"/> and after the win.</summary>
     public MoneyTicker? Ticker => ticker;
+
+    /// <summary>The statistics of the game being played; null before <see cref="Init"/>. Kept after the win, no longer counting.</summary>
+    public StatisticsKeeper? Statistics => statistics;
 
     /// <summary>The game clock, the same as <see cref="MoneyTicker.currentTime"/>.</summary>
     public double CurrentTime => MoneyTicker.currentTime;
@@ -76,8 +82,13 @@ public sealed class GameController : Component
         }
 
         CheckOfflineCap();
-        ticker = SaveRecord.Load(Prefs.Store, SaveKey) ?? new MoneyTicker(upgradesData);
+        var loaded = SaveRecord.Load(Prefs.Store, SaveKey);
+        ticker = loaded ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
+
+        // A new game counts from zero even if an old statistics record was left behind.
+        statistics = new StatisticsKeeper(loaded is null ? new GameStatistics() : StatisticsRecord.Load(Prefs.Store));
+        statistics.Attach(ticker);
         if (ticker.SaveTime > 1)
         {
             PayOffline(ticker);
@@ -96,6 +107,12 @@ public sealed class GameController : Component
         }
 
         ticker.SaveTime = CurrentTime;
+        if (statistics is not null)
+        {
+            // Stored first: the save record's write makes both durable in one flush.
+            StatisticsRecord.Write(Prefs.Store, statistics.Statistics);
+        }
+
         SaveRecord.Write(Prefs.Store, SaveKey, ticker);
     }
 
@@ -106,6 +123,7 @@ public sealed class GameController : Component
             return;
         }
 
+        statistics?.AddPlayTime(Time.DeltaTime);
         ticker.Update(Time.DeltaTime);
         if (IsOne(ticker.Progress))
         {
@@ -136,6 +154,8 @@ public sealed class GameController : Component
     }
 
     protected override void OnApplicationQuit() => Save();
+
+    protected override void OnDestroy() => statistics?.Detach();
 
     // Progress is clamped to 0..1, so only the gap below 1 matters.
     private static bool IsOne(float progress) => 1f - progress < 1e-6f;
@@ -184,6 +204,7 @@ public sealed class GameController : Component
         effects?.Spawn(Category.Final);
         SoundManager.Instance.Play(SoundName.Blast, true, false, false);
         OnWin?.Invoke();
+        statistics?.Detach();
         ticker = null;
         CancelInvoke(Save);
     }
