@@ -14,7 +14,7 @@ internal static class OptionsParser
           --data-dir DIR         folder of the preferences database (one running copy per folder)
           --bench [N]            draw a heavy scene N frames (default 600), then a bare loop; print timings
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
-          --key F:KEY            press KEY (Space, Escape, A, Digit1...) at frame F (repeatable)
+          --key F:KEY            press KEY (Space, Escape, A, Digit1...) at frame F, or hold it with F-G:KEY (repeatable)
           --shot F:FILE          save the window as a PNG after frame F (repeatable; runs to the last)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
@@ -240,18 +240,28 @@ internal static class OptionsParser
         return new ScriptedClick(frame, new System.Numerics.Vector2(x, y));
     }
 
+    // FRAME:KEY presses for one frame; FIRST-LAST:KEY holds the key down through LAST.
     private static ScriptedKey? ParseKey(string text)
     {
         var colon = text.IndexOf(':', StringComparison.Ordinal);
-        if (colon < 1 ||
-            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
-            !Enum.TryParse<Engine.Input.Key>(text.AsSpan(colon + 1), ignoreCase: true, out var key) ||
-            key == Engine.Input.Key.None || !Enum.IsDefined(key) || char.IsDigit(text[colon + 1]))
+        if (colon < 1)
         {
             return null;
         }
 
-        return new ScriptedKey(frame, key);
+        var frames = text.AsSpan(0, colon);
+        var dash = frames.IndexOf('-');
+        var first = dash < 0 ? frames : frames[..dash];
+        var last = dash < 0 ? frames : frames[(dash + 1)..];
+        if (!int.TryParse(first, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
+            !int.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out var lastFrame) || lastFrame < frame ||
+            !Enum.TryParse<Engine.Input.Key>(text.AsSpan(colon + 1), ignoreCase: true, out var key) ||
+            key == Engine.Input.Key.None || !Enum.IsDefined(key) || colon == text.Length - 1 || char.IsDigit(text[colon + 1]))
+        {
+            return null;
+        }
+
+        return new ScriptedKey(frame, key, lastFrame);
     }
 
     private static ScheduledShot? ParseShot(string text)

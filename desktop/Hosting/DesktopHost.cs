@@ -54,7 +54,7 @@ internal sealed class DesktopHost : IDisposable
         clicks = options.Clicks;
         keys = options.Keys;
         shots = options.Shots;
-        scriptEnd = Math.Max(clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1, keys.Count == 0 ? -1 : keys.Max(k => k.Frame) + 1);
+        scriptEnd = Math.Max(clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1, keys.Count == 0 ? -1 : keys.Max(k => k.LastFrame) + 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench)
@@ -286,9 +286,9 @@ internal sealed class DesktopHost : IDisposable
         for (var i = 0; i < keys.Count; i++)
         {
             var k = keys[i];
-            if (frame == k.Frame || frame == k.Frame + 1)
+            if (frame >= k.Frame && frame <= k.LastFrame + 1)
             {
-                Context.Input.SetKey(k.Key, frame == k.Frame);
+                Context.Input.SetKey(k.Key, frame <= k.LastFrame);
             }
         }
 
