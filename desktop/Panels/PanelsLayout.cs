@@ -1,4 +1,4 @@
-using RoguePlanet.Desktop.Demo;
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
