@@ -1,13 +1,13 @@
 using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
-using RoguePlanet.Engine.Ui;
+using RoguePlanet.Engine.Resources;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Ui;
 
 namespace RoguePlanet.Desktop.Panels;
 
 /// <summary>
-/// Lays out the play screen's panels from "panels.json" on a canvas of their own, over the world:
+/// Lays out the play screen's panels from "panels.json" on the panels' canvas, over the world:
 /// the top bar and settings, the building panel (open at the start), the booster panel, the
 /// next-booster offer and the bottom bar; Escape closes them in that order of precedence.
 /// </summary>
@@ -15,16 +15,16 @@ internal static class PanelsLayout
 {
     public const string FileName = "panels.json";
 
-    public static DesignerValues Load(string assetsDirectory) =>
-        DesignerValues.Parse(File.ReadAllText(Path.Combine(assetsDirectory, FileName)), FileName);
+    /// <summary>The panels' designer values from the resources; throws <see cref="InvalidDataException"/> when they are missing.</summary>
+    public static DesignerValues Load(ResourceStore resources) =>
+        DesignerValues.Parse(
+            resources.LoadText(Path.GetFileNameWithoutExtension(FileName)) ?? throw new InvalidDataException($"The designer values '{FileName}' are missing."),
+            FileName);
 
-    /// <summary>Builds the panels and hands them to <paramref name="controller"/>'s references.</summary>
-    public static PanelSet Build(DesignerValues values, GameController? controller)
+    /// <summary>Builds the panels on <paramref name="canvasObject"/> and hands them to <paramref name="controller"/>'s references.</summary>
+    public static PanelSet Build(DesignerValues values, SceneObject canvasObject, GameController? controller)
     {
         var w = new PanelWidgets(values);
-        var canvasObject = new SceneObject("Panels canvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = (int)values.Float("canvas.sortOrder");
 
         // Drawing order is child order: lists first, then the bars, then the settings over all.
         var buildings = BuildingPanelBuilder.Build(w, canvasObject);
