@@ -8,6 +8,6 @@ internal sealed class PanelsPart : IScenePart
     public void Build(GameSceneBuild scene)
     {
         var values = PanelsLayout.Load(scene.Resources);
-        PanelsLayout.Build(values, scene.Canvas.SceneObject, scene.Controller);
+        scene.Panels = PanelsLayout.Build(values, scene.Canvas.SceneObject, scene.Controller);
     }
 }
