@@ -14,24 +14,16 @@ internal static class BoosterPanelBuilder
 
     public static RightUI Build(PanelWidgets w, SceneObject canvas)
     {
-        var v = w.Values;
         var root = w.Panel(canvas, "boosters.panel", blocks: true).SceneObject;
         root.Name = "Booster panel";
         var ui = root.AddComponent<RightUI>();
         ui.canvasGroup = root.AddComponent<CanvasGroup>();
         ui.icons = CategoryIcons();
         ui.panel = w.ScrollList(root, "boosters.list");
-        var size = v.Vector2("boosters.row.size");
         ui.buttonTemplate = new Template<BoosterButton>("Booster row", o =>
         {
-            RectTransform.Of(o).SizeDelta = size;
             var row = o.AddComponent<BoosterButton>();
-            row.group = o.AddComponent<CanvasGroup>();
-            var card = o.AddComponent<Image>();
-            card.Color = v.Color("boosters.row.color");
-            card.CornerRadius = v.Float("boosters.row.radius");
-            row.btn = o.AddComponent<Button>();
-            row.btn.Colors = w.Tints(Color.White);
+            (row.group, row.btn) = w.Row(o, "boosters.row");
             row.btn.OnClick += row.OnClick;
             w.Panel(o, "boosters.row.iconBack");
             row.icon = w.Icon(o, "boosters.row.icon", "icon_science");

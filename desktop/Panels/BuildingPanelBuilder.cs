@@ -9,22 +9,14 @@ internal static class BuildingPanelBuilder
 {
     public static NibiruUI Build(PanelWidgets w, SceneObject canvas)
     {
-        var v = w.Values;
         var root = w.Panel(canvas, "buildings.panel", blocks: true).SceneObject;
         root.Name = "Building panel";
         var ui = root.AddComponent<NibiruUI>();
         ui.panel = w.ScrollList(root, "buildings.list");
-        var size = v.Vector2("buildings.row.size");
         ui.buttonTemplate = new Template<NibiruUIButton>("Building row", o =>
         {
-            RectTransform.Of(o).SizeDelta = size;
             var row = o.AddComponent<NibiruUIButton>();
-            row.group = o.AddComponent<CanvasGroup>();
-            var card = o.AddComponent<Image>();
-            card.Color = v.Color("buildings.row.color");
-            card.CornerRadius = v.Float("buildings.row.radius");
-            row.button = o.AddComponent<Button>();
-            row.button.Colors = w.Tints(Color.White);
+            (row.group, row.button) = w.Row(o, "buildings.row");
             row.button.OnClick += row.OnClick;
             row.icon = w.Icon(o, "buildings.row.icon", "icon_buildings");
             var pill = w.Panel(o, "buildings.row.countPill").SceneObject;

@@ -101,6 +101,22 @@ internal sealed class PanelWidgets
         return button;
     }
 
+    /// <summary>
+    /// Makes <paramref name="o"/> a list row of "{path}.size", a card of ".color" and ".radius"
+    /// that is a button, with a group over it that greys the whole row.
+    /// </summary>
+    public (CanvasGroup Group, Button Button) Row(SceneObject o, string path)
+    {
+        RectTransform.Of(o).SizeDelta = values.Vector2(path + ".size");
+        var group = o.AddComponent<CanvasGroup>();
+        var card = o.AddComponent<Image>();
+        card.Color = values.Color(path + ".color");
+        card.CornerRadius = values.Float(path + ".radius");
+        var button = o.AddComponent<Button>();
+        button.Colors = Tints(Engine.Core.Color.White);
+        return (group, button);
+    }
+
     public ColorTints Tints(Engine.Core.Color normal) => new()
     {
         NormalColor = normal,

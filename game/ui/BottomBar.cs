@@ -53,37 +53,19 @@ public sealed class BottomBar : Component, ITickerReceiver, IEscapeClosable
     public void OnBuildingsClick()
     {
         UiSounds.Click();
-        if (!missing.Has(left, this, nameof(left)))
+        if (missing.Has(left, this, nameof(left)))
         {
-            return;
+            Switch(left.SceneObject, left.Show, left.Hide, right is null ? null : right.Hide);
         }
-
-        if (IsShown(left))
-        {
-            left.Hide();
-            return;
-        }
-
-        left.Show();
-        right?.Hide();
     }
 
     public void OnBoostersClick()
     {
         UiSounds.Click();
-        if (!missing.Has(right, this, nameof(right)))
+        if (missing.Has(right, this, nameof(right)))
         {
-            return;
+            Switch(right.SceneObject, right.Show, right.Hide, left is null ? null : left.Hide);
         }
-
-        if (IsShown(right))
-        {
-            right.Hide();
-            return;
-        }
-
-        right.Show();
-        left?.Hide();
     }
 
     protected override void Update()
@@ -113,6 +95,19 @@ public sealed class BottomBar : Component, ITickerReceiver, IEscapeClosable
 
         ShowCount(buildings, buildingActive, buildingInactive, buildingCounter);
         ShowCount(boosters, boosterActive, boosterInactive, boosterCounter);
+    }
+
+    // A second click on the open tab closes its panel; otherwise it opens and the other closes.
+    private static void Switch(SceneObject panel, Action show, Action hide, Action? hideOther)
+    {
+        if (panel.ActiveInHierarchy)
+        {
+            hide();
+            return;
+        }
+
+        show();
+        hideOther?.Invoke();
     }
 
     private static bool IsShown(Component? panel) => panel is { SceneObject.ActiveInHierarchy: true };

@@ -30,9 +30,7 @@ public sealed class NibiruUI : Component, ITickerReceiver
 
         foreach (var building in ticker.Upgrades)
         {
-            var row = buttonTemplate.Instantiate(panel);
-            RowRoot(row.SceneObject, panel).Transform.LocalScale = Vector3.One;
-            row.Init(this, building);
+            CopyRow(buttonTemplate, panel).Init(this, building);
         }
     }
 
@@ -47,13 +45,18 @@ public sealed class NibiruUI : Component, ITickerReceiver
 
     public void Show() => SceneObject.SetActive(true);
 
-    internal static SceneObject RowRoot(SceneObject o, SceneObject parent)
+    /// <summary>A copy of the row template appended as the last child of <paramref name="parent"/>, at scale 1.</summary>
+    internal static T CopyRow<T>(Template<T> template, SceneObject parent)
+        where T : Component
     {
-        while (o.Parent != null && o.Parent != parent)
+        var row = template.Instantiate(parent);
+        var root = row.SceneObject;
+        while (root.Parent != null && root.Parent != parent)
         {
-            o = o.Parent;
+            root = root.Parent;
         }
 
-        return o;
+        root.Transform.LocalScale = Vector3.One;
+        return row;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
@@ -36,8 +35,7 @@ public sealed class RightUI : Component, ITickerReceiver
 
         foreach (var booster in ticker.Boosters)
         {
-            var row = buttonTemplate.Instantiate(panel);
-            NibiruUI.RowRoot(row.SceneObject, panel).Transform.LocalScale = Vector3.One;
+            var row = NibiruUI.CopyRow(buttonTemplate, panel);
             row.Init(this, booster);
             buttons.Add(row);
         }

@@ -112,15 +112,9 @@ internal sealed class PanelScene : IDisposable
         ui.panel = new SceneObject("content", root);
         ui.buttonTemplate = new Template<NibiruUIButton>("building row", o =>
         {
-            RectTransform.Of(o);
             o.Transform.LocalScale = new Vector3(0.5f);
             var row = o.AddComponent<NibiruUIButton>();
-            row.group = o.AddComponent<CanvasGroup>();
-            o.AddComponent<Image>();
-            row.button = o.AddComponent<Button>();
-            row.button.OnClick += row.OnClick;
-            row.icon = new SceneObject("icon", o).AddComponent<Image>();
-            row.title = Text(o, "title");
+            (row.group, row.button, row.icon, row.title) = RowParts(o, row.OnClick);
             row.count = Text(o, "count");
             row.nextValue = Text(o, "gain");
             row.price = Text(o, "price");
@@ -138,14 +132,8 @@ internal sealed class PanelScene : IDisposable
         ui.panel = new SceneObject("content", root);
         ui.buttonTemplate = new Template<BoosterButton>("booster row", o =>
         {
-            RectTransform.Of(o);
             var row = o.AddComponent<BoosterButton>();
-            row.group = o.AddComponent<CanvasGroup>();
-            o.AddComponent<Image>();
-            row.btn = o.AddComponent<Button>();
-            row.btn.OnClick += row.OnClick;
-            row.icon = new SceneObject("icon", o).AddComponent<Image>();
-            row.title = Text(o, "title");
+            (row.group, row.btn, row.icon, row.title) = RowParts(o, row.OnClick);
             row.desc = Text(o, "desc");
             row.price = Text(o, "price");
         });
@@ -181,6 +169,17 @@ internal sealed class PanelScene : IDisposable
         bar.buildingCounter = Text(bar.buildingActive, "count");
         bar.boosterCounter = Text(bar.boosterActive, "count");
         return bar;
+    }
+
+    // What both kinds of row have: a greying group, a card that is the button, an icon and a title.
+    private static (CanvasGroup, Button, Image, Label) RowParts(SceneObject o, Action onClick)
+    {
+        RectTransform.Of(o);
+        var group = o.AddComponent<CanvasGroup>();
+        o.AddComponent<Image>();
+        var button = o.AddComponent<Button>();
+        button.OnClick += onClick;
+        return (group, button, new SceneObject("icon", o).AddComponent<Image>(), Text(o, "title"));
     }
 
     /// <summary>Buildings "1" and "2" (income 5 and 7 a level, price 10, at most 15) and the boosters given.</summary>
