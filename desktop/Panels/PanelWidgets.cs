@@ -128,7 +128,10 @@ internal sealed class PanelWidgets
         FadeDuration = values.Float("buttonTints.fade"),
     };
 
-    /// <summary>A vertical list that scrolls with the wheel or a drag inside <paramref name="parent"/>: returns the content the rows go into.</summary>
+    /// <summary>
+    /// A vertical list that scrolls with the wheel or a drag inside <paramref name="parent"/>,
+    /// which keeps as tall as the rows up to its designed height; returns the content the rows go into.
+    /// </summary>
     public SceneObject ScrollList(SceneObject parent, string path)
     {
         var viewport = Box(parent, path + ".viewport", "viewport");
@@ -146,6 +149,8 @@ internal sealed class PanelWidgets
         layout.ChildForceExpandWidth = true;
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = rt;
+        var viewportRect = RectTransform.Of(viewport);
+        parent.AddComponent<ListHeight>().Bind(RectTransform.Of(parent), viewportRect, rt, viewportRect.Rect.Y - RectTransform.Of(parent).Rect.Y);
         return content;
     }
 
