@@ -15,7 +15,8 @@ internal static class SettingsBuilder
         (nameof(LanguageId.Spanish), "LanguageSpanish"),
     ];
 
-    public static void Build(PanelWidgets w, SceneObject canvas, TopbarController top)
+    /// <summary>Builds both; returns the statistics button for the caller to wire once the statistics panel exists over them.</summary>
+    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top)
     {
         var v = w.Values;
         var root = Dimmed(w, canvas, "Settings", "settings.dim");
@@ -49,6 +50,14 @@ internal static class SettingsBuilder
             w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
         }
 
+        w.Text(panel, "settings.paybackCaption", "PaybackCaption", Alignment.MiddleLeft);
+        var payback = w.Button(panel, "settings.paybackToggle", null);
+        var toggle = payback.SceneObject.AddComponent<PaybackToggle>();
+        toggle.caption = w.Text(payback.SceneObject, "settings.toggleText");
+        payback.OnClick += toggle.Click;
+        var statisticsButton = w.Button(panel, "settings.statistics", null);
+        w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
+
         w.Text(panel, "settings.restartHint", "RestartHint", wrap: true);
         w.Text(w.Button(panel, "settings.restart", top.RestartClick).SceneObject, "settings.restartText", "RestartButton");
         w.Text(w.Button(panel, "settings.close", top.HidePanel).SceneObject, "settings.closeText", "CloseButton");
@@ -62,10 +71,11 @@ internal static class SettingsBuilder
         w.Text(w.Button(box, "confirm.no", top.CancelRestart).SceneObject, "confirm.noText", "NoButton");
         root.SetActive(false);
         confirm.SetActive(false);
+        return statisticsButton;
     }
 
     // A whole-screen shade that keeps taps from reaching the game behind the panel.
-    private static SceneObject Dimmed(PanelWidgets w, SceneObject canvas, string name, string path)
+    internal static SceneObject Dimmed(PanelWidgets w, SceneObject canvas, string name, string path)
     {
         var root = PanelWidgets.Fill(canvas, name);
         var shade = root.AddComponent<Image>();

@@ -126,6 +126,7 @@ public sealed class GameController : Component
     public void Restart()
     {
         ticker = null;
+        statistics?.Detach();
         CancelInvoke(Save);
         WipeSaveAndReload();
     }
@@ -135,6 +136,7 @@ public sealed class GameController : Component
     {
         var store = Prefs.Store;
         store.DeleteKey(SaveKey);
+        StatisticsRecord.Clear(store);
         try
         {
             store.Flush();

@@ -8,6 +8,8 @@ public sealed class StatisticsKeeper
 {
     private MoneyTicker? ticker;
 
+    private bool counting;
+
     public StatisticsKeeper(GameStatistics statistics)
     {
         Statistics = statistics;
@@ -18,13 +20,13 @@ public sealed class StatisticsKeeper
 
     public GameStatistics Statistics { get; }
 
-    /// <summary>The ticker counted from; null once detached.</summary>
+    /// <summary>The ticker counted from, kept for reading after <see cref="Detach"/> (the panel shows the final figures).</summary>
     public MoneyTicker? Ticker => ticker;
 
     /// <summary>The one call the advert reward makes when a rewarded advert was watched to its end.</summary>
     public static void AdvertWatched()
     {
-        if (Current is { } keeper)
+        if (Current is { counting: true } keeper)
         {
             keeper.Statistics.advertsWatched++;
         }
@@ -38,20 +40,21 @@ public sealed class StatisticsKeeper
         running.OnClickEvent += CountTap;
         running.OnUpgradeBuyed += CountBuilding;
         running.OnBoosterBuyed += CountBooster;
+        counting = true;
         Current = this;
     }
 
-    /// <summary>Stops counting (the win, a scene that ends).</summary>
+    /// <summary>Stops counting (the win, a restart, a scene that ends).</summary>
     public void Detach()
     {
-        if (ticker is { } running)
+        if (ticker is { } running && counting)
         {
             running.OnClickEvent -= CountTap;
             running.OnUpgradeBuyed -= CountBuilding;
             running.OnBoosterBuyed -= CountBooster;
-            ticker = null;
         }
 
+        counting = false;
         if (Current == this)
         {
             Current = null;
@@ -61,7 +64,7 @@ public sealed class StatisticsKeeper
     /// <summary>Adds a frame of play; a step that is not a finite positive time is ignored.</summary>
     public void AddPlayTime(float seconds)
     {
-        if (ticker is not null && float.IsFinite(seconds) && seconds > 0)
+        if (counting && float.IsFinite(seconds) && seconds > 0)
         {
             Statistics.secondsPlayed += seconds;
         }
