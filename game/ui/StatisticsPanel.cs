@@ -70,7 +70,7 @@ public sealed class StatisticsPanel : Component, IEscapeClosable
         var ticker = keeper?.Ticker;
         Set(earnings, MoneyFormatter.Format(ticker?.moneyTotal ?? 0));
         Set(taps, Count(stats.taps));
-        Set(played, DurationText.Format(Math.Floor(stats.secondsPlayed), PaybackTexts.Units()));
+        Set(played, DurationText.Format(stats.secondsPlayed, PaybackTexts.Units(), roundUp: false));
         Set(buildings, Count(stats.buildingsBought));
         Set(boosters, Count(stats.boostersBought));
         Set(adverts, Count(stats.advertsWatched));

@@ -24,6 +24,13 @@ public sealed class PaybackTests
     public void Durations_show_their_two_largest_units_rounded_up(double seconds, string expected) =>
         Assert.Equal(expected, DurationText.Format(seconds, DurationUnits.English));
 
+    [Theory]
+    [InlineData(59.9, "59s")]
+    [InlineData(3725.6, "1h 02m")]
+    [InlineData(86399, "23h 59m")]
+    public void Time_already_spent_rounds_down(double seconds, string expected) =>
+        Assert.Equal(expected, DurationText.Format(seconds, DurationUnits.English, roundUp: false));
+
     [Fact]
     public void Durations_take_the_language_s_units() =>
         Assert.Equal("2ч 05м", DurationText.Format(7500, new DurationUnits("д", "ч", "м", "с", "никогда")));
