@@ -30,6 +30,11 @@ internal static class BuildingPanelBuilder
             row.price = w.Text(price, "buildings.row.price");
             row.hint = w.Text(o, "buildings.row.hint", alignment: Alignment.MiddleLeft);
             row.hint.SceneObject.SetActive(false);
+
+            // The hint matters most on a row greyed for want of coins: it keeps its own opacity.
+            var own = row.hint.SceneObject.AddComponent<CanvasGroup>();
+            own.IgnoreParentGroups = true;
+            own.BlocksRaycasts = false;
             row.plainHeight = w.Values.Vector2("buildings.row.size").Y;
             row.hintHeight = w.Values.Float("buildings.row.hintHeight");
         });

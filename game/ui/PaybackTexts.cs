@@ -6,12 +6,15 @@ namespace RoguePlanet.Game.Ui;
 /// <summary>The payback hint of a building row in the current language.</summary>
 public static class PaybackTexts
 {
-    /// <summary>"Affordable in 3m 05s · pays for itself in 12m 40s"; the first half is left out once the price is in hand.</summary>
+    /// <summary>
+    /// "Affordable in 3m 05s · Pays back in 12m 40s"; the first half is left out once the price is in
+    /// hand, and while there is no income to wait for it with (only taps bring the price nearer).
+    /// </summary>
     public static string Hint(double secondsToAfford, double paybackSeconds)
     {
         var units = Units();
         var payback = Fill("PaybackPaysBack", DurationText.Format(paybackSeconds, units));
-        return secondsToAfford <= 0 ? payback : Fill("PaybackAffordIn", DurationText.Format(secondsToAfford, units)) + " · " + payback;
+        return secondsToAfford <= 0 || double.IsInfinity(secondsToAfford) ? payback : Fill("PaybackAffordIn", DurationText.Format(secondsToAfford, units)) + " · " + payback;
     }
 
     /// <summary>The duration units of the current language.</summary>

@@ -98,7 +98,8 @@ public sealed class BuildingRowBulkAndHintTests
         ticker.upgrades[0].level = 15;
         scene.Host.Step();
         Assert.False(row.hint.SceneObject.ActiveSelf, "a building at its maximum has nothing to pay back");
-        Assert.Equal("Affordable in never · Pays back in 2s", PaybackTexts.Hint(double.PositiveInfinity, 2));
+        Assert.Equal("Pays back in 2s", PaybackTexts.Hint(double.PositiveInfinity, 2));
+        Assert.Equal("Affordable in 4d 00h · Pays back in never", PaybackTexts.Hint(4 * 86400, double.PositiveInfinity));
 
         PaybackSetting.Set(Prefs.Store, false);
         ticker.upgrades[0].level = 0;
