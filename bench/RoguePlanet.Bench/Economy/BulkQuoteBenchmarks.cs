@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Bulk;
-using RoguePlanet.Game.Economy.Catalogue;
-using RoguePlanet.Tests.Shared;
 
 namespace RoguePlanet.Bench.Economy;
 
@@ -25,8 +23,7 @@ public class BulkQuoteBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var load = CatalogueLoader.ReadFile(Path.Combine(RepoRoot.Assets, "catalogue.json"));
-        var data = load.Data ?? throw new InvalidOperationException(string.Join("; ", load.Errors));
+        var data = ShippedCatalogue.Load();
         ticker = new MoneyTicker(data) { money = 1e30 };
         ticker.Init(data);
         var one = new UpgradesData { upgrades = [new Upgrade("flat", 1, 1, 1, 1f, 0)] };

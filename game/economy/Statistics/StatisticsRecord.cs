@@ -1,4 +1,3 @@
-using System.Globalization;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Json;
 using RoguePlanet.Engine.Prefs;
@@ -28,9 +27,7 @@ public static class StatisticsRecord
             return statistics!;
         }
 
-        var aside = Key + ".damaged." + DateTime.UnixEpoch.AddSeconds(Math.Floor(GameClocks.Current.Now)).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        prefs.SetString(aside, text);
-        prefs.DeleteKey(Key);
+        var aside = SaveRecord.KeepAside(prefs, Key, text);
         Log.Error($"The statistics record is damaged ({damage}); it was kept as \"{aside}\" and counting starts again.");
         return new GameStatistics();
     }
