@@ -53,6 +53,16 @@ internal static class Program
             return ExitAlreadyRunning;
         }
 
+        if (options.ExportSave is { } exportTo)
+        {
+            return SaveTransferCommand.Export(dataFolder, exportTo, Console.Out, Console.Error);
+        }
+
+        if (options.ImportSave is { } importFrom)
+        {
+            return SaveTransferCommand.Import(dataFolder, importFrom, Console.In, Console.Out, Console.Error);
+        }
+
         DesktopHost host;
         try
         {

@@ -34,6 +34,12 @@ internal sealed record DesktopOptions
     /// <summary>The catalogue file the import writes; null for the project's own catalogue.</summary>
     public string? Catalogue { get; init; }
 
+    /// <summary>Where to write the save as a code ("-" for the console), then exit.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>A file holding a save code or record to import ("-" for the console), then exit.</summary>
+    public string? ImportSave { get; init; }
+
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 }

@@ -17,6 +17,8 @@ internal static class OptionsParser
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
           --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
+          --export-save FILE     write the saved game as a code to FILE ("-" prints it), then exit
+          --import-save FILE     replace the saved game with the code or record in FILE ("-" reads it), then exit
           --help                 this text
         """;
 
@@ -67,6 +69,14 @@ internal static class OptionsParser
                     }
 
                     return null;
+                case "--export-save" or "--import-save":
+                    if (!Value(args, ref i, a, out var saveFile, out error))
+                    {
+                        return null;
+                    }
+
+                    o = a == "--export-save" ? o with { ExportSave = saveFile } : o with { ImportSave = saveFile };
+                    break;
                 case "--catalogue":
                     if (Value(args, ref i, a, out var catalogue, out error))
                     {

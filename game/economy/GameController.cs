@@ -77,7 +77,10 @@ public sealed class GameController : Component
         }
 
         CheckOfflineCap();
-        ticker = SaveRecord.Load(Prefs.Store, SaveKey) ?? new MoneyTicker(upgradesData);
+        // A damaged record gives way to the newest good backup before a new game.
+        ticker = SaveRecord.Load(Prefs.Store, SaveKey, out var damaged)
+            ?? (damaged ? Saves.SaveBackups.Restore(Prefs.Store, SaveKey) : null)
+            ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
         if (ticker.SaveTime > 1)
         {
@@ -97,7 +100,10 @@ public sealed class GameController : Component
         }
 
         ticker.SaveTime = CurrentTime;
-        SaveRecord.Write(Prefs.Store, SaveKey, ticker);
+        if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
+        {
+            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Store.GetString(SaveKey));
+        }
     }
 
     /// <summary>
@@ -118,6 +124,7 @@ public sealed class GameController : Component
     {
         var store = Prefs.Store;
         store.DeleteKey(SaveKey);
+        ClearBackups();
         try
         {
             store.Flush();
@@ -130,6 +137,9 @@ public sealed class GameController : Component
         var scenes = EngineContext.Current.Scenes;
         scenes.LoadScene(scenes.ActiveScene.Name);
     }
+
+    /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
+    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Store);
 
     protected override void Update()
     {
