@@ -38,6 +38,11 @@ internal static class Program
             return BoosterTableImport.Run(table, options.Catalogue ?? DefaultCatalogue(), Console.Out);
         }
 
+        if (options.Simulate is { } chart)
+        {
+            return Lab.SimulateCommand.Run(options.Catalogue ?? DefaultCatalogue(), chart, Console.Out, Console.Error);
+        }
+
         Log.EchoToConsole = true;
         if (DataFolder.Resolve(options.DataDir, out var folderError) is not { } dataFolder)
         {

@@ -40,6 +40,9 @@ internal sealed record DesktopOptions
     /// <summary>A file holding a save code or record to import ("-" for the console), then exit.</summary>
     public string? ImportSave { get; init; }
 
+    /// <summary>Run the balance lab on the catalogue and write its chart here, then exit.</summary>
+    public string? Simulate { get; init; }
+
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 }

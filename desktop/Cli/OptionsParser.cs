@@ -16,9 +16,10 @@ internal static class OptionsParser
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
-          --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
+          --catalogue FILE       the catalogue the import writes or the lab plays (default desktop/assets/catalogue.json)
           --export-save FILE     write the saved game as a code to FILE ("-" prints it), then exit
           --import-save FILE     replace the saved game with the code or record in FILE ("-" reads it), then exit
+          --simulate CHART.png   play the catalogue (--catalogue) with four simulated players, print milestones and stalls, write a chart
           --help                 this text
         """;
 
@@ -65,6 +66,14 @@ internal static class OptionsParser
                     if (Value(args, ref i, a, out var table, out error))
                     {
                         o = o with { ImportBoosters = table };
+                        break;
+                    }
+
+                    return null;
+                case "--simulate":
+                    if (Value(args, ref i, a, out var chart, out error))
+                    {
+                        o = o with { Simulate = chart };
                         break;
                     }
 
