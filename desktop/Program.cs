@@ -115,6 +115,12 @@ internal static class Program
                 var values = DemoValuesFile.Load(host.AssetsDirectory);
                 host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
                 host.Context.Scenes.LoadSceneNow(DemoScene.Name);
+                if (options.IdleBench is { } idleSeconds)
+                {
+                    IdleBench.Run(host, idleSeconds, Console.Out);
+                    return 0;
+                }
+
                 host.Run(options.Frames, options.Screenshot);
                 return 0;
             }

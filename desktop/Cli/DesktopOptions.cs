@@ -43,6 +43,9 @@ internal sealed record DesktopOptions
     /// <summary>Run the balance lab on the catalogue and write its chart here, then exit.</summary>
     public string? Simulate { get; init; }
 
+    /// <summary>Seconds of each phase of the idle bench (front, unfocused, minimised); null runs the game.</summary>
+    public double? IdleBench { get; init; }
+
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 }

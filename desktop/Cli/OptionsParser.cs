@@ -12,6 +12,7 @@ internal static class OptionsParser
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database (one running copy per folder)
           --bench [N]            draw a heavy scene N frames (default 600), then a bare loop; print timings
+          --idle-bench SECONDS   run SECONDS in front, unfocused and minimised; print frames, CPU and game time of each
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
@@ -70,6 +71,20 @@ internal static class OptionsParser
                     }
 
                     return null;
+                case "--idle-bench":
+                    if (!Value(args, ref i, a, out var idle, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!double.TryParse(idle, NumberStyles.Float, CultureInfo.InvariantCulture, out var idleSeconds) || !(idleSeconds is > 0 and <= 3600))
+                    {
+                        error = $"--idle-bench needs seconds from above 0 to 3600, not '{idle}'.";
+                        return null;
+                    }
+
+                    o = o with { IdleBench = idleSeconds };
+                    break;
                 case "--simulate":
                     if (Value(args, ref i, a, out var chart, out error))
                     {
