@@ -69,6 +69,9 @@ public sealed class EngineContext
     /// <summary>Messages for the player that the desktop shows over every scene.</summary>
     public Notices.NoticeBoard Notices { get; }
 
+    /// <summary>Every random draw of the game; <see cref="RandomSource.Reseed"/> pins them.</summary>
+    public RandomSource Random { get; } = new();
+
     /// <summary>Web requests; made on first use, answered at the start of each step.</summary>
     public WebClient Web => web ??= new WebClient();
 
