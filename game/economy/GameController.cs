@@ -138,6 +138,27 @@ public sealed class GameController : Component
         scenes.LoadScene(scenes.ActiveScene.Name);
     }
 
+    /// <summary>
+    /// Saves the running game, lets <paramref name="replace"/> change the stored save (an import),
+    /// and when it did, plays that one: the ticker and the autosave stop, so nothing writes this
+    /// game back, and the scene reloads at the end of the step. False when nothing was replaced.
+    /// </summary>
+    public bool ReplaceSave(Func<bool> replace)
+    {
+        ArgumentNullException.ThrowIfNull(replace);
+        Save();
+        if (!replace())
+        {
+            return false;
+        }
+
+        ticker = null;
+        CancelInvoke(Save);
+        var scenes = EngineContext.Current.Scenes;
+        scenes.LoadScene(scenes.ActiveScene.Name);
+        return true;
+    }
+
     /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
     public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Store);
 
