@@ -124,12 +124,12 @@ public static class SaveBackups
     // Field names are the stored keys.
     private sealed class Stored
     {
-#pragma warning disable SA1307, IDE1006 // the stored keys
+#pragma warning disable IDE1006 // the stored keys
         public long sequence;
         public double time;
         public double since;
         public double moneyTotal;
         public string save = string.Empty;
-#pragma warning restore SA1307, IDE1006
+#pragma warning restore IDE1006
     }
 }
