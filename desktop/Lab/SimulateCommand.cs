@@ -23,7 +23,16 @@ internal static class SimulateCommand
         output.WriteLine($"Balance of {catalogue}, each player for at most {BalanceLab.DefaultLimitSeconds / 3600:F0} h:");
         output.WriteLine();
         output.Write(LabReport.Table(data, runs));
-        BalanceChart.Write(chart, "Rogue Planet balance: " + Path.GetFileName(catalogue), runs);
+        try
+        {
+            BalanceChart.Write(chart, "Rogue Planet balance: " + Path.GetFileName(catalogue), runs);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"The chart could not be written to {chart}: {e.Message}");
+            return Program.ExitFailed;
+        }
+
         output.WriteLine($"Chart written to {Path.GetFullPath(chart)}.");
         return 0;
     }

@@ -134,6 +134,12 @@ public sealed class GameController : Component
             Log.Error($"Writing the deleted save to disk failed: {e.Message}");
         }
 
+        ReloadScene();
+    }
+
+    /// <summary>Reloads the running scene at the end of the step.</summary>
+    public static void ReloadScene()
+    {
         var scenes = EngineContext.Current.Scenes;
         scenes.LoadScene(scenes.ActiveScene.Name);
     }
@@ -154,8 +160,7 @@ public sealed class GameController : Component
 
         ticker = null;
         CancelInvoke(Save);
-        var scenes = EngineContext.Current.Scenes;
-        scenes.LoadScene(scenes.ActiveScene.Name);
+        ReloadScene();
         return true;
     }
 

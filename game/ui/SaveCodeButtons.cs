@@ -73,8 +73,7 @@ public sealed class SaveCodeButtons : Component
             return false;
         }
 
-        var scenes = EngineContext.Current.Scenes;
-        scenes.LoadScene(scenes.ActiveScene.Name);
+        GameController.ReloadScene();
         return true;
     }
 
