@@ -49,6 +49,7 @@ internal static class SettingsBuilder
             w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
         }
 
+        SettingsExtrasBuilder.Build(w, panel, top);
         w.Text(panel, "settings.restartHint", "RestartHint", wrap: true);
         w.Text(w.Button(panel, "settings.restart", top.RestartClick).SceneObject, "settings.restartText", "RestartButton");
         w.Text(w.Button(panel, "settings.close", top.HidePanel).SceneObject, "settings.closeText", "CloseButton");
