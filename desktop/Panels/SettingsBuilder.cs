@@ -32,6 +32,12 @@ internal static class SettingsBuilder
         w.Icon(panel, "settings.musicIcon", "icon_music");
         w.Text(panel, "settings.musicCaption", "MusicCaption", Alignment.MiddleLeft);
         top.music = w.Text(w.Button(panel, "settings.musicToggle", top.MusicClick).SceneObject, "settings.toggleText");
+        w.Icon(panel, "settings.paybackIcon", "icon_coin");
+        w.Text(panel, "settings.paybackCaption", "PaybackCaption", Alignment.MiddleLeft);
+        var payback = w.Button(panel, "settings.paybackToggle", null);
+        var toggle = payback.SceneObject.AddComponent<PaybackToggle>();
+        toggle.caption = w.Text(payback.SceneObject, "settings.toggleText");
+        payback.OnClick += toggle.Click;
 
         w.Text(panel, "settings.languageCaption", "LanguageCaption", Alignment.MiddleLeft);
         top.langButtons = w.Box(panel, "settings.languages");
@@ -50,11 +56,7 @@ internal static class SettingsBuilder
             w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
         }
 
-        w.Text(panel, "settings.paybackCaption", "PaybackCaption", Alignment.MiddleLeft);
-        var payback = w.Button(panel, "settings.paybackToggle", null);
-        var toggle = payback.SceneObject.AddComponent<PaybackToggle>();
-        toggle.caption = w.Text(payback.SceneObject, "settings.toggleText");
-        payback.OnClick += toggle.Click;
+        SettingsExtrasBuilder.Build(w, panel, top);
         var statisticsButton = w.Button(panel, "settings.statistics", null);
         w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
 

@@ -83,7 +83,9 @@ public sealed class GameController : Component
         }
 
         CheckOfflineCap();
-        var loaded = SaveRecord.Load(Prefs.Store, SaveKey);
+        // A damaged record gives way to the newest good backup before a new game.
+        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out var damaged)
+            ?? (damaged ? Saves.SaveBackups.Restore(Prefs.Store, SaveKey) : null);
         ticker = loaded ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
 
@@ -110,11 +112,15 @@ public sealed class GameController : Component
         ticker.SaveTime = CurrentTime;
         if (statistics is not null)
         {
-            // Stored first: the save record's write makes both durable in one flush.
+            // Stored first: the save record's write makes both durable in one flush, and the
+            // backup taken after it carries them.
             StatisticsRecord.Write(Prefs.Store, statistics.Statistics);
         }
 
-        SaveRecord.Write(Prefs.Store, SaveKey, ticker);
+        if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
+        {
+            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Store.GetString(SaveKey));
+        }
     }
 
     /// <summary>
@@ -137,6 +143,7 @@ public sealed class GameController : Component
         var store = Prefs.Store;
         store.DeleteKey(SaveKey);
         StatisticsRecord.Clear(store);
+        ClearBackups();
         try
         {
             store.Flush();
@@ -146,9 +153,39 @@ public sealed class GameController : Component
             Log.Error($"Writing the deleted save to disk failed: {e.Message}");
         }
 
+        ReloadScene();
+    }
+
+    /// <summary>Reloads the running scene at the end of the step.</summary>
+    public static void ReloadScene()
+    {
         var scenes = EngineContext.Current.Scenes;
         scenes.LoadScene(scenes.ActiveScene.Name);
     }
+
+    /// <summary>
+    /// Saves the running game, lets <paramref name="replace"/> change the stored save (an import),
+    /// and when it did, plays that one: the ticker and the autosave stop, so nothing writes this
+    /// game back, and the scene reloads at the end of the step. False when nothing was replaced.
+    /// </summary>
+    public bool ReplaceSave(Func<bool> replace)
+    {
+        ArgumentNullException.ThrowIfNull(replace);
+        Save();
+        if (!replace())
+        {
+            return false;
+        }
+
+        ticker = null;
+        statistics?.Detach();
+        CancelInvoke(Save);
+        ReloadScene();
+        return true;
+    }
+
+    /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
+    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Store);
 
     protected override void Update()
     {
