@@ -70,7 +70,8 @@ public sealed class StatisticsPanel : Component, IEscapeClosable
         var ticker = keeper?.Ticker;
         Set(earnings, MoneyFormatter.Format(ticker?.moneyTotal ?? 0));
         Set(taps, Count(stats.taps));
-        Set(played, DurationText.Format(stats.secondsPlayed, PaybackTexts.Units(), roundUp: false));
+        // A record claiming more than the longest duration shown still reads as that much, never as "never".
+        Set(played, DurationText.Format(Math.Min(stats.secondsPlayed, DurationText.MaxDays * 86400), PaybackTexts.Units(), roundUp: false));
         Set(buildings, Count(stats.buildingsBought));
         Set(boosters, Count(stats.boostersBought));
         Set(adverts, Count(stats.advertsWatched));
