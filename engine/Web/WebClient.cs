@@ -14,6 +14,7 @@ namespace RoguePlanet.Engine.Web;
 /// Only absolute http and https addresses are requested; anything else fails without touching
 /// the network, as does a header name or value holding a line break (it would smuggle extra
 /// headers into the request). Logged addresses carry no query, which may hold access keys.
+/// Cookies are neither kept nor sent.
 /// </remarks>
 public sealed class WebClient : IDisposable
 {
@@ -32,6 +33,9 @@ public sealed class WebClient : IDisposable
             // Long-lived connections would otherwise never see a DNS change.
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             AutomaticDecompression = System.Net.DecompressionMethods.All,
+
+            // No request carries a cookie a server set on an earlier one: nothing ties them together.
+            UseCookies = false,
         };
 
         // Each request carries its own timeout.

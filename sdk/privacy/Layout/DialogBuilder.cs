@@ -1,0 +1,97 @@
+using System.Numerics;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Ui;
+
+namespace Nuvrel.Sdk.Privacy.Layout;
+
+/// <summary>Builds the scene objects of a checked <see cref="DialogLayout"/>.</summary>
+internal static class DialogBuilder
+{
+    /// <summary>Makes <paramref name="root"/> a canvas over the game.</summary>
+    public static void BuildRoot(SceneObject root, DialogLayout layout)
+    {
+        root.AddComponent<Canvas>().SortOrder = layout.SortOrder;
+    }
+
+    /// <summary>
+    /// A panel: a shade over the whole canvas (it takes the pointer, so the game below is not
+    /// touched) and a card with the elements. Buttons call <paramref name="action"/> with their
+    /// action name; labels with a slot are handed to <paramref name="slot"/>.
+    /// </summary>
+    public static SceneObject BuildPanel(
+        SceneObject root,
+        DialogLayout layout,
+        PanelLayout panel,
+        Action<string, Button> action,
+        Action<string, Label>? slot = null)
+    {
+        var o = new SceneObject(panel.Name, root);
+        RectTransform.Of(o).Stretch();
+        o.AddComponent<Image>().Color = DialogLayoutFile.Color(layout.Shade);
+
+        var card = new SceneObject("Card", o);
+        Place(card, DialogLayoutFile.ToRect(panel.Rect));
+        var cardImage = card.AddComponent<Image>();
+        cardImage.Color = DialogLayoutFile.Color(panel.Fill);
+        cardImage.CornerRadius = panel.Radius;
+
+        foreach (var element in panel.Elements)
+        {
+            var style = layout.Styles[element.Style];
+            var e = new SceneObject(element.Action ?? element.Slot ?? element.Id?.ToString() ?? element.Style, card);
+            Place(e, DialogLayoutFile.ToRect(element.Rect));
+            Label label;
+            if (style.Fill is { } fill)
+            {
+                var image = e.AddComponent<Image>();
+                image.Color = DialogLayoutFile.Color(fill);
+                image.CornerRadius = style.Radius;
+                var button = e.AddComponent<Button>();
+                var caption = new SceneObject("Text", e);
+                RectTransform.Of(caption).Stretch();
+                label = Text(caption, element, style);
+                action(element.Action!, button);
+            }
+            else
+            {
+                label = Text(e, element, style);
+            }
+
+            if (element.Slot is { } s)
+            {
+                slot?.Invoke(s, label);
+            }
+        }
+
+        return o;
+    }
+
+    private static Label Text(SceneObject o, ElementLayout element, ElementStyle style)
+    {
+        var label = o.AddComponent<Label>();
+        label.Text = element.Uppercase ? element.Text.ToUpperInvariant() : element.Text;
+        label.FontSize = style.Size;
+        label.Color = DialogLayoutFile.Color(style.Color);
+        label.Alignment = DialogLayoutFile.Align(style.Align);
+        label.RaycastTarget = false;
+        if (element.Id is { } id)
+        {
+            var localizer = o.AddComponent<NuvrelConsentSimpleLocalizer>();
+            localizer.id = id;
+            localizer.Uppercase = element.Uppercase;
+        }
+
+        return label;
+    }
+
+    /// <summary>Puts <paramref name="o"/> at <paramref name="r"/>, measured from its parent's top-left corner.</summary>
+    private static void Place(SceneObject o, Rect r)
+    {
+        var rt = RectTransform.Of(o);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = r.Center;
+        rt.SizeDelta = r.Size;
+    }
+}
