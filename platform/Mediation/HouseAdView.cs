@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Numerics;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Ui;
+using static RoguePlanet.Platform.Mediation.HouseAdLayout;
+
+namespace RoguePlanet.Platform.Mediation;
+
+/// <summary>
+/// The advert on screen, drawn over everything: a house advert picture, a countdown ring and a
+/// close control that is there from the first frame. Before a rewarded video ends the close
+/// control says that closing gives no reward. It only shows the state of a <see cref="HouseAdShow"/>;
+/// closing goes back through the callback.
+/// </summary>
+internal sealed class HouseAdView
+{
+    internal const string CloseName = "Close";
+
+    private static readonly Color White = Color.White;
+    private static readonly Color Dim = new(1f, 1f, 1f, 0.72f);
+
+    private readonly SceneObject root;
+    private readonly HouseAdShow show;
+    private readonly Func<string, string> text;
+    private readonly Image ring;
+    private readonly Label countdown;
+    private readonly Label status;
+    private readonly Label closeText;
+    private readonly Image closeBack;
+    private bool? shownDone;
+
+    public HouseAdView(HouseAdShow show, Func<string, string> text, Action close, int sortOrder)
+    {
+        this.show = show;
+        this.text = text;
+        root = new SceneObject("House Advert");
+        root.DontDestroyOnLoad();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        RectTransform.Of(root).Stretch();
+
+        var c = show.Creative;
+
+        // The backdrop takes every pointer event, so nothing of the game is tapped through the advert.
+        var back = new SceneObject("Backdrop", root);
+        RectTransform.Of(back).Stretch();
+        back.AddComponent<Image>().Color = c.Background;
+
+        DrawStars(c);
+        DrawPlanet(c);
+
+        Text(root, "Title", new Vector2(540, 1250), new Vector2(960, 130), 92, White).Text = text(c.TitleKey);
+        Text(root, "Tagline", new Vector2(540, 1370), new Vector2(900, 120), 44, Dim).Text = text(c.TaglineKey);
+        Picture(root, "Action", new Vector2(540, 1560), new Vector2(640, 140), c.Accent, radius: 70);
+        Text(root, "Action Text", new Vector2(540, 1560), new Vector2(620, 120), 54, c.Background).Text = text(c.ActionKey);
+
+        Picture(root, "Badge", new Vector2(120, 110), new Vector2(120, 64), WithAlpha(White, 0.16f), radius: 16);
+        Text(root, "Badge Text", new Vector2(120, 110), new Vector2(120, 64), 34, Dim).Text = text("ad_badge");
+
+        Picture(root, "Timer Back", new Vector2(540, 110), new Vector2(112, 112), WithAlpha(White, 0.16f), "ring");
+        ring = Picture(root, "Timer", new Vector2(540, 110), new Vector2(112, 112), c.Accent, "ring");
+        ring.FillMethod = FillMethod.Radial;
+        countdown = Text(root, "Seconds", new Vector2(540, 110), new Vector2(112, 112), 40, White);
+        status = Text(root, "Status", new Vector2(540, 205), new Vector2(700, 60), 34, Dim);
+
+        var closeObject = Place(root, CloseName, new Vector2(880, 110), new Vector2(340, 96));
+        closeBack = closeObject.AddComponent<Image>();
+        closeBack.Color = WithAlpha(Color.Black, 0.45f);
+        closeBack.CornerRadius = 48;
+        var button = closeObject.AddComponent<Button>();
+        button.TargetGraphic = closeBack;
+        button.OnClick += close;
+        closeText = Text(closeObject, "Close Text", new Vector2(170, 48), new Vector2(320, 90), 32, White);
+    }
+
+    public SceneObject Root => root;
+
+    /// <summary>Shows the time left at <paramref name="now"/>.</summary>
+    public void Refresh(double now)
+    {
+        var remaining = show.Remaining(now);
+        ring.FillAmount = (float)(remaining / show.Duration);
+        countdown.Text = remaining > 0 ? Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture) : "";
+        var done = show.IsDone(now);
+        if (shownDone == done)
+        {
+            return;
+        }
+
+        shownDone = done;
+        var rewarded = show.Format == AdFormat.Rewarded;
+        status.Text = text(rewarded ? (done ? "ad_reward_earned" : "ad_reward_pending") : (done ? "ad_finished" : "ad_playing"));
+        closeText.Text = text(rewarded && !done ? "ad_close_no_reward" : "ad_close");
+        closeBack.Color = done ? WithAlpha(show.Creative.Accent, 0.9f) : WithAlpha(Color.Black, 0.45f);
+        closeText.Color = done ? show.Creative.Background : White;
+    }
+
+    public void Destroy() => root.Destroy();
+
+    private void DrawStars(HouseAdCreative c)
+    {
+        // A fixed scatter: the same sky for every showing of the advert.
+        var sky = new Random(c.TitleKey.Length * 7919);
+        for (var i = 0; i < 40; i++)
+        {
+            var size = 4f + (float)(sky.NextDouble() * 8);
+            var at = new Vector2((float)(sky.NextDouble() * 1080), 260f + (float)(sky.NextDouble() * 880));
+            Picture(root, "Star", at, new Vector2(size), WithAlpha(White, 0.25f + (float)(sky.NextDouble() * 0.6)), "circle");
+        }
+    }
+
+    private void DrawPlanet(HouseAdCreative c)
+    {
+        var center = new Vector2(540, 740);
+        Picture(root, "Glow", center, new Vector2(1100), WithAlpha(c.Accent, 0.55f), "glow");
+        Picture(root, "Planet", center, new Vector2(560), c.Planet, "circle");
+        Picture(root, "Shade", center + new Vector2(70, 60), new Vector2(470), WithAlpha(Color.Black, 0.28f), "circle");
+        Picture(root, "Ring", center, new Vector2(900, 900), WithAlpha(c.Accent, 0.8f), "ring");
+        Picture(root, "Moon", center + new Vector2(-380, -300), new Vector2(110), WithAlpha(c.Accent, 0.95f), "circle");
+    }
+}
