@@ -1,3 +1,4 @@
+using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Demo;
@@ -88,6 +89,11 @@ internal static class Program
                 }
                 else
                 {
+                    if (options.AdPreview)
+                    {
+                        AdPreview.Install(host);
+                    }
+
                     GameStart.Load(host, options.Catalogue);
                 }
 

@@ -9,7 +9,7 @@ namespace RoguePlanet.Desktop.Play;
 
 /// <summary>
 /// The advert satellite, built of primitives: a foil-wrapped body with its dish facing the way it
-/// flies (+Z), two solar wings, an antenna and a flashing beacon.
+/// flies (+Z), two solar wings above and below it, an antenna and a flashing beacon.
 /// </summary>
 internal static class SatelliteModel
 {
@@ -19,11 +19,14 @@ internal static class SatelliteModel
         var shape = new SceneObject("Shape", model);
         shape.Transform.LocalScale = new Vector3(v.PositiveFloat("satellite.scale"));
 
+        // Wings up and down: broadside to the camera while it crosses in front of the Earth.
+        shape.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+
         var body = Lit("Satellite Body", v.Color("satellite.body"));
         var panel = Lit("Satellite Wing", v.Color("satellite.panel"));
         var frame = Lit("Satellite Frame", v.Color("satellite.frame"));
         Mesh(shape, PrimitiveMesh.Cube, body, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.17f));
-        Mesh(shape, PrimitiveMesh.Cylinder, frame, Vector3.Zero, new Vector3(0.012f, 0.5f, 0.012f), new Vector3(0f, 0f, 90f));
+        Mesh(shape, PrimitiveMesh.Cylinder, frame, new Vector3(0.3f, 0f, 0f), new Vector3(0.012f, 0.6f, 0.012f), new Vector3(0f, 0f, 90f));
         foreach (var side in new[] { -1f, 1f })
         {
             Mesh(shape, PrimitiveMesh.Cube, panel, new Vector3(side * 0.2f, 0f, 0f), new Vector3(0.2f, 0.008f, 0.11f));

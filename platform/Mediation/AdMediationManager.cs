@@ -14,6 +14,9 @@ namespace RoguePlanet.Platform.Mediation;
 /// </summary>
 public sealed class AdMediationManager : Component, IAdMediationManager
 {
+    /// <summary>The name of the advert's close control, a child of <see cref="AdvertObject"/>.</summary>
+    public const string CloseControlName = HouseAdView.CloseName;
+
     private HouseAdMediation? mediation;
     private HouseAdView? view;
     private HouseAdShow? viewed;

@@ -79,7 +79,9 @@ internal sealed class HouseAdView
     public void Refresh(double now)
     {
         var remaining = show.Remaining(now);
-        ring.FillAmount = (float)(remaining / show.Duration);
+
+        // The ring empties as the advert runs and closes to a full ring when it is done.
+        ring.FillAmount = remaining > 0 ? (float)(remaining / show.Duration) : 1f;
         countdown.Text = remaining > 0 ? Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture) : "";
         var done = show.IsDone(now);
         if (shownDone == done)
@@ -112,10 +114,12 @@ internal sealed class HouseAdView
     private void DrawPlanet(HouseAdCreative c)
     {
         var center = new Vector2(540, 740);
-        Picture(root, "Glow", center, new Vector2(1100), WithAlpha(c.Accent, 0.55f), "glow");
-        Picture(root, "Planet", center, new Vector2(560), c.Planet, "circle");
-        Picture(root, "Shade", center + new Vector2(70, 60), new Vector2(470), WithAlpha(Color.Black, 0.28f), "circle");
-        Picture(root, "Ring", center, new Vector2(900, 900), WithAlpha(c.Accent, 0.8f), "ring");
-        Picture(root, "Moon", center + new Vector2(-380, -300), new Vector2(110), WithAlpha(c.Accent, 0.95f), "circle");
+        Picture(root, "Glow", center, new Vector2(1000), WithAlpha(c.Accent, 0.45f), "glow");
+        Picture(root, "Orbit", center, new Vector2(980, 300), WithAlpha(c.Accent, 0.55f), "ring");
+        Picture(root, "Planet", center, new Vector2(520), c.Planet, "circle");
+        Picture(root, "Light", center + new Vector2(-90, -100), new Vector2(360), WithAlpha(White, 0.35f), "glow");
+        Picture(root, "Ring", center, new Vector2(760, 200), c.Accent, "ring");
+        Picture(root, "Moon", center + new Vector2(390, -40), new Vector2(90), c.Accent, "circle");
+        Picture(root, "Courier", center + new Vector2(-440, 60), new Vector2(56), White, "circle");
     }
 }
