@@ -105,13 +105,5 @@ internal static class AdPopupView
         button.OnClick += onClick;
     }
 
-    private static void Place(SceneObject o, Rect r)
-    {
-        var rt = RectTransform.Of(o);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = r.Center;
-        rt.SizeDelta = r.Size;
-    }
+    private static void Place(SceneObject o, Rect r) => Demo.UiBuilder.Place(o, r);
 }

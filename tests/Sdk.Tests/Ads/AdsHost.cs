@@ -59,7 +59,7 @@ internal sealed class AdsHost : IDisposable
     // The dispatcher of an earlier test's engine is never destroyed, so it would stay the
     // instance and nothing queued would run in this engine.
     private static void ForgetDispatcher() =>
-        typeof(MainThreadDispatcher).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
+        typeof(MainThreadDispatcher).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)?.SetValue(null, null);
 
     private sealed class ManagerStep(AbstractAdsManager manager) : IFrameSystem
     {
