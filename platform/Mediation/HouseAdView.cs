@@ -54,8 +54,8 @@ internal sealed class HouseAdView
         Picture(root, "Action", new Vector2(540, 1560), new Vector2(640, 140), c.Accent, radius: 70);
         Text(root, "Action Text", new Vector2(540, 1560), new Vector2(620, 120), 54, c.Background).Text = text(c.ActionKey);
 
-        Picture(root, "Badge", new Vector2(120, 110), new Vector2(120, 64), WithAlpha(White, 0.16f), radius: 16);
-        Text(root, "Badge Text", new Vector2(120, 110), new Vector2(120, 64), 34, Dim).Text = text("ad_badge");
+        Picture(root, "Badge", new Vector2(150, 110), new Vector2(200, 84), WithAlpha(White, 0.16f), radius: 20);
+        Text(root, "Badge Text", new Vector2(150, 110), new Vector2(200, 84), 32, Dim).Text = text("ad_badge");
 
         Picture(root, "Timer Back", new Vector2(540, 110), new Vector2(112, 112), WithAlpha(White, 0.16f), "ring");
         ring = Picture(root, "Timer", new Vector2(540, 110), new Vector2(112, 112), c.Accent, "ring");
