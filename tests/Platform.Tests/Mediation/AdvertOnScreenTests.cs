@@ -1,6 +1,7 @@
 using Nuvrel.Sdk.Networks.Mediation;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Hosting;
+using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Platform.Mediation;
 
@@ -67,5 +68,24 @@ public sealed class AdvertOnScreenTests : IDisposable
         host.Step();
         Assert.Null(manager.AdvertObject);
         Assert.Equal(["initialized " + Unit, "rewarded loaded " + Unit, "impression " + Unit, $"reward {Unit} reward 1", "rewarded closed " + Unit], log.Texts);
+    }
+
+    [Fact]
+    public void An_interstitial_offers_a_plain_close_and_the_escape_key_closes_it()
+    {
+        var mediation = manager.Mediation;
+        mediation.InitializeSdk(new MediationConfiguration(Unit, [], false, MediationLogLevel.None));
+        mediation.EnableInterstitialAdUnits([Unit]);
+        mediation.RequestInterstitial(Unit, "", "");
+        host.Run(1);
+        mediation.ShowInterstitial(Unit);
+        host.Step();
+
+        var close = manager.AdvertObject!.FindChild(AdMediationManager.CloseControlName)!;
+        Assert.Equal("[ad_close]", close.GetComponentInChildren<Label>()!.Text);
+        host.PressKey(Key.Escape);
+        host.Step();
+        Assert.Null(manager.AdvertObject);
+        Assert.Equal(["initialized " + Unit, "interstitial loaded " + Unit, "impression " + Unit, "interstitial dismissed " + Unit], log.Texts);
     }
 }
