@@ -1,5 +1,5 @@
 using RoguePlanet.Desktop.Ads;
-using RoguePlanet.Tests.Shared;
+using RoguePlanet.Desktop.Tests.Smoke;
 
 namespace RoguePlanet.Desktop.Tests.Ads;
 
@@ -8,7 +8,7 @@ public sealed class MediationSettingsFileTests
     [Fact]
     public void The_shipped_settings_load_with_their_house_adverts()
     {
-        var settings = MediationSettingsFile.Load(RepoRoot.Assets);
+        var settings = MediationSettingsFile.Load(ProgramRun.AssetsDirectory);
         Assert.Equal(2, settings.Creatives.Count);
         Assert.False(settings.ShowConsentDialog);
         Assert.InRange(settings.FailureRate, 0, 1);
@@ -28,7 +28,7 @@ public sealed class MediationSettingsFileTests
     [Fact]
     public void A_colour_or_range_out_of_place_is_named_by_its_field()
     {
-        var shipped = File.ReadAllText(Path.Combine(RepoRoot.Assets, MediationSettingsFile.FileName));
+        var shipped = File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, MediationSettingsFile.FileName));
         var badColour = shipped.Replace("\"#0B1433\"", "\"navy\"", StringComparison.Ordinal);
         Assert.Contains("\"creatives[0].background\" is 'navy'", Assert.Throws<InvalidDataException>(() => MediationSettingsFile.Parse(badColour, "m")).Message, StringComparison.Ordinal);
         var badRate = shipped.Replace("\"failureRate\": 0.1", "\"failureRate\": 2", StringComparison.Ordinal);
