@@ -250,13 +250,25 @@ public sealed class HouseAdMediation : IAdMediation, IDisposable
 
     private void ExpireStale(double now)
     {
-        foreach (var (key, advert) in loaded.ToArray())
+        // Every frame step: look first, so that nothing is allocated unless an advert went stale.
+        List<(AdFormat Format, string AdUnit)>? stale = null;
+        foreach (var (key, advert) in loaded)
         {
             if (advert.ExpiresAt <= now)
             {
-                loaded.Remove(key);
-                Expire(key.Format, key.AdUnit);
+                (stale ??= []).Add(key);
             }
+        }
+
+        if (stale == null)
+        {
+            return;
+        }
+
+        foreach (var key in stale)
+        {
+            loaded.Remove(key);
+            Expire(key.Format, key.AdUnit);
         }
     }
 

@@ -28,6 +28,7 @@ internal sealed class HouseAdView
     private readonly Label closeText;
     private readonly Image closeBack;
     private bool? shownDone;
+    private int shownSeconds = -1;
 
     public HouseAdView(HouseAdShow show, Func<string, string> text, Action close, int sortOrder)
     {
@@ -82,7 +83,14 @@ internal sealed class HouseAdView
 
         // The ring empties as the advert runs and closes to a full ring when it is done.
         ring.FillAmount = remaining > 0 ? (float)(remaining / show.Duration) : 1f;
-        countdown.Text = remaining > 0 ? Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture) : "";
+        // The label changes once a second; a new text every frame would be garbage every frame.
+        var seconds = (int)Math.Ceiling(remaining);
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            countdown.Text = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "";
+        }
+
         var done = show.IsDone(now);
         if (shownDone == done)
         {
