@@ -1,4 +1,5 @@
 using Nuvrel.Sdk;
+using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Analytics;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
@@ -157,6 +158,11 @@ internal static class Program
                 }
                 else
                 {
+                    if (options.AdPreview)
+                    {
+                        AdPreview.Install(host);
+                    }
+
                     GameStart.Load(host, options.Catalogue);
                 }
 
