@@ -1,6 +1,4 @@
-using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
-using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Game.Economy;
 
 namespace RoguePlanet.Game.Story;
@@ -8,11 +6,19 @@ namespace RoguePlanet.Game.Story;
 /// <summary>The end screen; its button deletes the save record and starts the story anew.</summary>
 public sealed class FinalScreen : Component
 {
+    /// <summary>The game loop, whose restart also stops anything that could write the save back; optional.</summary>
+    public GameController? gameController;
+
     /// <summary>Starts over: no save record, the running scene loaded afresh (start screen, intro, tutorial).</summary>
     public void OnClick()
     {
-        Prefs.Store.DeleteKey(GameController.SaveKey);
-        Prefs.Store.Flush();
-        EngineContext.Current.Scenes.LoadScene(SceneObject.Scene.Name);
+        if (gameController != null)
+        {
+            gameController.Restart();
+        }
+        else
+        {
+            GameController.WipeSaveAndReload();
+        }
     }
 }
