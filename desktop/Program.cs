@@ -72,7 +72,8 @@ internal static class Program
             using (host)
             {
                 // Both scenes carry the demo's button, which plays the game's menu sound.
-                SoundSet.Register(host.Context.Resources);
+                SoundSet.Register(host.Context.Resources, startNow: false);
+                host.FirstFrameShown += SoundSet.StartRendering;
                 if (options.Bench)
                 {
                     BenchRunner.Run(host, options.BenchFrames, options.Screenshot);

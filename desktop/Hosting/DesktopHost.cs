@@ -50,6 +50,8 @@ internal sealed class DesktopHost : IDisposable
 
         clicks = options.Clicks;
         scriptEnd = clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1;
+        // The database opens while the window does: the first frame waits for neither alone.
+        var opening = Task.Run(() => OpenPreferences(options.DataDir));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench)
@@ -90,7 +92,7 @@ internal sealed class DesktopHost : IDisposable
             backend = new SilentAudioBackend();
         }
 
-        prefs = OpenPreferences(options.DataDir);
+        prefs = opening.GetAwaiter().GetResult();
         Context = new EngineContext(prefs, backend);
         Context.MakeCurrent();
 
@@ -177,9 +179,24 @@ internal sealed class DesktopHost : IDisposable
 
             var dt = fixedStep ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             Frame(dt, screenshot != null && i == frames - 1 ? screenshot : null);
+            if (i == 0)
+            {
+                AfterFirstFrame();
+            }
         }
 
         Close();
+    }
+
+    /// <summary>Work the first frame does not need, started once it is on screen (sound rendering, say).</summary>
+    public event Action? FirstFrameShown;
+
+    private void AfterFirstFrame()
+    {
+        font.GenerateMipmaps();
+        world.Prefetch(Context);
+        FirstFrameShown?.Invoke();
+        FirstFrameShown = null;
     }
 
     /// <summary>The application's quit hook, once.</summary>

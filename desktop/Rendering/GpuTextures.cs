@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RoguePlanet.Engine;
 using RoguePlanet.Engine.Rendering;
 
 namespace RoguePlanet.Desktop.Rendering;
@@ -7,6 +8,7 @@ namespace RoguePlanet.Desktop.Rendering;
 internal sealed unsafe class GpuTextures
 {
     private readonly Dictionary<TextureAsset, Texture2D> loaded = [];
+    private readonly Dictionary<TextureAsset, Task<byte[]>> generating = [];
 
     public GpuTextures()
     {
@@ -21,11 +23,52 @@ internal sealed unsafe class GpuTextures
     {
         if (!loaded.TryGetValue(asset, out var tex))
         {
-            tex = Upload(asset.Generate(), asset.Width, asset.Height);
+            byte[] pixels;
+            if (generating.Remove(asset, out var pending))
+            {
+                pixels = pending.GetAwaiter().GetResult();
+            }
+            else
+            {
+                pixels = asset.Generate();
+            }
+
+            tex = Upload(pixels, asset.Width, asset.Height);
             loaded[asset] = tex;
         }
 
         return tex;
+    }
+
+    /// <summary>
+    /// Starts generating, on worker threads, the textures of the scene that were not drawn yet
+    /// (objects still hidden, say), so that showing them later does not stall a frame.
+    /// </summary>
+    public void Prefetch(EngineContext context)
+    {
+        foreach (var o in context.Scenes.AllObjects())
+        {
+            if (o.GetComponent<Backdrop>() is { Texture: { } backdrop })
+            {
+                Prefetch(backdrop);
+            }
+
+            if (o.GetComponent<MeshRenderer>() is { SharedMaterial: { } material })
+            {
+                for (var i = 0; i < material.TextureCount; i++)
+                {
+                    Prefetch(material.TextureValue(i));
+                }
+            }
+        }
+    }
+
+    private void Prefetch(TextureAsset asset)
+    {
+        if (!loaded.ContainsKey(asset) && !generating.ContainsKey(asset))
+        {
+            generating[asset] = Task.Run(asset.Generate);
+        }
     }
 
     public static Texture2D Upload(byte[] rgba, int width, int height)

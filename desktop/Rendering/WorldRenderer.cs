@@ -49,6 +49,9 @@ internal sealed class WorldRenderer
         Raylib.EndMode3D();
     }
 
+    /// <summary>Starts making, in the background, the textures of the scene not drawn yet.</summary>
+    public void Prefetch(EngineContext context) => textures.Prefetch(context);
+
     public void Unload()
     {
         sprites.Unload();

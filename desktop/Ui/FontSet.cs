@@ -31,7 +31,7 @@ internal sealed unsafe class FontSet
         fallbackAdvance = advances.TryGetValue('?', out var q) ? q : 0.5f;
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
 
     /// <summary>True when the package font could not be read and Raylib's own (Latin only) is used.</summary>
     public bool BuiltIn { get; }
@@ -51,10 +51,8 @@ internal sealed unsafe class FontSet
             var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codePoints, codePoints.Length);
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
-                var tex = font.Texture;
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-                font.Texture = tex;
+                // Mipmaps of the large atlas cost more than the rasterising; they follow the first frame.
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new FontSet(font, builtIn: false);
             }
 
@@ -66,6 +64,20 @@ internal sealed unsafe class FontSet
         }
 
         return new FontSet(Raylib.GetFontDefault(), builtIn: true);
+    }
+
+    /// <summary>Gives the atlas its mipmaps and trilinear filtering, so small sizes stay smooth; once.</summary>
+    public void GenerateMipmaps()
+    {
+        if (BuiltIn || Font.Texture.Mipmaps > 1)
+        {
+            return;
+        }
+
+        var tex = Font.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Font = Font with { Texture = tex };
     }
 
     /// <summary>Advance of a code point in em units (multiply by the font size).</summary>

@@ -37,7 +37,8 @@ public static class TextureSynth
 
     private static void Sphere(TextureAsset t, byte[] px, Func<TextureAsset, Vector3, float, Vector4> shade)
     {
-        for (var y = 0; y < t.Height; y++)
+        // Rows are independent: spread over the cores, the start-up does not wait a second per planet.
+        Parallel.For(0, t.Height, y =>
         {
             var v = (y + 0.5f) / t.Height;
             var latitude = MathF.Abs(0.5f - v) * 2f;
@@ -46,7 +47,7 @@ public static class TextureSynth
                 var p = SpherePoint((x + 0.5f) / t.Width, v);
                 Put(px, (y * t.Width) + x, shade(t, p, latitude));
             }
-        }
+        });
     }
 
     private static Vector4 Surface(TextureAsset t, Vector3 p, float latitude)
@@ -110,7 +111,7 @@ public static class TextureSynth
     private static void Stars(TextureAsset t, byte[] px)
     {
         var scale = 4f / t.Width;
-        for (var y = 0; y < t.Height; y++)
+        Parallel.For(0, t.Height, y =>
         {
             for (var x = 0; x < t.Width; x++)
             {
@@ -121,7 +122,7 @@ public static class TextureSynth
                 var c = (new Vector3(0.30f, 0.16f, 0.45f) * haze) + (new Vector3(0.08f, 0.18f, 0.38f) * Smooth(0.5f, 0.85f, m) * 0.12f);
                 Put(px, (y * t.Width) + x, new Vector4(c + new Vector3(0.004f, 0.006f, 0.016f), 1f));
             }
-        }
+        });
 
         var count = t.Width * t.Height / 260;
         for (var i = 0; i < count; i++)
