@@ -2,6 +2,7 @@ using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Play;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
@@ -71,7 +72,7 @@ internal static class Program
         {
             using (host)
             {
-                // Both scenes carry the demo's button, which plays the game's menu sound.
+                // The game's sounds, for both scenes; they are made once the first frame is on screen.
                 SoundSet.Register(host.Context.Resources, startNow: false);
                 host.FirstFrameShown += SoundSet.StartRendering;
                 if (options.Bench)
@@ -80,9 +81,17 @@ internal static class Program
                     return 0;
                 }
 
-                var values = DemoValuesFile.Load(host.AssetsDirectory);
-                host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
-                host.Context.Scenes.LoadSceneNow(DemoScene.Name);
+                if (options.Demo)
+                {
+                    var values = DemoValuesFile.Load(host.AssetsDirectory);
+                    host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
+                    host.Context.Scenes.LoadSceneNow(DemoScene.Name);
+                }
+                else
+                {
+                    GameStart.Load(host, options.Catalogue);
+                }
+
                 host.Run(options.Frames, options.Screenshot);
                 return 0;
             }

@@ -64,6 +64,9 @@ public sealed class EngineContext
 
     public DeviceInfo Device { get; }
 
+    /// <summary>Every random draw of the game; <see cref="RandomSource.Reseed"/> pins them.</summary>
+    public RandomSource Random { get; } = new();
+
     /// <summary>Web requests; made on first use, answered at the start of each step.</summary>
     public WebClient Web => web ??= new WebClient();
 

@@ -17,7 +17,7 @@ internal sealed record DesktopOptions
     /// <summary>Frames measured in each half of the bench.</summary>
     public int BenchFrames { get; init; } = 600;
 
-    /// <summary>Asked for the demo scene by name; it is also what runs without the switch.</summary>
+    /// <summary>Show the renderer demo instead of the game.</summary>
     public bool Demo { get; init; }
 
     /// <summary>Build the font atlas without the non-Latin scripts (to check the text path shows what is missing).</summary>
@@ -31,7 +31,7 @@ internal sealed record DesktopOptions
     /// <summary>A tab-separated booster table to import into the catalogue, then exit.</summary>
     public string? ImportBoosters { get; init; }
 
-    /// <summary>The catalogue file the import writes; null for the project's own catalogue.</summary>
+    /// <summary>The catalogue to play with (or that the import writes); null for the project's own.</summary>
     public string? Catalogue { get; init; }
 
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>

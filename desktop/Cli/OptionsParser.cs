@@ -7,7 +7,7 @@ internal static class OptionsParser
 {
     public const string Usage = """
         Usage: RoguePlanet [options]
-          --demo                 show the demo scene (the default scene; accepted for scripts)
+          --demo                 show the renderer demo instead of the game
           --screenshot FILE      save the window as a PNG after --frames frames, then exit
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database
@@ -16,7 +16,7 @@ internal static class OptionsParser
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
-          --catalogue FILE       the catalogue the import writes (default desktop/assets/catalogue.json)
+          --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written
           --help                 this text
         """;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Physics;

@@ -1,3 +1,5 @@
+using RoguePlanet.Desktop.Data;
+
 namespace RoguePlanet.Desktop.Demo;
 
 /// <summary>Reads the demo's designer values, "demo.json" in the assets folder.</summary>

@@ -15,6 +15,7 @@ internal sealed class ShaderLibrary
         Add(new GpuShader(Shaders.Lit, ShaderSources.Lit, ["_MainTex"]));
         Add(new GpuShader(Shaders.Unlit, ShaderSources.Unlit, ["_MainTex"]));
         Add(new GpuShader(Shaders.Planet, ShaderSources.Planet, ["_MainTex", "_CloudTex"]));
+        Add(new GpuShader(Shaders.Rogue, ShaderSources.Rogue, ["_MainTex"]));
     }
 
     public IReadOnlyList<GpuShader> All => all;

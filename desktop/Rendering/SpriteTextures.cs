@@ -6,7 +6,8 @@ namespace RoguePlanet.Desktop.Rendering;
 
 /// <summary>
 /// Pictures for sprites by name, drawn by code: "glow" (soft radial light), "circle" (a disc),
-/// "ring" (a thin circle), "spark" (a four-pointed flare), "ripple" (a soft ring). Any other name
+/// "ring" (a thin circle), "spark" (a four-pointed flare), "ripple" (a soft ring), "coin" (a gold
+/// coin with a rim and a sheen: coloured, so a white tint keeps it gold). Any other name
 /// gets the disc and one warning.
 /// </summary>
 internal sealed class SpriteTextures
@@ -28,6 +29,7 @@ internal sealed class SpriteTextures
             "circle" => static (r, _) => Math.Clamp((1f - r) * Size * 0.5f, 0f, 1f),
             "ring" => static (r, _) => Math.Clamp((0.06f - MathF.Abs(r - 0.9f)) * Size * 0.5f, 0f, 1f),
             "ripple" => static (r, _) => MathF.Pow(Math.Clamp(1f - (MathF.Abs(r - 0.8f) / 0.2f), 0f, 1f), 1.5f),
+            "coin" => static (r, _) => Math.Clamp((0.96f - r) * Size * 0.5f, 0f, 1f),
             "spark" => static (r, a) => Math.Clamp((MathF.Pow(MathF.Abs(MathF.Cos(a * 2f)), 40f) * (1f - r)) + MathF.Pow(Math.Clamp(1f - (r * 2.5f), 0f, 1f), 2f), 0f, 1f),
             _ => null,
         };
@@ -41,9 +43,19 @@ internal sealed class SpriteTextures
             return Get("circle");
         }
 
-        t = Make(shape);
+        t = Make(shape, name == "coin" ? CoinShade : null);
         textures[name] = t;
         return t;
+    }
+
+    // A bright rim, a darker groove and a face lit from the top left, with a stamped bar.
+    private static Vector3 CoinShade(float r, float a)
+    {
+        var gold = new Vector3(1f, 0.78f, 0.22f);
+        var shade = r is > 0.72f and < 0.8f ? 0.62f : 1f;
+        var light = 0.82f + (0.3f * MathF.Cos(a + 2.4f) * MathF.Min(r * 1.4f, 1f));
+        var bar = r < 0.45f && MathF.Abs(MathF.Cos(a) * r) < 0.09f ? 0.72f : 1f;
+        return Vector3.Clamp(gold * shade * light * bar, Vector3.Zero, Vector3.One);
     }
 
     public void Unload()
@@ -56,7 +68,7 @@ internal sealed class SpriteTextures
         textures.Clear();
     }
 
-    private static Texture2D Make(Func<float, float, float> shape)
+    private static Texture2D Make(Func<float, float, float> shape, Func<float, float, Vector3>? shade = null)
     {
         var px = new byte[Size * Size * 4];
         var c = new Vector2((Size - 1) * 0.5f);
@@ -66,11 +78,13 @@ internal sealed class SpriteTextures
             {
                 var d = new Vector2(x, y) - c;
                 var r = d.Length() / (Size * 0.5f);
-                var a = shape(r, MathF.Atan2(d.Y, d.X));
+                var angle = MathF.Atan2(d.Y, d.X);
+                var a = shape(r, angle);
+                var rgb = shade?.Invoke(r, angle) ?? Vector3.One;
                 var i = ((y * Size) + x) * 4;
-                px[i] = 255;
-                px[i + 1] = 255;
-                px[i + 2] = 255;
+                px[i] = (byte)(rgb.X * 255f);
+                px[i + 1] = (byte)(rgb.Y * 255f);
+                px[i + 2] = (byte)(rgb.Z * 255f);
                 px[i + 3] = (byte)Math.Clamp((int)(a * 255f), 0, 255);
             }
         }

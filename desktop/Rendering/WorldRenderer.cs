@@ -114,8 +114,24 @@ internal sealed class WorldRenderer
         }
 
         var shift = (float)(context.Clock.Time * backdrop.Drift % 1.0) * tex.Width;
-        var src = new Rectangle(shift, (tex.Height - srcH) * 0.5f, srcW, srcH);
+        var parallax = ParallaxShift(backdrop) * (srcW / w);
+        var src = new Rectangle(shift - parallax.X, ((tex.Height - srcH) * 0.5f) + parallax.Y, srcW, srcH);
         Raylib.DrawTexturePro(tex, src, new Rectangle(0, 0, w, h), Vector2.Zero, 0f, backdrop.Color.ToRl());
+    }
+
+    /// <summary>Window pixels the backdrop's object has moved it, right and up on the screen.</summary>
+    private Vector2 ParallaxShift(Backdrop backdrop)
+    {
+        if (backdrop.ParallaxPixels == 0f || collector.Camera is not { } cam)
+        {
+            return Vector2.Zero;
+        }
+
+        // The camera's right axis points to the screen's left.
+        var pos = backdrop.Transform.Position;
+        var right = -cam.Transform.Right;
+        var up = cam.Transform.Up;
+        return new Vector2(Vector3.Dot(pos, right), Vector3.Dot(pos, up)) * backdrop.ParallaxPixels;
     }
 
     private void DrawMeshes()

@@ -14,4 +14,10 @@ public static class Shaders
     /// "_DryProgress" (0..1, drier and redder), "_CloudShift" (cloud drift in texture widths).
     /// </summary>
     public const string Planet = "Planet";
+
+    /// <summary>
+    /// A dark crust glowing through its cracks: "_MainTex" (alpha marks the cracks), "_GlowColor",
+    /// "_Glow" (strength), "_DryProgress" (0..1, hotter and wider cracks).
+    /// </summary>
+    public const string Rogue = "Rogue";
 }

@@ -14,4 +14,7 @@ public enum TextureKind
 
     /// <summary>A barren rocky surface of craters and ridges.</summary>
     RockySurface,
+
+    /// <summary>A dark, cracked crust; alpha is the glow of the molten cracks (1 in a crack).</summary>
+    CrackedSurface,
 }

@@ -19,6 +19,9 @@ public static class TextureSynth
             case TextureKind.RockySurface:
                 Sphere(t, px, Rock);
                 break;
+            case TextureKind.CrackedSurface:
+                Sphere(t, px, Cracked);
+                break;
             default:
                 Stars(t, px);
                 break;
@@ -80,7 +83,9 @@ public static class TextureSynth
         }
 
         c = Vector3.Lerp(c, new Vector3(0.93f, 0.96f, 1f), ice);
-        return new Vector4(c, 1f);
+
+        // Alpha is the height, 0.5 at the coast: a shader lowers the sea by comparing against it.
+        return new Vector4(c, Math.Clamp(0.5f + ((h - sea) * 1.6f), 0f, 1f));
     }
 
     private static Vector4 Cloud(TextureAsset t, Vector3 p, float latitude)
@@ -106,6 +111,52 @@ public static class TextureSynth
         var baseColor = Vector3.Lerp(new Vector3(0.36f, 0.20f, 0.14f), new Vector3(0.72f, 0.46f, 0.30f), h);
         var c = baseColor * (0.75f + (fine * 0.45f)) * (1f - (craters * 0.25f));
         return new Vector4(Vector3.Clamp(c, Vector3.Zero, Vector3.One), 1f);
+    }
+
+    private static Vector4 Cracked(TextureAsset t, Vector3 p, float latitude)
+    {
+        var h = Noise.Fbm(p * 2.2f, t.Seed, 5);
+        var fine = Noise.Fbm(p * 11f, t.Seed + 1, 3);
+        var warp = new Vector3(Noise.Fbm(p * 3f, t.Seed + 2, 2), Noise.Fbm(p * 3f, t.Seed + 3, 2), Noise.Fbm(p * 3f, t.Seed + 4, 2)) - new Vector3(0.5f);
+        var q = p + (warp * 0.35f);
+        var wide = Smooth(0.09f, 0.0f, CellEdge(q * 3.2f, t.Seed + 50));
+        var thin = Smooth(0.06f, 0.0f, CellEdge(q * 8f, t.Seed + 60)) * 0.6f;
+        var crack = Math.Clamp(Math.Max(wide, thin * Smooth(0.35f, 0.65f, h)), 0f, 1f);
+        var rock = Vector3.Lerp(new Vector3(0.05f, 0.04f, 0.045f), new Vector3(0.22f, 0.16f, 0.14f), h) * (0.7f + (fine * 0.6f));
+        var scorched = Vector3.Lerp(rock, new Vector3(0.10f, 0.03f, 0.02f), crack);
+        return new Vector4(Vector3.Clamp(scorched, Vector3.Zero, Vector3.One), crack);
+    }
+
+    /// <summary>Distance from a point to the nearest edge between noise cells (0 on an edge).</summary>
+    private static float CellEdge(Vector3 p, int seed)
+    {
+        var cell = new Vector3(MathF.Floor(p.X), MathF.Floor(p.Y), MathF.Floor(p.Z));
+        var d1 = float.MaxValue;
+        var d2 = float.MaxValue;
+        for (var x = -1; x <= 1; x++)
+        {
+            for (var y = -1; y <= 1; y++)
+            {
+                for (var z = -1; z <= 1; z++)
+                {
+                    var c = cell + new Vector3(x, y, z);
+                    int cx = (int)c.X, cy = (int)c.Y, cz = (int)c.Z;
+                    var feature = c + new Vector3(Noise.Hash(cx, cy, cz, seed), Noise.Hash(cx, cy, cz, seed + 1), Noise.Hash(cx, cy, cz, seed + 2));
+                    var d = Vector3.Distance(p, feature);
+                    if (d < d1)
+                    {
+                        d2 = d1;
+                        d1 = d;
+                    }
+                    else if (d < d2)
+                    {
+                        d2 = d;
+                    }
+                }
+            }
+        }
+
+        return (d2 - d1) * 0.5f;
     }
 
     private static void Stars(TextureAsset t, byte[] px)

@@ -5,31 +5,44 @@ namespace RoguePlanet.Game.Economy;
 /// <summary>The one amount-to-text routine: K, M, B and T suffixes, current culture.</summary>
 public static class MoneyFormatter
 {
+    // The largest double divided by 1e12 has about 300 digits; this holds any amount.
+    private const int MaxChars = 320;
+
     /// <summary>Two decimals with a suffix above a thousand (strictly), else a whole number.</summary>
     public static string Format(double value)
     {
+        Span<char> buffer = stackalloc char[MaxChars];
+        TryFormat(value, buffer, out var written);
+        return new string(buffer[..written]);
+    }
+
+    /// <summary>
+    /// <see cref="Format"/> into <paramref name="destination"/> without allocating; false when it
+    /// does not fit (320 characters always do).
+    /// </summary>
+    public static bool TryFormat(double value, Span<char> destination, out int written)
+    {
         // Shown to the player: the decimal separator follows the current culture.
         var culture = CultureInfo.CurrentCulture;
-        if (value > 1_000_000_000_000d)
+        var (scaled, suffix) = value switch
         {
-            return string.Format(culture, "{0:F2}T", value / 1e12);
+            > 1_000_000_000_000d => (value / 1e12, 'T'),
+            > 1_000_000_000d => (value / 1e9, 'B'),
+            > 1_000_000d => (value / 1e6, 'M'),
+            > 1_000d => (value / 1e3, 'K'),
+            _ => (value, '\0'),
+        };
+        if (suffix == '\0')
+        {
+            return value.TryFormat(destination, out written, "F0", culture);
         }
 
-        if (value > 1_000_000_000d)
+        if (!scaled.TryFormat(destination, out written, "F2", culture) || written >= destination.Length)
         {
-            return string.Format(culture, "{0:F2}B", value / 1e9);
+            return false;
         }
 
-        if (value > 1_000_000d)
-        {
-            return string.Format(culture, "{0:F2}M", value / 1e6);
-        }
-
-        if (value > 1_000d)
-        {
-            return string.Format(culture, "{0:F2}K", value / 1e3);
-        }
-
-        return string.Format(culture, "{0:F0}", value);
+        destination[written++] = suffix;
+        return true;
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RoguePlanet.Desktop.Demo;
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 
 namespace RoguePlanet.Desktop.Tests.Cli;

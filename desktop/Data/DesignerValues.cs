@@ -4,7 +4,7 @@ using System.Text.Json;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.Desktop.Data;
 
 /// <summary>
 /// Designer values read from a JSON file by dotted path ("planet.radius", "ships[2].color").
@@ -40,6 +40,27 @@ internal sealed class DesignerValues
     {
         var e = Get(path, JsonValueKind.Number);
         return e.GetSingle();
+    }
+
+    /// <summary>A number above 0 (radii, sizes, speeds: zero would make positions NaN).</summary>
+    public float PositiveFloat(string path)
+    {
+        var f = Float(path);
+        return f > 0f ? f : throw Fail(path, string.Create(CultureInfo.InvariantCulture, $"must be above 0, not {f}"));
+    }
+
+    /// <summary>A number from 0 to 1.</summary>
+    public float Fraction(string path)
+    {
+        var f = Float(path);
+        return f is >= 0f and <= 1f ? f : throw Fail(path, string.Create(CultureInfo.InvariantCulture, $"must be from 0 to 1, not {f}"));
+    }
+
+    /// <summary>A vector that is not zero (a direction or an axis).</summary>
+    public Vector3 Direction(string path)
+    {
+        var d = Vector3(path);
+        return d.LengthSquared() > 1e-12f ? d : throw Fail(path, "must not be the zero vector");
     }
 
     public string Text(string path) => Get(path, JsonValueKind.String).GetString()!;

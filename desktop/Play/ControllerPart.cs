@@ -1,0 +1,17 @@
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Sound;
+
+namespace RoguePlanet.Desktop.Play;
+
+/// <summary>The sound manager and the game controller with its catalogue.</summary>
+internal sealed class ControllerPart : IScenePart
+{
+    public void Build(GameSceneBuild scene)
+    {
+        new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        var controller = new SceneObject(nameof(GameController)).AddComponent<GameController>();
+        controller.upgradesData = scene.Catalogue;
+        scene.Controller = controller;
+    }
+}

@@ -1,0 +1,42 @@
+using RoguePlanet.Desktop.Data;
+using RoguePlanet.Engine.Resources;
+using RoguePlanet.Game.Economy;
+
+namespace RoguePlanet.Desktop.Play;
+
+/// <summary>
+/// The game scene, laid out from the designer values of "game.json" and the catalogue. Its parts
+/// are built in the order of <see cref="Parts"/>; a new part of the scene is one more entry there.
+/// </summary>
+internal static class GameScene
+{
+    public const string Name = "Game";
+    public const string ValuesFile = "game.json";
+
+    /// <summary>The parts in build order: later parts may use what earlier ones made.</summary>
+    private static readonly IScenePart[] Parts =
+    [
+        new ControllerPart(),
+        new ViewPart(),
+        new EarthPart(),
+        new PlanetPart(),
+        new ShipsPart(),
+        new EffectsPart(),
+        new OverlayPart(),
+        new PlayPart(),
+    ];
+
+    public static DesignerValues LoadValues(string assetsDirectory) =>
+        DesignerValues.Parse(File.ReadAllText(Path.Combine(assetsDirectory, ValuesFile)), ValuesFile);
+
+    public static GameSceneBuild Build(DesignerValues values, UpgradesData catalogue, ResourceStore resources)
+    {
+        var scene = new GameSceneBuild(values, catalogue, resources);
+        foreach (var part in Parts)
+        {
+            part.Build(scene);
+        }
+
+        return scene;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Rendering;
+using RoguePlanet.Game.Economy;
+
+namespace RoguePlanet.Game.World;
+
+/// <summary>
+/// The approaching rogue planet: glides from <see cref="begin"/> towards <see cref="end"/> as the
+/// approach progress grows (eased by the power 0.2), one hundredth of the remaining way per
+/// frame, follows the pointer parallax while far, and dries its surface every 2 s.
+/// </summary>
+public sealed class NibiruController : Component, ITickerReceiver
+{
+    public const float TexturePeriod = 2f;
+
+    public Vector3 begin;
+    public Vector3 end;
+    public MeshRenderer? mesh;
+
+    private MoneyTicker? ticker;
+    private Transform? trans;
+    private Vector3 target;
+    private Vector3 value;
+    private float progValue;
+
+    /// <summary>Where the planet should be for the current progress.</summary>
+    public Vector3 Target => target;
+
+    /// <summary>The smoothed position, before the parallax.</summary>
+    public Vector3 Value => value;
+
+    public float ProgValue => progValue;
+
+    public void Init(MoneyTicker ticker)
+    {
+        trans = Transform;
+        trans.Position = begin;
+        value = begin;
+        this.ticker = ticker;
+        CancelInvoke(UpdateTex);
+        InvokeRepeating(UpdateTex, 0f, TexturePeriod);
+        progValue = Eased(ticker.Progress);
+        target = Vector3.Lerp(begin, end, Math.Clamp(progValue, 0f, 1f));
+        value = target;
+        Step();
+    }
+
+    public void UpdateTex()
+    {
+        if (ticker != null && mesh?.SharedMaterial is { } m)
+        {
+            m.SetFloat(EarthController.DryProgress, ticker.Progress);
+        }
+    }
+
+    public void Reset() => mesh?.SharedMaterial?.SetFloat(EarthController.DryProgress, 0f);
+
+    /// <summary>Stops following the economy; the planet stays where it is.</summary>
+    public void Disable()
+    {
+        CancelInvoke();
+        ticker = null;
+    }
+
+    protected override void Update()
+    {
+        if (ticker != null)
+        {
+            Step();
+        }
+    }
+
+    private static float Eased(float progress) => MathF.Pow(Math.Clamp(progress, 0f, 1f), 0.2f);
+
+    private void Step()
+    {
+        if (ticker == null || trans == null)
+        {
+            return;
+        }
+
+        progValue = Eased(ticker.Progress);
+        target = Vector3.Lerp(begin, end, Math.Clamp(progValue, 0f, 1f));
+        value = Vector3.Lerp(value, target, 0.01f);
+        var k = Math.Clamp(0.9f - progValue, 0f, 1f);
+        trans.Position = value - (Parallax.Offset * k);
+    }
+}
