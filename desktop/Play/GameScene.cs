@@ -23,7 +23,7 @@ internal static class GameScene
         new ShipsPart(),
         new EffectsPart(),
         new OverlayPart(),
-        new PlayPart(),
+        new StoryPart(),
     ];
 
     public static DesignerValues LoadValues(string assetsDirectory) =>
