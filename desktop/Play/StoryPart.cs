@@ -8,13 +8,13 @@ using RoguePlanet.Game.Story;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>
-/// The story over the scene: its screens on their own canvas (over the panels, under the tap
-/// overlay), the tutorial's hand, the second planet of the final scene and the narrative
+/// The story over the scene: its screens on their own canvas over everything (the fader must
+/// hide the floating texts too, and the popup must not sit under them), the tutorial's hand, the second planet of the final scene and the narrative
 /// controller, which starts play. Built last: it takes the interface groups the panels made.
 /// </summary>
 internal sealed class StoryPart : IScenePart
 {
-    public const int CanvasOrder = 50;
+    public const int CanvasOrder = OverlayPart.OverlayOrder + 50;
 
     public void Build(GameSceneBuild scene)
     {

@@ -37,7 +37,7 @@ internal sealed class WorldRenderer
         SetFrameUniforms(camera.Position);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Raylib.BeginMode3D(camera);
-        DrawMeshes();
+        DrawMeshes(camera.Position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -134,7 +134,7 @@ internal sealed class WorldRenderer
         return new Vector2(Vector3.Dot(pos, right), Vector3.Dot(pos, up)) * backdrop.ParallaxPixels;
     }
 
-    private void DrawMeshes()
+    private void DrawMeshes(Vector3 viewPos)
     {
         var list = collector.Meshes;
         for (var i = 0; i < list.Count; i++)
@@ -151,8 +151,31 @@ internal sealed class WorldRenderer
                 gpu.BindDefault(textures);
             }
 
+            // Seen from inside (the final scene's swallowed view) a sphere's inner faces are all there is to see.
+            var inside = IsInsideSphere(r, viewPos);
+            if (inside)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+
             Raylib.DrawMesh(meshes.Get(r.Mesh), gpu.RlMaterial, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+            if (inside)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
         }
+    }
+
+    private static bool IsInsideSphere(MeshRenderer r, Vector3 viewPos)
+    {
+        if (r.Mesh != PrimitiveMesh.Sphere)
+        {
+            return false;
+        }
+
+        var scale = r.Transform.LossyScale;
+        var radius = 0.5f * MathF.Min(MathF.Abs(scale.X), MathF.Min(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return Vector3.DistanceSquared(viewPos, r.Transform.Position) < radius * radius;
     }
 
     private void DrawSprites(Camera3D camera)
