@@ -121,6 +121,9 @@ internal sealed class DesktopHost : IDisposable
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
+
+        // What a newly loaded scene shows is generated while the rest of its first step runs.
+        Context.Scenes.SceneLoaded += _ => world.Prefetch(Context, visibleOnly: true);
         ui = new UiRenderer(font, world.Sprites);
     }
 
@@ -194,6 +197,7 @@ internal sealed class DesktopHost : IDisposable
     private void AfterFirstFrame()
     {
         font.GenerateMipmaps();
+        world.GenerateMipmaps();
         world.Prefetch(Context);
         FirstFrameShown?.Invoke();
         FirstFrameShown = null;

@@ -49,8 +49,11 @@ internal sealed class WorldRenderer
         Raylib.EndMode3D();
     }
 
-    /// <summary>Starts making, in the background, the textures of the scene not drawn yet.</summary>
-    public void Prefetch(EngineContext context) => textures.Prefetch(context);
+    /// <summary>Starts making, in the background, the textures of the scene not drawn yet (with <paramref name="visibleOnly"/>, of what is shown).</summary>
+    public void Prefetch(EngineContext context, bool visibleOnly = false) => textures.Prefetch(context, visibleOnly);
+
+    /// <summary>Mipmaps for the textures the first frame drew without them.</summary>
+    public void GenerateMipmaps() => textures.GenerateMipmaps();
 
     public void Unload()
     {
@@ -100,7 +103,7 @@ internal sealed class WorldRenderer
             return;
         }
 
-        var tex = textures.Get(asset);
+        var tex = textures.Get(asset, mipmaps: false);
         float w = Raylib.GetScreenWidth();
         float h = Raylib.GetScreenHeight();
 
