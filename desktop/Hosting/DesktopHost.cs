@@ -50,8 +50,11 @@ internal sealed class DesktopHost : IDisposable
 
         clicks = options.Clicks;
         scriptEnd = clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1;
-        // The database opens while the window does: the first frame waits for neither alone.
+        // The database opens and the font's glyphs are drawn while the window opens: the first
+        // frame waits for none of them alone.
+        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
         var opening = Task.Run(() => OpenPreferences(options.DataDir));
+        var lettering = Task.Run(() => FontSet.Rasterise(CodePoints.Build(FontTexts(options), options.LatinFontOnly)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench)
@@ -103,21 +106,12 @@ internal sealed class DesktopHost : IDisposable
             return true;
         };
         SyncScreen();
-        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(AssetsDirectory))
         {
             Context.Resources.MountFolder(AssetsDirectory);
         }
 
-        // The atlas takes every letter of the translations, unless it is asked to hold Latin only.
-        var texts = new List<string>();
-        if (!options.LatinFontOnly &&
-            Context.Resources.LoadText(Path.GetFileNameWithoutExtension(Localizator.TranslationsFilename)) is { } table)
-        {
-            texts.Add(table);
-        }
-
-        font = FontSet.Load(CodePoints.Build(texts, options.LatinFontOnly));
+        font = FontSet.Load(lettering.GetAwaiter().GetResult());
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
@@ -180,12 +174,14 @@ internal sealed class DesktopHost : IDisposable
                 break;
             }
 
-            var dt = fixedStep ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            Frame(dt, screenshot != null && i == frames - 1 ? screenshot : null);
-            if (i == 0)
+            // What the first frame did not need starts once it is on screen, as the second begins.
+            if (i == 1)
             {
                 AfterFirstFrame();
             }
+
+            var dt = fixedStep ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            Frame(dt, screenshot != null && i == frames - 1 ? screenshot : null);
         }
 
         Close();
@@ -232,6 +228,26 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The texts whose every letter the atlas takes: the translations, unless it is asked to hold Latin only.</summary>
+    private List<string> FontTexts(DesktopOptions options)
+    {
+        var texts = new List<string>();
+        var table = Path.Combine(AssetsDirectory, Localizator.TranslationsFilename);
+        if (!options.LatinFontOnly && File.Exists(table))
+        {
+            try
+            {
+                texts.Add(File.ReadAllText(table));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The translations '{table}' could not be read for the font ({e.Message}); some letters may be missing.");
+            }
+        }
+
+        return texts;
+    }
 
     private static IPreferences OpenPreferences(string? dataDir)
     {

@@ -36,8 +36,13 @@ internal sealed unsafe class FontSet
     /// <summary>True when the package font could not be read and Raylib's own (Latin only) is used.</summary>
     public bool BuiltIn { get; }
 
-    public static FontSet Load(int[] codePoints)
+    /// <summary>
+    /// The half of loading that needs no window, for any thread: the font file read and its
+    /// glyphs rasterised into an atlas image. Null when the file could not be read.
+    /// </summary>
+    public static FontAtlas? Rasterise(int[] codePoints)
     {
+        ArgumentNullException.ThrowIfNull(codePoints);
         try
         {
             byte[] bytes;
@@ -48,19 +53,28 @@ internal sealed unsafe class FontSet
                 bytes = memory.ToArray();
             }
 
-            var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codePoints, codePoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                // Mipmaps of the large atlas cost more than the rasterising; they follow the first frame.
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new FontSet(font, builtIn: false);
-            }
-
-            Log.Error("The UI font loaded with no glyphs; using the built-in font (Latin only).");
+            return FontAtlas.Rasterise(bytes, BaseSize, codePoints);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or FileNotFoundException)
         {
             Log.Error($"The UI font could not be read ({e.Message}); using the built-in font (Latin only).");
+            return null;
+        }
+    }
+
+    /// <summary>Uploads a rasterised atlas (main thread, window open); the built-in font when there is none.</summary>
+    public static FontSet Load(FontAtlas? atlas)
+    {
+        if (atlas?.Upload() is { } font)
+        {
+            // Mipmaps of the large atlas cost more than the rasterising; they follow the first frame.
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new FontSet(font, builtIn: false);
+        }
+
+        if (atlas != null)
+        {
+            Log.Error("The UI font loaded with no glyphs; using the built-in font (Latin only).");
         }
 
         return new FontSet(Raylib.GetFontDefault(), builtIn: true);
