@@ -141,6 +141,12 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs one frame of <paramref name="seconds"/>; with <paramref name="screenshot"/> set, saves the frame there.</summary>
     public void Frame(float seconds, string? screenshot = null)
     {
+        // What the first frame did not need starts once it is on screen, as the second begins.
+        if (frame == 1)
+        {
+            AfterFirstFrame();
+        }
+
         WindowEvents();
         input.Fill(Context.Input);
         Script();
@@ -174,12 +180,6 @@ internal sealed class DesktopHost : IDisposable
                 break;
             }
 
-            // What the first frame did not need starts once it is on screen, as the second begins.
-            if (i == 1)
-            {
-                AfterFirstFrame();
-            }
-
             var dt = fixedStep ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             Frame(dt, screenshot != null && i == frames - 1 ? screenshot : null);
         }
@@ -193,7 +193,7 @@ internal sealed class DesktopHost : IDisposable
     private void AfterFirstFrame()
     {
         font.GenerateMipmaps();
-        world.GenerateMipmaps();
+        world.FirstFrameShown();
         world.Prefetch(Context);
         FirstFrameShown?.Invoke();
         FirstFrameShown = null;

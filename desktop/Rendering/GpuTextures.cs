@@ -4,13 +4,23 @@ using RoguePlanet.Engine.Rendering;
 
 namespace RoguePlanet.Desktop.Rendering;
 
-/// <summary>Generated textures uploaded once per <see cref="TextureAsset"/>, with mipmaps and trilinear filtering.</summary>
+/// <summary>
+/// Generated textures, uploaded once per <see cref="TextureAsset"/>, with mipmaps and trilinear
+/// filtering. Until the first frame is on screen a large texture is stood in for by a quick
+/// generation of the same description (a smaller picture, or a star field's draft, at a fraction
+/// of the work, without mipmaps); after it the full texture is made in the background and swapped in
+/// when ready (<see cref="SwapReady"/>).
+/// </summary>
 internal sealed unsafe class GpuTextures
 {
+    /// <summary>Narrower stand-ins would show their pixels even on the start screen.</summary>
+    private const int MinStandInWidth = 128;
+
     private readonly Dictionary<TextureAsset, Texture2D> loaded = [];
     private readonly Dictionary<TextureAsset, Task<byte[]>> generating = [];
-    private readonly HashSet<TextureAsset> withoutMipmaps = [];
-    private bool mipmapsNow;
+    private readonly Dictionary<TextureAsset, Task<byte[]>> standInsGenerating = [];
+    private readonly Dictionary<TextureAsset, bool> standIns = [];
+    private bool firstFrameShown;
 
     public GpuTextures()
     {
@@ -21,55 +31,71 @@ internal sealed unsafe class GpuTextures
 
     public Texture2D White { get; }
 
-    /// <summary>The texture of <paramref name="asset"/>, generated and uploaded on first use; without <paramref name="mipmaps"/> for pictures drawn at about their own size (the backdrop), whose mipmaps would cost for nothing.</summary>
+    /// <summary>Textures still shown by their stand-ins.</summary>
+    public int StandInCount => standIns.Count;
+
+    /// <summary>
+    /// The texture of <paramref name="asset"/>, generated and uploaded on first use; without
+    /// <paramref name="mipmaps"/> for pictures drawn at about their own size (the backdrop).
+    /// </summary>
     public Texture2D Get(TextureAsset asset, bool mipmaps = true)
     {
-        if (!loaded.TryGetValue(asset, out var tex))
+        if (loaded.TryGetValue(asset, out var tex))
         {
-            byte[] pixels;
-            if (generating.Remove(asset, out var pending))
-            {
-                pixels = pending.GetAwaiter().GetResult();
-            }
-            else
-            {
-                pixels = asset.Generate();
-            }
-
-            // The first frame's textures go up without mipmaps (the software renderer spends
-            // a frame's worth on each); they follow it in GenerateMipmaps.
-            tex = Upload(pixels, asset.Width, asset.Height, mipmaps && mipmapsNow);
-            loaded[asset] = tex;
-            if (mipmaps && !mipmapsNow)
-            {
-                withoutMipmaps.Add(asset);
-            }
+            return tex;
         }
 
+        if (!firstFrameShown && StandIn(asset) is { } small)
+        {
+            var preview = standInsGenerating.Remove(asset, out var early) ? early.GetAwaiter().GetResult() : small.Generate();
+            tex = Upload(preview, small.Width, small.Height, mipmaps: false);
+            standIns[asset] = mipmaps;
+        }
+        else
+        {
+            var pixels = generating.Remove(asset, out var pending) ? pending.GetAwaiter().GetResult() : asset.Generate();
+            tex = Upload(pixels, asset.Width, asset.Height, mipmaps);
+        }
+
+        loaded[asset] = tex;
         return tex;
     }
 
-    /// <summary>
-    /// Starts generating, on worker threads, the textures of the scene that were not drawn yet:
-    /// those of the first frame as soon as the scene is built, the hidden objects' once it is on
-    /// screen, so that neither the first frame nor showing them later waits a whole generation.
-    /// </summary>
-    /// <summary>Gives the textures uploaded before now their mipmaps, and every later one its own at once.</summary>
-    public void GenerateMipmaps()
+    /// <summary>The first frame is on screen: the full textures of its stand-ins start generating.</summary>
+    public void FirstFrameShown()
     {
-        mipmapsNow = true;
-        foreach (var asset in withoutMipmaps)
+        firstFrameShown = true;
+        foreach (var asset in standIns.Keys)
         {
-            var tex = loaded[asset];
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            loaded[asset] = tex;
+            StartFull(asset);
         }
-
-        withoutMipmaps.Clear();
     }
 
-    /// <remarks>With <paramref name="visibleOnly"/>, only what <paramref name="context"/> shows now: what the next frame draws.</remarks>
+    /// <summary>Swaps in at most one finished full texture for its stand-in; once a frame, main thread.</summary>
+    public void SwapReady()
+    {
+        foreach (var (asset, mipmaps) in standIns)
+        {
+            if (!generating.TryGetValue(asset, out var task) || !task.IsCompleted)
+            {
+                continue;
+            }
+
+            generating.Remove(asset);
+            standIns.Remove(asset);
+            var full = Upload(task.GetAwaiter().GetResult(), asset.Width, asset.Height, mipmaps);
+            Raylib.UnloadTexture(loaded[asset]);
+            loaded[asset] = full;
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Starts generating on worker threads what the scene will draw: with <paramref name="visibleOnly"/>
+    /// what <paramref name="context"/> shows now (the next frame's textures, while its scene
+    /// starts), otherwise every texture not drawn yet (hidden objects), so that showing them
+    /// later does not stall a frame.
+    /// </summary>
     public void Prefetch(EngineContext context, bool visibleOnly = false)
     {
         foreach (var o in context.Scenes.AllObjects())
@@ -91,14 +117,6 @@ internal sealed unsafe class GpuTextures
                     Prefetch(material.TextureValue(i));
                 }
             }
-        }
-    }
-
-    private void Prefetch(TextureAsset asset)
-    {
-        if (!loaded.ContainsKey(asset) && !generating.ContainsKey(asset))
-        {
-            generating[asset] = Task.Run(asset.Generate);
         }
     }
 
@@ -139,5 +157,51 @@ internal sealed unsafe class GpuTextures
 
         loaded.Clear();
         Raylib.UnloadTexture(White);
+    }
+
+    // A star field's draft (the same stars, no haze); a sphere's picture at a quarter of the
+    // size: the synthesis samples the sphere, so it is the same picture with less detail.
+    private static TextureAsset? StandIn(TextureAsset asset)
+    {
+        if (asset.Kind == TextureKind.StarField)
+        {
+            return new TextureAsset(asset.Name, asset.Kind, asset.Width, asset.Height, asset.Seed) { Coverage = asset.Coverage, Draft = true };
+        }
+
+        const int factor = 4;
+        if (asset.Width / factor < MinStandInWidth)
+        {
+            return null;
+        }
+
+        return new TextureAsset(asset.Name, asset.Kind, asset.Width / factor, Math.Max(1, asset.Height / factor), asset.Seed) { Coverage = asset.Coverage };
+    }
+
+    private void Prefetch(TextureAsset asset)
+    {
+        if (loaded.ContainsKey(asset))
+        {
+            return;
+        }
+
+        if (!firstFrameShown && StandIn(asset) is { } small)
+        {
+            if (!standInsGenerating.ContainsKey(asset))
+            {
+                standInsGenerating[asset] = Task.Run(small.Generate);
+            }
+
+            return;
+        }
+
+        StartFull(asset);
+    }
+
+    private void StartFull(TextureAsset asset)
+    {
+        if (!generating.ContainsKey(asset))
+        {
+            generating[asset] = Task.Run(asset.Generate);
+        }
     }
 }

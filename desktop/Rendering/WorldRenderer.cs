@@ -24,6 +24,7 @@ internal sealed class WorldRenderer
 
     public void Draw(EngineContext context)
     {
+        textures.SwapReady();
         collector.Collect(context);
         var cam = collector.Camera;
         Raylib.ClearBackground(cam != null ? cam.Background.ToRl() : Color.Black);
@@ -52,8 +53,8 @@ internal sealed class WorldRenderer
     /// <summary>Starts making, in the background, the textures of the scene not drawn yet (with <paramref name="visibleOnly"/>, of what is shown).</summary>
     public void Prefetch(EngineContext context, bool visibleOnly = false) => textures.Prefetch(context, visibleOnly);
 
-    /// <summary>Mipmaps for the textures the first frame drew without them.</summary>
-    public void GenerateMipmaps() => textures.GenerateMipmaps();
+    /// <summary>The first frame is on screen: the textures it drew in small start being made in full.</summary>
+    public void FirstFrameShown() => textures.FirstFrameShown();
 
     public void Unload()
     {

@@ -175,6 +175,12 @@ public static class TextureSynth
         {
             for (var x = 0; x < t.Width; x++)
             {
+                if (t.Draft)
+                {
+                    Put(px, (y * t.Width) + x, new Vector4(0.004f, 0.006f, 0.016f, 1f));
+                    continue;
+                }
+
                 var q = new Vector3(x * scale, y * scale, 0.5f);
                 var n = Noise.Fbm(q, t.Seed + 9, 5);
                 var m = Noise.Fbm(q * 1.7f, t.Seed + 19, 4);
