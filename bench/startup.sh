@@ -1,10 +1,13 @@
 #!/bin/sh
-# Cold start to the first frame: the game (no save, so the start screen) against a bare
-# Raylib-cs window drawing one frame, alternating, on the same display. Prints every round and
-# the medians of wall time and peak memory with their ratios.
-#   bench/startup.sh [ROUNDS]      (default 7; runs itself under xvfb-run when there is no display)
+# Cold start to the first frame: the game against a bare Raylib-cs window drawing one frame,
+# alternating, on the same display. Without a save the first frame is the start screen; with
+# --with-save it is play (the Earth, the planet and the offline popup), from a save made by a
+# scripted first game. Prints every round and the medians of wall time and peak memory with
+# their ratios.
+#   bench/startup.sh [ROUNDS] [--with-save]   (default 7; runs itself under xvfb-run without a display)
 set -eu
 rounds=${1:-7}
+withSave=${2:-}
 root=$(cd "$(dirname "$0")/.." && pwd)
 if [ -z "${DISPLAY:-}" ] && [ -z "${STARTUP_UNDER_XVFB:-}" ]; then
     STARTUP_UNDER_XVFB=1 exec xvfb-run -a -s '-screen 0 1280x1024x24' "$0" "$@"
@@ -24,9 +27,22 @@ one() { # label, command... : prints "label seconds kilobytes"
     echo "$label $(cat "$work/t")"
 }
 
+if [ "$withSave" = "--with-save" ]; then
+    # The start button, then the intro and ten tutorial taps; quitting at frame 1900 saves.
+    clicks="--click 90:270,817"
+    f=1800
+    while [ "$f" -le 1854 ]; do clicks="$clicks --click $f:270,480"; f=$((f + 6)); done
+    # shellcheck disable=SC2086
+    "$game" --data-dir "$work/saved" $clicks --frames 1900 >"$work/out" 2>&1 || { cat "$work/out"; exit 1; }
+fi
+
 i=0
 while [ "$i" -lt "$rounds" ]; do
     rm -rf "$work/data"
+    if [ -d "$work/saved" ]; then
+        cp -r "$work/saved" "$work/data"
+    fi
+
     one game "$game" --data-dir "$work/data" --screenshot "$work/game.png" --frames 1
     one bare "$bare" "$work/bare.png"
     i=$((i + 1))
