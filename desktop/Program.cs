@@ -6,6 +6,7 @@ using RoguePlanet.Desktop.Play;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
+using RoguePlanet.Game.Story;
 
 namespace RoguePlanet.Desktop;
 
@@ -90,6 +91,11 @@ internal static class Program
                 else
                 {
                     GameStart.Load(host, options.Catalogue);
+                    if (options.StartInPlay && host.Context.Scenes.Find<NarativeController>() is { } story)
+                    {
+                        // The story enters the step it stands on at its start: play, as with a save.
+                        story.CurrentStep = Step.Game;
+                    }
                 }
 
                 host.Run(options.Frames, options.Screenshot);

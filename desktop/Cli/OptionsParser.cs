@@ -15,6 +15,7 @@ internal static class OptionsParser
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
+          --start-in-play        begin in play, without the start screen, intro and tutorial
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
           --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written
           --help                 this text
@@ -44,6 +45,9 @@ internal static class OptionsParser
                     break;
                 case "--no-vsync":
                     o = o with { NoVsync = true };
+                    break;
+                case "--start-in-play":
+                    o = o with { StartInPlay = true };
                     break;
                 case "--latin-font-only":
                     o = o with { LatinFontOnly = true };

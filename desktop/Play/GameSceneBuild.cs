@@ -52,7 +52,4 @@ internal sealed class GameSceneBuild
     public GoldManager Gold { get; set; } = null!;
 
     public MessageManager Messages { get; set; } = null!;
-
-    /// <summary>The play interface's groups, shown and faded in by the story; group 0 is the tutorial's.</summary>
-    public List<CanvasGroup> UiGroups { get; } = [];
 }

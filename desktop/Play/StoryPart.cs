@@ -4,13 +4,14 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Rendering;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Story;
+using RoguePlanet.Game.Ui;
 
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>
 /// The story over the scene: its screens on their own canvas over everything (the fader must
 /// hide the floating texts too, and the popup must not sit under them), the tutorial's hand, the second planet of the final scene and the narrative
-/// controller, which starts play. Built last: it takes the interface groups the panels made.
+/// controller, which starts play. Built last: it gathers the panels into the interface groups.
 /// </summary>
 internal sealed class StoryPart : IScenePart
 {
@@ -28,6 +29,9 @@ internal sealed class StoryPart : IScenePart
         var cinematic = CaptionLayout.Build(canvas.SceneObject, widgets);
         scene.Controller.offlineIncome = popup;
 
+        // Escape closes the offline popup before anything of the panels.
+        scene.Canvas.SceneObject.GetComponent<EscapeKey>()?.order.Insert(0, popup);
+
         var story = new SceneObject("Story").AddComponent<NarativeController>();
         startButton.narative = story;
         story.cameraDefaultPos = v.Vector3("camera.position");
@@ -36,7 +40,7 @@ internal sealed class StoryPart : IScenePart
         story.nibiruInitPos = v.Vector3("story.planetInit");
         story.camera = scene.Camera;
         story.gameController = scene.Controller;
-        story.ui = [.. scene.UiGroups];
+        story.ui = InterfaceGroups.Build(scene.Canvas.SceneObject);
         story.infoScreen = start;
         story.cinematicScreen = cinematic;
         story.finalScreen = final;

@@ -2,6 +2,7 @@ using System.Globalization;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Ui;
 using RoguePlanet.Localization;
 
 namespace RoguePlanet.Game.Story;
@@ -10,7 +11,7 @@ namespace RoguePlanet.Game.Story;
 /// The popup that tells the player what was earned while the game was closed: the coins, the
 /// minutes paid, the cap and how much of it was used. Its object is the popup.
 /// </summary>
-public sealed class OfflineIncome : Component, IOfflineIncomeView
+public sealed class OfflineIncome : Component, IOfflineIncomeView, IEscapeClosable
 {
     /// <summary>Translation key of the minutes word.</summary>
     public const string MinutesKey = "Min";
@@ -61,6 +62,11 @@ public sealed class OfflineIncome : Component, IOfflineIncomeView
 
     /// <summary>Closes the popup (its close button, Esc, the win).</summary>
     public void Hide() => SceneObject.SetActive(false);
+
+    public bool IsOpen => SceneObject.ActiveSelf;
+
+    /// <summary>Escape closes the popup as its button does.</summary>
+    public void Close() => Hide();
 
     private static double NonNegative(double value) => double.IsFinite(value) && value > 0 ? value : 0d;
 }

@@ -26,7 +26,9 @@ public sealed class VirtualDisplay : IDisposable
                 continue;
             }
 
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            // Without -noreset the server resets whenever its last client leaves, and a program
+            // connecting during that reset is refused (the display probe's own connection is one).
+            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
