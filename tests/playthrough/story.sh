@@ -16,10 +16,14 @@ game=$(ls "$root"/desktop/bin/Debug/net*/RoguePlanet)
 # Window 540 x 960: the canvas's 1080 x 1920 at half scale.
 play=90:270,817          # the start screen's button
 earth=270,480            # the Earth once the camera has arrived
-again=2960:270,787       # the final screen's button
+farm=1960:440,602        # the first building's price in the building panel
+again=3120:270,787       # the final screen's button
 clicks="--click $play"
-f=1800
-while [ "$f" -le 1950 ]; do clicks="$clicks --click $f:$earth"; f=$((f + 6)); done
+f=1800                   # ten taps end the tutorial, two more pay for the farm
+while [ "$f" -le 1866 ]; do clicks="$clicks --click $f:$earth"; f=$((f + 6)); done
+clicks="$clicks --click $farm"
+f=2060                   # taps until the win
+while [ "$f" -le 2120 ]; do clicks="$clicks --click $f:$earth"; f=$((f + 6)); done
 clicks="$clicks --click $again"
 
 shot() { # name frames
@@ -37,12 +41,12 @@ shot 03-intro-caption2 901 &
 shot 04-intro-ships 1291 &
 wait
 shot 05-tutorial 1783 &
-shot 06-play 1880 &
-shot 07-fade 2070 &
+shot 06-play 2040 &
+shot 07-fade 2230 &
 wait
-shot 08-final-scene 2520 &
-shot 09-final-screen 2940 &
-shot 10-start-again 3020 &
+shot 08-final-scene 2700 &
+shot 09-final-screen 3100 &
+shot 10-start-again 3180 &
 wait
 
 # A start with a save: the record of a short game on the shipped catalogue, moved ten minutes
@@ -51,8 +55,8 @@ catalogue="$root/desktop/assets/catalogue.json"
 rm -rf "$out/data-11-saved-game"
 # shellcheck disable=SC2086
 xvfb-run -a -s '-screen 0 1280x1024x24' "$game" --data-dir "$out/data-11-saved-game" --catalogue "$catalogue" \
-    $clicks --screenshot "$out/11-saved-game.png" --frames 1875 >"$out/11-saved-game.log" 2>&1
-echo "11-saved-game.png after 1875 frames"
+    $clicks --screenshot "$out/11-saved-game.png" --frames 1900 >"$out/11-saved-game.log" 2>&1
+echo "11-saved-game.png after 1900 frames"
 python3 - "$out/data-11-saved-game/prefs.db" <<'PY'
 import json, sqlite3, sys
 con = sqlite3.connect(sys.argv[1])
@@ -66,3 +70,8 @@ PY
 xvfb-run -a -s '-screen 0 1280x1024x24' "$game" --data-dir "$out/data-11-saved-game" --catalogue "$catalogue" \
     --screenshot "$out/12-offline-popup.png" --frames 90 >"$out/12-offline-popup.log" 2>&1
 echo "12-offline-popup.png after 90 frames"
+
+# The popup's button closes it; play goes on behind.
+xvfb-run -a -s '-screen 0 1280x1024x24' "$game" --data-dir "$out/data-11-saved-game" --catalogue "$catalogue" \
+    --click 60:270,607 --screenshot "$out/13-popup-closed.png" --frames 240 >"$out/13-popup-closed.log" 2>&1
+echo "13-popup-closed.png after 240 frames"

@@ -10,6 +10,7 @@ using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Sound;
 using RoguePlanet.Game.Story;
 using RoguePlanet.Game.Tests.Economy;
+using RoguePlanet.Game.Ui;
 using RoguePlanet.Game.World;
 
 namespace RoguePlanet.Game.Tests.Story;
@@ -146,6 +147,7 @@ internal sealed class StoryScene : IDisposable
         Popup.maxTimeLabel = new SceneObject("Cap", popupObject).AddComponent<Label>();
         Popup.timeProgress = new SceneObject("Fill", popupObject).AddComponent<Image>();
         Controller.offlineIncome = Popup;
+        canvas.SceneObject.AddComponent<EscapeKey>().order.Add(Popup);
 
         var hand = new SceneObject("Hand");
         hand.Transform.Position = new Vector3(0.6f, 0.4f, -1.2f);

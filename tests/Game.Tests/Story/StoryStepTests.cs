@@ -50,6 +50,10 @@ public class StoryStepTests
         Assert.Equal("60", scene.Popup.maxTimeLabel!.Text);
         log.Run(30);
         Assert.DoesNotContain(log.Entries, e => e.What.StartsWith("sound intro", StringComparison.Ordinal) || e.What.StartsWith("caption", StringComparison.Ordinal));
+        Assert.True(scene.Popup.SceneObject.ActiveSelf, "the popup stays until the player closes it");
+        scene.Host.PressKey(Engine.Input.Key.Escape);
+        scene.Host.Step();
+        Assert.False(scene.Popup.SceneObject.ActiveSelf, "Escape closes the popup");
 
         // The start screen's button cannot bring the intro back while a save exists.
         scene.Story.GoStep(Step.CutScene1);
