@@ -43,8 +43,15 @@ public class StoryPlaythroughTests
         log.Origin = log.Now - (log.Elapsed - intro!.Value);
         log.Entries.Clear();
 
+        // The flight, 0.5 s to 7.5 s, eases out cubically: seven eighths of the way at half time.
+        log.Run(0.45 - log.Elapsed);
+        Assert.Equal(StoryScene.CameraBegin, scene.Camera.Transform.Position);
+        log.Run(4.0 - log.Elapsed);
+        var flown = Vector3.Distance(StoryScene.CameraBegin, scene.Camera.Transform.Position) / Vector3.Distance(StoryScene.CameraBegin, StoryScene.CameraDefault);
+        Assert.InRange(flown, 0.875 - 0.02, 0.875 + 0.02);
+
         // A tap during the intro pays nothing and plays no tap sound.
-        log.Run(9.9);
+        log.Run(9.9 - log.Elapsed);
         log.Click(scene.EarthPixel);
         log.Run(27.2 - log.Elapsed);
 
