@@ -13,7 +13,7 @@ internal static class FinalScreenLayout
         var final = screen.AddComponent<FinalScreen>();
         final.gameController = controller;
         w.Ui.Panel(screen, "story.final.shade");
-        w.Text(screen, "story.final.title", "FinalTitle");
+        w.Line(screen, "story.final.title", "FinalTitle");
         w.Ui.Panel(screen, "story.final.rule");
         w.Text(screen, "story.final.text", "FinalText");
         w.Button(screen, "story.final.again", "PlayAgainButton", final.OnClick);

@@ -16,7 +16,7 @@ internal static class OfflinePopupLayout
         var popup = root.AddComponent<OfflineIncome>();
         var panel = w.Ui.Panel(root, "story.offline.panel");
         panel.RaycastTarget = true;
-        w.Text(root, "story.offline.title", "OfflineTitle");
+        w.Line(root, "story.offline.title", "OfflineTitle");
         w.Text(root, "story.offline.earned", "OfflineEarned");
         var coin = w.Ui.Panel(root, "story.offline.coin");
         coin.Sprite = new Sprite("coin");

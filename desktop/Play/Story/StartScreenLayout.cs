@@ -10,7 +10,7 @@ internal static class StartScreenLayout
     {
         var screen = StoryWidgets.Screen(canvas, "Start Screen");
         w.Ui.Panel(screen, "story.start.shade");
-        w.Text(screen, "story.start.title", "GameTitle");
+        w.Line(screen, "story.start.title", "GameTitle");
         w.Ui.Panel(screen, "story.start.rule");
         w.Text(screen, "story.start.subtitle", "StartSubtitle");
         InfoScreenController? controller = null;

@@ -33,7 +33,19 @@ internal sealed class StoryWidgets
     public Label Text(SceneObject parent, string path, string key, Alignment alignment = Alignment.MiddleCenter)
     {
         var label = Ui.Label(parent, path, key, alignment);
-        label.SceneObject.AddComponent<LocalizeText>().Id = key;
+        Localize(label, key);
+        return label;
+    }
+
+    /// <summary>
+    /// A one-line translated label at "{path}.rect" that shrinks from "{path}.size" down to
+    /// "{path}.min" when a language's text is longer (a title, a button's caption).
+    /// </summary>
+    public Label Line(SceneObject parent, string path, string key)
+    {
+        var label = Ui.Label(parent, path, key);
+        Line(label, path);
+        Localize(label, key);
         return label;
     }
 
@@ -55,7 +67,24 @@ internal sealed class StoryWidgets
         button.Colors = tints;
         button.OnClick += onClick;
         var label = Ui.FillLabel(image.SceneObject, path + ".label", key);
-        label.SceneObject.AddComponent<LocalizeText>().Id = key;
+        Line(label, path + ".label");
+        Localize(label, key);
         return button;
+    }
+
+    // The component fills the label when it is added, before it knows its key: fill it again.
+    private static void Localize(Label label, string key)
+    {
+        var localized = label.SceneObject.AddComponent<LocalizeText>();
+        localized.Id = key;
+        localized.UpdateText();
+    }
+
+    private void Line(Label label, string path)
+    {
+        label.WordWrap = false;
+        var fit = label.SceneObject.AddComponent<BestFit>();
+        fit.MaxSize = label.FontSize;
+        fit.MinSize = values.Float(path + ".min");
     }
 }
