@@ -9,17 +9,19 @@ namespace RoguePlanet.Desktop.Rendering;
 /// filtering. Until the first frame is on screen a large texture is stood in for by a quick
 /// generation of the same description (a smaller picture, or a star field's draft, at a fraction
 /// of the work, without mipmaps); after it the full texture is made in the background and swapped in
-/// when ready (<see cref="SwapReady"/>).
+/// when ready (<see cref="SwapReady"/>). Textures are kept by description, not by asset object:
+/// a reloaded scene's new assets find the pictures the old one made (no second generation, no
+/// texture left behind on the GPU per restart).
 /// </summary>
 internal sealed unsafe class GpuTextures
 {
     /// <summary>Narrower stand-ins would show their pixels even on the start screen.</summary>
     private const int MinStandInWidth = 128;
 
-    private readonly Dictionary<TextureAsset, Texture2D> loaded = [];
-    private readonly Dictionary<TextureAsset, Task<byte[]>> generating = [];
-    private readonly Dictionary<TextureAsset, Task<byte[]>> standInsGenerating = [];
-    private readonly Dictionary<TextureAsset, bool> standIns = [];
+    private readonly Dictionary<TextureKey, Texture2D> loaded = [];
+    private readonly Dictionary<TextureKey, Task<byte[]>> generating = [];
+    private readonly Dictionary<TextureKey, Task<byte[]>> standInsGenerating = [];
+    private readonly Dictionary<TextureKey, (TextureAsset Asset, bool Mipmaps)> standIns = [];
     private bool firstFrameShown;
 
     public GpuTextures()
@@ -40,24 +42,25 @@ internal sealed unsafe class GpuTextures
     /// </summary>
     public Texture2D Get(TextureAsset asset, bool mipmaps = true)
     {
-        if (loaded.TryGetValue(asset, out var tex))
+        var key = TextureKey.Of(asset);
+        if (loaded.TryGetValue(key, out var tex))
         {
             return tex;
         }
 
         if (!firstFrameShown && StandIn(asset) is { } small)
         {
-            var preview = standInsGenerating.Remove(asset, out var early) ? early.GetAwaiter().GetResult() : small.Generate();
+            var preview = standInsGenerating.Remove(key, out var early) ? early.GetAwaiter().GetResult() : small.Generate();
             tex = Upload(preview, small.Width, small.Height, mipmaps: false);
-            standIns[asset] = mipmaps;
+            standIns[key] = (asset, mipmaps);
         }
         else
         {
-            var pixels = generating.Remove(asset, out var pending) ? pending.GetAwaiter().GetResult() : asset.Generate();
+            var pixels = generating.Remove(key, out var pending) ? pending.GetAwaiter().GetResult() : asset.Generate();
             tex = Upload(pixels, asset.Width, asset.Height, mipmaps);
         }
 
-        loaded[asset] = tex;
+        loaded[key] = tex;
         return tex;
     }
 
@@ -65,7 +68,7 @@ internal sealed unsafe class GpuTextures
     public void FirstFrameShown()
     {
         firstFrameShown = true;
-        foreach (var asset in standIns.Keys)
+        foreach (var (asset, _) in standIns.Values)
         {
             StartFull(asset);
         }
@@ -74,18 +77,18 @@ internal sealed unsafe class GpuTextures
     /// <summary>Swaps in at most one finished full texture for its stand-in; once a frame, main thread.</summary>
     public void SwapReady()
     {
-        foreach (var (asset, mipmaps) in standIns)
+        foreach (var (key, (asset, mipmaps)) in standIns)
         {
-            if (!generating.TryGetValue(asset, out var task) || !task.IsCompleted)
+            if (!generating.TryGetValue(key, out var task) || !task.IsCompleted)
             {
                 continue;
             }
 
-            generating.Remove(asset);
-            standIns.Remove(asset);
+            generating.Remove(key);
+            standIns.Remove(key);
             var full = Upload(task.GetAwaiter().GetResult(), asset.Width, asset.Height, mipmaps);
-            Raylib.UnloadTexture(loaded[asset]);
-            loaded[asset] = full;
+            Raylib.UnloadTexture(loaded[key]);
+            loaded[key] = full;
             return;
         }
     }
@@ -179,16 +182,17 @@ internal sealed unsafe class GpuTextures
 
     private void Prefetch(TextureAsset asset)
     {
-        if (loaded.ContainsKey(asset))
+        var key = TextureKey.Of(asset);
+        if (loaded.ContainsKey(key))
         {
             return;
         }
 
         if (!firstFrameShown && StandIn(asset) is { } small)
         {
-            if (!standInsGenerating.ContainsKey(asset))
+            if (!standInsGenerating.ContainsKey(key))
             {
-                standInsGenerating[asset] = Task.Run(small.Generate);
+                standInsGenerating[key] = Task.Run(small.Generate);
             }
 
             return;
@@ -199,9 +203,10 @@ internal sealed unsafe class GpuTextures
 
     private void StartFull(TextureAsset asset)
     {
-        if (!generating.ContainsKey(asset))
+        var key = TextureKey.Of(asset);
+        if (!generating.ContainsKey(key))
         {
-            generating[asset] = Task.Run(asset.Generate);
+            generating[key] = Task.Run(asset.Generate);
         }
     }
 }
