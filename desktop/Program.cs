@@ -11,6 +11,7 @@ using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
+using RoguePlanet.Game.Story;
 
 namespace RoguePlanet.Desktop;
 
@@ -120,8 +121,9 @@ internal static class Program
         {
             using (host)
             {
-                // The game's sounds, for both scenes (the demo's button plays the menu sound).
-                SoundSet.Register(host.Context.Resources);
+                // The game's sounds, for both scenes; they are made once the first frame is on screen.
+                SoundSet.Register(host.Context.Resources, startNow: false);
+                host.FirstFrameShown += SoundSet.StartRendering;
                 if (options.Bench)
                 {
                     BenchRunner.Run(host, options.BenchFrames, options.Screenshot);
@@ -164,6 +166,11 @@ internal static class Program
                     }
 
                     GameStart.Load(host, options.Catalogue);
+                    if (options.StartInPlay && host.Context.Scenes.Find<NarativeController>() is { } story)
+                    {
+                        // The story enters the step it stands on at its start: play, as with a save.
+                        story.CurrentStep = Step.Game;
+                    }
                 }
 
                 if (options.IdleBench is { } idleSeconds)
