@@ -1,4 +1,5 @@
 using Nuvrel.Sdk;
+using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Analytics;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
@@ -10,6 +11,7 @@ using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
+using RoguePlanet.Game.Story;
 
 namespace RoguePlanet.Desktop;
 
@@ -119,8 +121,9 @@ internal static class Program
         {
             using (host)
             {
-                // The game's sounds, for both scenes (the demo's button plays the menu sound).
-                SoundSet.Register(host.Context.Resources);
+                // The game's sounds, for both scenes; they are made once the first frame is on screen.
+                SoundSet.Register(host.Context.Resources, startNow: false);
+                host.FirstFrameShown += SoundSet.StartRendering;
                 if (options.Bench)
                 {
                     BenchRunner.Run(host, options.BenchFrames, options.Screenshot);
@@ -157,7 +160,18 @@ internal static class Program
                 }
                 else
                 {
+                    if (options.AdPreview)
+                    {
+                        AdPreview.Install(host);
+                    }
+
                     GameStart.Load(host, options.Catalogue);
+                    if ((options.StartInPlay || options.AdPreview) && host.Context.Scenes.Find<NarativeController>() is { } story)
+                    {
+                        // The story enters the step it stands on at its start: play, as with a save. The advert
+                        // preview plays the offer, not the story.
+                        story.CurrentStep = Step.Game;
+                    }
                 }
 
                 if (options.IdleBench is { } idleSeconds)

@@ -22,6 +22,9 @@ internal sealed record DesktopOptions
     /// <summary>Show the renderer demo instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>The game with the desktop advert layer, playing the advert offer through by itself.</summary>
+    public bool AdPreview { get; init; }
+
     /// <summary>Build the font atlas without the non-Latin scripts (to check the text path shows what is missing).</summary>
     public bool LatinFontOnly { get; init; }
 
@@ -35,6 +38,9 @@ internal sealed record DesktopOptions
     public string? ConsentPreview { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Begin in play: no start screen, intro or tutorial (screenshots and tests of the play screen).</summary>
+    public bool StartInPlay { get; init; }
 
     /// <summary>A tab-separated booster table to import into the catalogue, then exit.</summary>
     public string? ImportBoosters { get; init; }

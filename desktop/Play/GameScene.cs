@@ -24,7 +24,8 @@ internal static class GameScene
         new EffectsPart(),
         new OverlayPart(),
         new PanelsPart(),
-        new PlayPart(),
+        new AdsPart(),
+        new StoryPart(),
     ];
 
     public static DesignerValues LoadValues(string assetsDirectory) =>
