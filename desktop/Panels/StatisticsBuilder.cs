@@ -8,11 +8,17 @@ namespace RoguePlanet.Desktop.Panels;
 /// <summary>The statistics panel ("statistics") over a dimmed screen: the figures, then a list of the buildings' income shares.</summary>
 internal static class StatisticsBuilder
 {
+    /// <summary>Over the overlay of coin texts and messages, under the story's screens.</summary>
+    public const int SortOrder = Play.OverlayPart.OverlayOrder + 10;
+
     private static readonly string[] Captions = ["StatEarnings", "StatTaps", "StatPlayed", "StatBuildings", "StatBoosters", "StatAdverts"];
 
     public static StatisticsPanel Build(PanelWidgets w, SceneObject canvas, GameController? controller)
     {
-        var root = SettingsBuilder.Dimmed(w, canvas, "Statistics", "statistics.dim");
+        // Its own canvas over the overlay: the floating coin texts must not run across the figures.
+        var own = new SceneObject("Statistics canvas").AddComponent<Canvas>();
+        own.SortOrder = SortOrder;
+        var root = SettingsBuilder.Dimmed(w, own.SceneObject, "Statistics", "statistics.dim");
         var stats = root.AddComponent<StatisticsPanel>();
         stats.gameController = controller;
         var panel = w.Panel(root, "statistics.panel", blocks: true).SceneObject;
