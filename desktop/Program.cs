@@ -5,8 +5,8 @@ using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Consent;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
-using RoguePlanet.Desktop.Play;
 using RoguePlanet.Desktop.Sdk;
+using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
@@ -142,7 +142,7 @@ internal static class Program
                 }
                 else
                 {
-                    GameStart.Load(host, options.Catalogue);
+                    StartupScenes.Load(host, options.Catalogue);
                 }
 
                 host.Run(options.Frames, options.Screenshot);
