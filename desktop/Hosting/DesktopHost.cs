@@ -268,6 +268,8 @@ internal sealed class DesktopHost : IDisposable
         {
             throw new IOException($"The screenshot could not be written to '{path}'.");
         }
+
+        TextFitCheck.Report();
     }
 
     /// <summary>Scripted clicks override the pointer: pressed on their frame, released on the next.</summary>

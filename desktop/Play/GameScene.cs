@@ -23,6 +23,7 @@ internal static class GameScene
         new ShipsPart(),
         new EffectsPart(),
         new OverlayPart(),
+        new PanelsPart(),
         new PlayPart(),
     ];
 

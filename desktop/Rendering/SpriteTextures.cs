@@ -7,8 +7,8 @@ namespace RoguePlanet.Desktop.Rendering;
 /// <summary>
 /// Pictures for sprites by name, drawn by code: "glow" (soft radial light), "circle" (a disc),
 /// "ring" (a thin circle), "spark" (a four-pointed flare), "ripple" (a soft ring), "coin" (a gold
-/// coin with a rim and a sheen: coloured, so a white tint keeps it gold). Any other name
-/// gets the disc and one warning.
+/// coin with a rim and a sheen: coloured, so a white tint keeps it gold), and the UI's icons
+/// (<see cref="IconShapes"/>). Any other name gets the disc and one warning.
 /// </summary>
 internal sealed class SpriteTextures
 {
@@ -33,6 +33,13 @@ internal sealed class SpriteTextures
             "spark" => static (r, a) => Math.Clamp((MathF.Pow(MathF.Abs(MathF.Cos(a * 2f)), 40f) * (1f - r)) + MathF.Pow(Math.Clamp(1f - (r * 2.5f), 0f, 1f), 2f), 0f, 1f),
             _ => null,
         };
+        if (shape == null && IconShapes.Find(name) is { } icon)
+        {
+            t = IconTexture.Make(icon);
+            textures[name] = t;
+            return t;
+        }
+
         if (shape == null)
         {
             if (warned.Add(name))

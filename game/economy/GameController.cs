@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Input;
@@ -97,6 +98,37 @@ public sealed class GameController : Component
 
         ticker.SaveTime = CurrentTime;
         SaveRecord.Write(Prefs.Store, SaveKey, ticker);
+    }
+
+    /// <summary>
+    /// Starts the whole game over: drops the ticker and the autosave first, so nothing later in
+    /// this frame step can write the record back, then deletes only the save record, flushes the
+    /// store (an unflushed delete would come back after a crash) and reloads the running scene at
+    /// the end of the step. Language and sound levels stay.
+    /// </summary>
+    public void Restart()
+    {
+        ticker = null;
+        CancelInvoke(Save);
+        WipeSaveAndReload();
+    }
+
+    /// <summary>The second half of <see cref="Restart"/>, for a caller that has no controller to stop.</summary>
+    public static void WipeSaveAndReload()
+    {
+        var store = Prefs.Store;
+        store.DeleteKey(SaveKey);
+        try
+        {
+            store.Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Writing the deleted save to disk failed: {e.Message}");
+        }
+
+        var scenes = EngineContext.Current.Scenes;
+        scenes.LoadScene(scenes.ActiveScene.Name);
     }
 
     protected override void Update()
