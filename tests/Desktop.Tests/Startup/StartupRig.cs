@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Nuvrel.Sdk;
 using Nuvrel.Sdk.Analytics;
 using Nuvrel.Sdk.Native;
@@ -13,6 +12,7 @@ using RoguePlanet.Game.Ui;
 using RoguePlanet.Platform.Analytics;
 using RoguePlanet.Tests.Shared;
 using RoguePlanet.Tests.Shared.Sdk;
+using RoguePlanet.Tests.Shared.Startup;
 using RoguePlanet.Tests.Shared.Web;
 
 namespace RoguePlanet.Desktop.Tests.Startup;
@@ -25,9 +25,6 @@ namespace RoguePlanet.Desktop.Tests.Startup;
 /// </summary>
 internal sealed class StartupRig : IDisposable
 {
-    // A safety limit so a broken start fails the test instead of hanging it; not a speed check.
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
-
     private readonly string folder = Directory.CreateTempSubdirectory("rp-startup-").FullName;
 
     public StartupRig(string lookupAnswer)
@@ -75,27 +72,11 @@ internal sealed class StartupRig : IDisposable
 
     public void Start() => Host.Scenes.LoadSceneNow(BootstrapScene.Name);
 
-    public void StepUntil(Func<bool> condition, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed < Limit)
-        {
-            Host.Step();
-            Thread.Sleep(1);
-        }
+    public void StepUntil(Func<bool> condition, string what) => StartupSteps.Until(Host, condition, what);
 
-        Assert.True(condition(), $"expected {what}");
-    }
+    public void UntilAsked() => StartupSteps.UntilAsked(Host);
 
-    public void UntilAsked() => StepUntil(() => Shown().Any(), "a consent panel on screen");
-
-    public void Press(string action)
-    {
-        var button = Shown().SingleOrDefault(b => b.Name == action);
-        Assert.True(button != null, $"expected a shown button '{action}', found: {string.Join(", ", Shown().Select(b => b.Name))}");
-        button!.Press();
-        Host.Step();
-    }
+    public void Press(string action) => StartupSteps.Press(Host, action);
 
     public void Dispose()
     {
@@ -111,19 +92,9 @@ internal sealed class StartupRig : IDisposable
 
     private static void Forget()
     {
-        NuvrelLocator.Use(null);
-        NuvrelLocator.ForgetUserPrivacy();
-        NuvrelConsentDialog.Forget();
-        NuvrelDialog.Forget();
-        NuvrelAds.ForgetHandle();
-        MainThreadDispatcher.ClearQueue();
-        SettingsSDK.ResetQueues();
-        AnalyticsFactory.Reset();
-        ProductAnalytics.ResetClassState();
+        StartupSteps.ForgetSdkState();
         NuvrelIDSettings.ResetInstance();
         TokenInformation.CurrentInstance = null;
     }
 
-    private IEnumerable<Button> Shown() =>
-        Host.Scenes.FindAll<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable);
 }

@@ -1,15 +1,13 @@
-using System.Diagnostics;
 using Nuvrel.Sdk.Analytics;
 using Nuvrel.Sdk.Native;
-using Nuvrel.Sdk.Networks;
 using Nuvrel.Sdk.Privacy;
 using Nuvrel.Sdk.Tests.Analytics;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Hosting;
-using RoguePlanet.Engine.Ui;
 using RoguePlanet.Tests.Shared;
 using RoguePlanet.Tests.Shared.Sdk;
+using RoguePlanet.Tests.Shared.Startup;
 
 namespace Nuvrel.Sdk.Tests.Plugin;
 
@@ -21,9 +19,6 @@ namespace Nuvrel.Sdk.Tests.Plugin;
 internal sealed class PluginRig : IDisposable
 {
     public const string GameScene = "Game";
-
-    // A safety limit so a broken start fails the test instead of hanging it; not a speed check.
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
 
     private readonly IdentifierDocumentScope tokens;
 
@@ -72,29 +67,13 @@ internal sealed class PluginRig : IDisposable
     /// <summary>Loads the bootstrap scene, as the program does first.</summary>
     public void Start() => Host.Scenes.LoadSceneNow("Bootstrap");
 
-    public void StepUntil(Func<bool> condition, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed < Limit)
-        {
-            Host.Step();
-            Thread.Sleep(1);
-        }
-
-        Assert.True(condition(), $"expected {what}");
-    }
+    public void StepUntil(Func<bool> condition, string what) => StartupSteps.Until(Host, condition, what);
 
     /// <summary>Steps until a panel of the consent dialog is on screen.</summary>
-    public void UntilAsked() => StepUntil(() => ShownButtons().Any(), "a consent panel on screen");
+    public void UntilAsked() => StartupSteps.UntilAsked(Host);
 
     /// <summary>Presses a button of the shown consent panel ("accept", "allow", "deny").</summary>
-    public void Press(string action)
-    {
-        var button = ShownButtons().SingleOrDefault(b => b.Name == action);
-        Assert.True(button != null, $"expected a shown button '{action}', found: {string.Join(", ", ShownButtons().Select(b => b.Name))}");
-        button!.Press();
-        Host.Step();
-    }
+    public void Press(string action) => StartupSteps.Press(Host, action);
 
     public void Dispose()
     {
@@ -107,18 +86,7 @@ internal sealed class PluginRig : IDisposable
 
     private static void Forget()
     {
-        NuvrelLocator.Use(null);
-        NuvrelLocator.ForgetUserPrivacy();
-        NuvrelConsentDialog.Forget();
-        NuvrelDialog.Forget();
-        NuvrelAds.ForgetHandle();
-        MainThreadDispatcher.ClearQueue();
-        SettingsSDK.ResetQueues();
-        AnalyticsFactory.Reset();
-        ProductAnalytics.ResetClassState();
-        CurrencyConverter.Reset();
+        StartupSteps.ForgetSdkState();
     }
 
-    private IEnumerable<Button> ShownButtons() =>
-        Host.Scenes.FindAll<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable);
 }
