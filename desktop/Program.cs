@@ -53,6 +53,11 @@ internal static class Program
             return RunIdentifierCommand(options, command);
         }
 
+        if (options.Simulate is { } chart)
+        {
+            return Lab.SimulateCommand.Run(options.Catalogue ?? DefaultCatalogue(), chart, Console.Out, Console.Error);
+        }
+
         Log.EchoToConsole = true;
         if (DataFolder.Resolve(options.DataDir, out var folderError) is not { } dataFolder)
         {
@@ -66,6 +71,16 @@ internal static class Program
         {
             Console.Error.WriteLine(lockError);
             return ExitAlreadyRunning;
+        }
+
+        if (options.ExportSave is { } exportTo)
+        {
+            return SaveTransferCommand.Export(dataFolder, exportTo, Console.Out, Console.Error);
+        }
+
+        if (options.ImportSave is { } importFrom)
+        {
+            return SaveTransferCommand.Import(dataFolder, importFrom, Console.In, Console.Out, Console.Error);
         }
 
         DesktopHost host;
@@ -143,6 +158,12 @@ internal static class Program
                 else
                 {
                     StartupScenes.Load(host, options.Catalogue);
+                }
+
+                if (options.IdleBench is { } idleSeconds)
+                {
+                    IdleBench.Run(host, idleSeconds, Console.Out);
+                    return 0;
                 }
 
                 host.Run(options.Frames, options.Screenshot);

@@ -57,6 +57,18 @@ internal sealed record DesktopOptions
     /// <summary>An identifier-service command and its arguments, run before exiting; null for none.</summary>
     public IReadOnlyList<string>? SdkIds { get; init; }
 
+    /// <summary>Where to write the save as a code ("-" for the console), then exit.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>A file holding a save code or record to import ("-" for the console), then exit.</summary>
+    public string? ImportSave { get; init; }
+
+    /// <summary>Run the balance lab on the catalogue and write its chart here, then exit.</summary>
+    public string? Simulate { get; init; }
+
+    /// <summary>Seconds of each phase of the idle bench (front, unfocused, minimised); null runs the game.</summary>
+    public double? IdleBench { get; init; }
+
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 

@@ -41,6 +41,10 @@ internal sealed class DesktopHost : IDisposable
     private int frame;
     private bool focused = true;
     private bool minimized;
+    private readonly bool remembersPlacement;
+    private WindowPlacement? windowed;
+    private bool? focusSignal;
+    private bool? minimizeSignal;
     private bool closed;
     private volatile bool closeRequested;
 
@@ -77,7 +81,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(Vsync ? 60 : 0);
+        Raylib.SetTargetFPS(FramePacer.TargetFps(background: false, Vsync));
 
         // Escape belongs to the game (back, close a panel), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -96,6 +100,15 @@ internal sealed class DesktopHost : IDisposable
         }
 
         prefs = OpenPreferences(options.DataDir, out var notOpened);
+
+        // The bench compares frames of one size; every other run opens where the last one closed.
+        remembersPlacement = !options.Bench;
+        if (remembersPlacement)
+        {
+            RestorePlacement();
+        }
+
+        Game.Economy.NotationSetting.Apply(prefs);
         Context = new EngineContext(prefs, backend);
         Context.MakeCurrent();
         if (prefs is SqlitePreferences store)
@@ -163,10 +176,20 @@ internal sealed class DesktopHost : IDisposable
         Context.Step(seconds);
         var t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        world.Draw(Context);
+
+        // Nothing of a minimised window is seen: the frame only keeps the window's events coming.
+        if (!minimized)
+        {
+            world.Draw(Context);
+        }
+
         var t2 = Stopwatch.GetTimestamp();
-        ui.Draw();
-        banner.Draw(Context.Notices, ScreenSize);
+        if (!minimized)
+        {
+            ui.Draw();
+            banner.Draw(Context.Notices, ScreenSize);
+        }
+
         var t3 = Stopwatch.GetTimestamp();
         LastFrame = new FrameBreakdown(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
         if (screenshot != null)
@@ -198,11 +221,40 @@ internal sealed class DesktopHost : IDisposable
                 break;
             }
 
-            var dt = fixedStep ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            Frame(dt, screenshot != null && i == frames - 1 ? screenshot : null);
+            if (fixedStep)
+            {
+                Frame(1f / 60f, screenshot != null && i == frames - 1 ? screenshot : null);
+            }
+            else
+            {
+                RealTimeFrame();
+            }
         }
 
         Close();
+    }
+
+    /// <summary>Whether the window draws at the background pace (unfocused or minimised).</summary>
+    public bool InBackground => FramePacer.IsBackground(focused, minimized);
+
+    /// <summary>One frame stepped by the real time the last one took.</summary>
+    public void RealTimeFrame() => Frame(FramePacer.Step(Raylib.GetFrameTime(), InBackground));
+
+    /// <summary>
+    /// Takes a focus or minimise change as if the window system had sent it; from then on that
+    /// state follows the signals only. For virtual displays, which have no window manager.
+    /// </summary>
+    public void Signal(WindowSignal signal)
+    {
+        switch (signal)
+        {
+            case WindowSignal.Focus or WindowSignal.Blur:
+                focusSignal = signal == WindowSignal.Focus;
+                break;
+            default:
+                minimizeSignal = signal == WindowSignal.Minimise;
+                break;
+        }
     }
 
     /// <summary>The application's quit hook, once.</summary>
@@ -214,6 +266,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         closed = true;
+        KeepPlacement();
         Context.Quit();
     }
 
@@ -232,6 +285,54 @@ internal sealed class DesktopHost : IDisposable
         (prefs as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }
+
+    private void RestorePlacement()
+    {
+        if (WindowPlacement.Load(prefs) is not { } stored)
+        {
+            return;
+        }
+
+        // The monitor the window opened on first: a window from an unplugged screen comes back there.
+        var current = Raylib.GetCurrentMonitor();
+        var monitors = Enumerable.Range(0, Math.Max(1, Raylib.GetMonitorCount()))
+            .OrderBy(i => i == current ? 0 : 1)
+            .Select(i => ((int)Raylib.GetMonitorPosition(i).X, (int)Raylib.GetMonitorPosition(i).Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)))
+            .ToList();
+        var fit = stored.Fit(monitors, MinWidth, MinHeight);
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(fit.X, fit.Y);
+        windowed = fit with { FullScreen = false };
+        if (fit.FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Remembers the windowed size and place (full screen keeps the ones it left).</summary>
+    private void TrackPlacement()
+    {
+        if (!remembersPlacement || minimized || IsFullScreen)
+        {
+            return;
+        }
+
+        var at = Raylib.GetWindowPosition();
+        windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    private void KeepPlacement()
+    {
+        if (!remembersPlacement || windowed is null)
+        {
+            return;
+        }
+
+        (windowed with { FullScreen = IsFullScreen }).Save(prefs);
+        prefs.TryFlush();
+    }
+
+    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
@@ -309,7 +410,8 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        var nowMinimized = Raylib.IsWindowMinimized();
+        var wasBackground = InBackground;
+        var nowMinimized = minimizeSignal ?? Raylib.IsWindowMinimized();
         if (nowMinimized != minimized)
         {
             minimized = nowMinimized;
@@ -317,7 +419,7 @@ internal sealed class DesktopHost : IDisposable
             Context.Pause(minimized);
         }
 
-        var nowFocused = Raylib.IsWindowFocused();
+        var nowFocused = focusSignal ?? Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
             focused = nowFocused;
@@ -325,7 +427,13 @@ internal sealed class DesktopHost : IDisposable
             Context.Focus(focused);
         }
 
+        if (InBackground != wasBackground)
+        {
+            Raylib.SetTargetFPS(FramePacer.TargetFps(InBackground, Vsync));
+        }
+
         SyncScreen();
+        TrackPlacement();
     }
 
     private void SyncScreen()

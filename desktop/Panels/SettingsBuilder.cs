@@ -49,6 +49,7 @@ internal static class SettingsBuilder
             w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
         }
 
+        SettingsExtrasBuilder.Build(w, panel, top);
         w.Icon(panel, "settings.privacyIcon", "icon_privacy");
         w.Text(panel, "settings.privacyCaption", "PrivacyCaption", Alignment.MiddleLeft);
         w.Text(w.Button(panel, "settings.privacy", top.PrivacyClick).SceneObject, "settings.privacyText", "PrivacyButton");

@@ -77,7 +77,10 @@ public sealed class GameController : Component
         }
 
         CheckOfflineCap();
-        ticker = SaveRecord.Load(Prefs.Store, SaveKey) ?? new MoneyTicker(upgradesData);
+        // A damaged record gives way to the newest good backup before a new game.
+        ticker = SaveRecord.Load(Prefs.Store, SaveKey, out var damaged)
+            ?? (damaged ? Saves.SaveBackups.Restore(Prefs.Store, SaveKey) : null)
+            ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
         if (ticker.SaveTime > 1)
         {
@@ -97,7 +100,10 @@ public sealed class GameController : Component
         }
 
         ticker.SaveTime = CurrentTime;
-        SaveRecord.Write(Prefs.Store, SaveKey, ticker);
+        if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
+        {
+            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Store.GetString(SaveKey));
+        }
     }
 
     /// <summary>
@@ -118,6 +124,7 @@ public sealed class GameController : Component
     {
         var store = Prefs.Store;
         store.DeleteKey(SaveKey);
+        ClearBackups();
         try
         {
             store.Flush();
@@ -127,9 +134,38 @@ public sealed class GameController : Component
             Log.Error($"Writing the deleted save to disk failed: {e.Message}");
         }
 
+        ReloadScene();
+    }
+
+    /// <summary>Reloads the running scene at the end of the step.</summary>
+    public static void ReloadScene()
+    {
         var scenes = EngineContext.Current.Scenes;
         scenes.LoadScene(scenes.ActiveScene.Name);
     }
+
+    /// <summary>
+    /// Saves the running game, lets <paramref name="replace"/> change the stored save (an import),
+    /// and when it did, plays that one: the ticker and the autosave stop, so nothing writes this
+    /// game back, and the scene reloads at the end of the step. False when nothing was replaced.
+    /// </summary>
+    public bool ReplaceSave(Func<bool> replace)
+    {
+        ArgumentNullException.ThrowIfNull(replace);
+        Save();
+        if (!replace())
+        {
+            return false;
+        }
+
+        ticker = null;
+        CancelInvoke(Save);
+        ReloadScene();
+        return true;
+    }
+
+    /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
+    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Store);
 
     protected override void Update()
     {
