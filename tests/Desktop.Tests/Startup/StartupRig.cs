@@ -1,13 +1,11 @@
 using Nuvrel.Sdk;
 using Nuvrel.Sdk.Analytics;
 using Nuvrel.Sdk.Native;
-using Nuvrel.Sdk.Networks;
 using Nuvrel.Sdk.Privacy;
 using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Hosting;
-using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Ui;
 using RoguePlanet.Platform.Analytics;
 using RoguePlanet.Tests.Shared;
