@@ -1,10 +1,12 @@
 using Nuvrel.Sdk;
+using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Analytics;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Consent;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Play;
 using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Engine.Diagnostics;
@@ -154,6 +156,12 @@ internal static class Program
                     {
                         ConsentPreview.Show(host.Context, step);
                     }
+                }
+                else if (options.AdPreview)
+                {
+                    // The preview brings its own facade and starts in the game scene.
+                    AdPreview.Install(host);
+                    GameStart.Load(host, options.Catalogue);
                 }
                 else
                 {

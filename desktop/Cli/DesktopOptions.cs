@@ -22,6 +22,9 @@ internal sealed record DesktopOptions
     /// <summary>Show the renderer demo instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>The game with the desktop advert layer, playing the advert offer through by itself.</summary>
+    public bool AdPreview { get; init; }
+
     /// <summary>Build the font atlas without the non-Latin scripts (to check the text path shows what is missing).</summary>
     public bool LatinFontOnly { get; init; }
 

@@ -9,6 +9,7 @@ internal static class OptionsParser
     public const string Usage = """
         Usage: RoguePlanet [options]
           --demo                 show the renderer demo instead of the game
+          --ad-preview           the game with house adverts, playing the advert offer through by itself
           --screenshot FILE      save the window as a PNG after --frames frames, then exit
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database (one running copy per folder)
@@ -49,6 +50,9 @@ internal static class OptionsParser
             {
                 case "--demo":
                     o = o with { Demo = true };
+                    break;
+                case "--ad-preview":
+                    o = o with { AdPreview = true };
                     break;
                 case "--bench":
                     o = o with { Bench = true };

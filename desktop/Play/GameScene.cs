@@ -24,6 +24,7 @@ internal static class GameScene
         new EffectsPart(),
         new OverlayPart(),
         new PanelsPart(),
+        new AdsPart(),
         new PlayPart(),
     ];
 
