@@ -2,13 +2,16 @@ using Nuvrel.Sdk;
 using RoguePlanet.Desktop.Data;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Device;
 using RoguePlanet.Engine.Ui;
+using RoguePlanet.Localization;
+using RoguePlanet.Platform.Mediation;
 
 namespace RoguePlanet.Desktop.Startup;
 
 /// <summary>
-/// The first scene of the build list: a quiet title card, drawn from the first frame, and the SDK
-/// plugin, which runs the consent check behind it and then loads the next scene of the list.
+/// The first scene of the build list: a quiet title card, drawn from the first frame, the desktop
+/// mediation layer and the SDK plugin, which runs the consent check behind it and then loads the next scene of the list.
 /// Laid out from "bootstrap.json".
 /// </summary>
 internal static class BootstrapScene
@@ -16,6 +19,7 @@ internal static class BootstrapScene
     public const string Name = "Bootstrap";
     public const string ValuesFile = "bootstrap.json";
     public const string PluginObjectName = "NuvrelPlugin";
+    public const string MediationObjectName = "AdMediation";
 
     /// <summary>Under every other canvas: the consent dialog is drawn over the card.</summary>
     public const int CardOrder = -100;
@@ -23,10 +27,14 @@ internal static class BootstrapScene
     public static DesignerValues LoadValues(string assetsDirectory) =>
         DesignerValues.Parse(File.ReadAllText(Path.Combine(assetsDirectory, ValuesFile)), ValuesFile);
 
-    /// <summary>Builds the card, then the plugin (which starts the consent check as it is made).</summary>
-    public static NuvrelPlugin Build(DesignerValues values)
+    /// <summary>Builds the card and the desktop mediation layer, then the plugin (which starts the
+    /// consent check as it is made); the layer waits switched off until the plugin starts it.</summary>
+    public static NuvrelPlugin Build(DesignerValues values, HouseAdSettings adverts)
     {
         BuildCard(values);
+        var mediation = new SceneObject(MediationObjectName).AddComponent<AdMediationManager>();
+        mediation.Settings = adverts;
+        mediation.Text = static key => Localizator.s(key, LanguageId.Unknown);
         var o = new SceneObject(PluginObjectName);
 
         // Tuning values set before the plugin wakes, as a designer's would be.

@@ -1,4 +1,5 @@
 using Nuvrel.Sdk.Privacy;
+using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Desktop.Play;
 
@@ -13,11 +14,12 @@ internal static class StartupScenes
     public static void Load(DesktopHost host, string? cataloguePath)
     {
         var values = BootstrapScene.LoadValues(host.AssetsDirectory);
+        var adverts = MediationSettingsFile.Load(host.AssetsDirectory);
         var scenes = host.Context.Scenes;
 
         // The consent dialog is made from these when the check has a question to ask.
         ConsentDialogResources.Register(host.Context.Resources);
-        scenes.Register(BootstrapScene.Name, _ => BootstrapScene.Build(values));
+        scenes.Register(BootstrapScene.Name, _ => BootstrapScene.Build(values, adverts));
         GameStart.Register(host, cataloguePath);
         scenes.LoadSceneNow(BootstrapScene.Name);
     }

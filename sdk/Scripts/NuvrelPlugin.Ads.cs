@@ -1,12 +1,37 @@
+using Nuvrel.Sdk.Networks.Mediation;
+using RoguePlanet.Engine;
+
 namespace Nuvrel.Sdk;
 
 public sealed partial class NuvrelPlugin
 {
-    public bool IsInterstitialLoaded => false;
+    /// <summary>The ad-mediation SDK's manager component, found in the scenes at start-up when not set.</summary>
+    public IAdMediationManager? mediationManager;
 
-    public bool IsRewardedVideoLoaded => false;
+    private AbstractAdsManager? _adsManager;
 
-    public bool IsRewardedVideoShowing => false;
+    public bool IsInterstitialLoaded => _adsManager?.IsInterstitialLoadedMethod() ?? false;
+
+    public bool IsRewardedVideoLoaded => _adsManager?.IsRewardedVideoLoadedMethod() ?? false;
+
+    public bool IsRewardedVideoShowing => _adsManager?.IsRewardedVideoShowingMethod() ?? false;
+
+    /// <summary>The ads manager; null when no interstitial unit is configured or before the start-up.</summary>
+    public AbstractAdsManager? AdsManager => _adsManager;
+
+    /// <summary>Keeps the mediation SDK from starting by itself and gives it the interstitial
+    /// unit; the mediation adapter starts it after consent.</summary>
+    public void InitMediationManager()
+    {
+        mediationManager ??= EngineContext.Current.Scenes.Find<IAdMediationManager>(includeInactive: true);
+        if (mediationManager is null)
+        {
+            return;
+        }
+
+        mediationManager.InitializeOnStart = false;
+        mediationManager.AdUnitId = TokenInformation.GetTokenByName(TokenType.Mediation_interstitial);
+    }
 
     /// <summary>Queues, for each advert type, the networks of its to-initialise list whose token
     /// for that type is set.</summary>
@@ -17,17 +42,11 @@ public sealed partial class NuvrelPlugin
         QueueConfigured(AdTypes.Banner, SettingsSDK.GetBannerToInitList(), "_banner");
     }
 
-    public void DisableAds()
-    {
-    }
+    public void DisableAds() => _adsManager?.DisableInterstitialAds();
 
-    public void ShowInterstitial()
-    {
-    }
+    public void ShowInterstitial() => _adsManager?.ShowInterstitial();
 
-    public void ShowRewardedVideoAd(Action? onWatchCompleted, Action? onClose)
-    {
-    }
+    public void ShowRewardedVideoAd(Action? onWatchCompleted, Action? onClose) => _adsManager?.ShowRewarded(onWatchCompleted, onClose);
 
     private static void QueueConfigured(AdTypes type, List<AdNetwork>? networks, string suffix)
     {
@@ -40,9 +59,12 @@ public sealed partial class NuvrelPlugin
         }
     }
 
-    private void InitAds() => InitAdsQueues();
-
-    private void UpdateAds()
+    private void InitAds()
     {
+        InitMediationManager();
+        InitAdsQueues();
+        _adsManager = new AdsManager(InterstitialMinimalDelay, NativeMinimalShowRate);
     }
+
+    private void UpdateAds() => _adsManager?.OnUpdate();
 }

@@ -2,12 +2,14 @@ using Nuvrel.Sdk;
 using Nuvrel.Sdk.Analytics;
 using Nuvrel.Sdk.Native;
 using Nuvrel.Sdk.Privacy;
+using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Hosting;
 using RoguePlanet.Game.Ui;
 using RoguePlanet.Platform.Analytics;
+using RoguePlanet.Platform.Mediation;
 using RoguePlanet.Tests.Shared;
 using RoguePlanet.Tests.Shared.Sdk;
 using RoguePlanet.Tests.Shared.Startup;
@@ -39,7 +41,8 @@ internal sealed class StartupRig : IDisposable
         Host.Context.Resources.MountFolder(RepoRoot.Assets);
         ConsentDialogResources.Register(Host.Context.Resources);
         var values = BootstrapScene.LoadValues(RepoRoot.Assets);
-        Host.Scenes.Register(BootstrapScene.Name, _ => Plugin = BootstrapScene.Build(values));
+        var adverts = MediationSettingsFile.Load(RepoRoot.Assets);
+        Host.Scenes.Register(BootstrapScene.Name, _ => Plugin = BootstrapScene.Build(values, adverts));
         Host.Scenes.Register("Game", _ =>
         {
             GameLoads++;
@@ -64,6 +67,9 @@ internal sealed class StartupRig : IDisposable
     public TopbarController Topbar { get; private set; } = null!;
 
     public int GameLoads { get; private set; }
+
+    /// <summary>The desktop mediation layer of the bootstrap scene.</summary>
+    public AdMediationManager Mediation => Host.Scenes.Find<AdMediationManager>(includeInactive: true)!;
 
     /// <summary>Records the product backend has handed to the outbox and not yet uploaded.</summary>
     public int Rows => Outbox.All().Count;

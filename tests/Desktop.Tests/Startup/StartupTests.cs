@@ -33,6 +33,8 @@ public sealed class StartupTests
             Assert.Equal(0, rig.GameLoads);
             Assert.Equal(0, rig.Rows);
             Assert.False(rig.Client.IsInitialized, "the product client started before the answer");
+            Assert.False(rig.Mediation.Mediation.IsStarted, "adverts were asked for before the answer");
+            Assert.Null(rig.Plugin.AdsManager);
             rig.Press("accept");
             rig.Press(answer);
         }
@@ -42,6 +44,11 @@ public sealed class StartupTests
         rig.Host.Steps(5);
 
         Assert.Equal(1, rig.GameLoads);
+        Assert.NotNull(rig.Plugin.AdsManager);
+        Assert.False(rig.Mediation.InitializeOnStart);
+        Assert.Equal("dev-house-interstitial", rig.Mediation.AdUnitId);
+        rig.StepUntil(() => rig.Mediation.Mediation.IsStarted, "the mediation layer to start after the answer");
+        Assert.Equal(!collects, rig.Mediation.Mediation.IsNonPersonalised);
         var request = Assert.Single(rig.Lookup.Requests);
         Assert.Contains("iseu.php", request.PathAndQuery, StringComparison.Ordinal);
         Assert.Equal(collects, rig.Rows > 0);

@@ -65,6 +65,8 @@ public sealed class StartupTests
         Assert.Equal(expected, SettingsSDK.GetAnalyticsNetworksQueue());
         Assert.Equal(personalized ? 1 : 0, rig.Client.CallsTo("Initialize").Count);
         Assert.Equal(1, Log.Entries().Count(e => e.Message == NuvrelPlugin.WithoutAds));
+        Assert.Null(rig.Plugin.AdsManager);
+        Assert.False(rig.Plugin.IsRewardedVideoLoaded);
 
         // The plugin came with the bootstrap scene and stays for the game.
         Assert.Same(rig.Plugin, NuvrelLocator.getPlugin());
@@ -83,6 +85,9 @@ public sealed class StartupTests
         rig.StepUntil(() => rig.GameLoads > 0, "the game scene to load");
 
         Assert.Equal(1, Log.Entries().Count(e => e.Message == NuvrelPlugin.WithAds));
+        var ads = Assert.IsType<AdsManager>(rig.Plugin.AdsManager);
+        Assert.Equal(30f, ads.InterstitialMinimalDelay);
+        Assert.Equal(20, ads.NativeMinimalShowRate);
         Assert.DoesNotContain(Log.Entries(), e => e.Message == NuvrelPlugin.WithoutAds);
         Assert.Equal([AdNetwork.Mediation], SettingsSDK.GetAdsNetworksQueue(AdTypes.Interstitial));
         Assert.Empty(SettingsSDK.GetAdsNetworksQueue(AdTypes.Rewarded)!);

@@ -48,6 +48,7 @@ internal static class StartupSteps
         NuvrelAds.ForgetHandle();
         MainThreadDispatcher.ClearQueue();
         SettingsSDK.ResetQueues();
+        NetworksFactory.Reset();
         AnalyticsFactory.Reset();
         ProductAnalytics.ResetClassState();
         CurrencyConverter.Reset();
