@@ -6,7 +6,6 @@ using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Consent;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
-using RoguePlanet.Desktop.Play;
 using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Engine.Diagnostics;
@@ -146,7 +145,8 @@ internal static class Program
                     host.Context.Device.Language = language;
                 }
 
-                using var analytics = AnalyticsSetup.Install(dataFolder, NuvrelSdkSettings.Current);
+                // The advert preview keeps no analytics: it is played by a director, not a player.
+                using var analytics = options.AdPreview ? null : AnalyticsSetup.Install(dataFolder, NuvrelSdkSettings.Current);
                 if (options.Demo || options.ConsentPreview != null)
                 {
                     var values = DemoValuesFile.Load(host.AssetsDirectory);
@@ -159,9 +159,7 @@ internal static class Program
                 }
                 else if (options.AdPreview)
                 {
-                    // The preview brings its own facade and starts in the game scene.
-                    AdPreview.Install(host);
-                    GameStart.Load(host, options.Catalogue);
+                    AdPreview.Install(host, options.Catalogue);
                 }
                 else
                 {

@@ -16,13 +16,6 @@ internal static class GameStart
         host.Context.Scenes.Register(GameScene.Name, _ => GameScene.Build(values, catalogue, host.Context.Resources));
     }
 
-    /// <summary>Registers the game scene and loads it at once, without the start-up in front.</summary>
-    public static void Load(DesktopHost host, string? cataloguePath)
-    {
-        Register(host, cataloguePath);
-        host.Context.Scenes.LoadSceneNow(GameScene.Name);
-    }
-
     private static UpgradesData Catalogue(string? path)
     {
         if (path == null)
