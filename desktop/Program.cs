@@ -120,8 +120,9 @@ internal static class Program
         {
             using (host)
             {
-                // The game's sounds, for both scenes (the demo's button plays the menu sound).
-                SoundSet.Register(host.Context.Resources);
+                // The game's sounds, for both scenes; they are made once the first frame is on screen.
+                SoundSet.Register(host.Context.Resources, startNow: false);
+                host.FirstFrameShown += SoundSet.StartRendering;
                 if (options.Bench)
                 {
                     BenchRunner.Run(host, options.BenchFrames, options.Screenshot);
@@ -157,13 +158,21 @@ internal static class Program
                         ConsentPreview.Show(host.Context, step);
                     }
                 }
-                else if (options.AdPreview)
-                {
-                    AdPreview.Install(host, options.Catalogue);
-                }
                 else
                 {
-                    StartupScenes.Load(host, options.Catalogue);
+                    if (options.AdPreview)
+                    {
+                        AdPreview.Install(host, options.Catalogue);
+                    }
+                    else
+                    {
+                        StartupScenes.Load(host, options.Catalogue);
+                    }
+
+                    if (options.StartInPlay)
+                    {
+                        StartupScenes.StartInPlay(host);
+                    }
                 }
 
                 if (options.IdleBench is { } idleSeconds)

@@ -39,6 +39,9 @@ internal sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Begin in play: no start screen, intro or tutorial (screenshots and tests of the play screen).</summary>
+    public bool StartInPlay { get; init; }
+
     /// <summary>A tab-separated booster table to import into the catalogue, then exit.</summary>
     public string? ImportBoosters { get; init; }
 

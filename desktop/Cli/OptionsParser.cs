@@ -22,6 +22,7 @@ internal static class OptionsParser
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
           --language CODE        play in this language (a code such as es or pt-BR) instead of the system's
           --consent-preview STEP show the consent dialog over the demo: notice, question:0, question:1 or changed
+          --start-in-play        begin in play, without the start screen, intro and tutorial
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
           --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written; with --simulate, the one played
           --analytics-outbox     print the analytics records waiting to be sent (with --data-dir), then exit
@@ -65,6 +66,9 @@ internal static class OptionsParser
                     break;
                 case "--no-vsync":
                     o = o with { NoVsync = true };
+                    break;
+                case "--start-in-play":
+                    o = o with { StartInPlay = true };
                     break;
                 case "--latin-font-only":
                     o = o with { LatinFontOnly = true };

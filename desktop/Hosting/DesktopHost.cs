@@ -59,6 +59,11 @@ internal sealed class DesktopHost : IDisposable
         keys = options.Keys;
         shots = options.Shots;
         scriptEnd = Math.Max(clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1, keys.Count == 0 ? -1 : keys.Max(k => k.Frame) + 1);
+        // The database opens and the font's glyphs are drawn while the window opens: the first
+        // frame waits for none of them alone.
+        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
+        var opening = Task.Run(() => (Store: OpenPreferences(options.DataDir, out var problem), Problem: problem));
+        var lettering = Task.Run(() => FontSet.Rasterise(CodePoints.Build(FontTexts(options), options.LatinFontOnly)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench)
@@ -99,7 +104,7 @@ internal sealed class DesktopHost : IDisposable
             backend = new SilentAudioBackend();
         }
 
-        prefs = OpenPreferences(options.DataDir, out var notOpened);
+        (prefs, var notOpened) = opening.GetAwaiter().GetResult();
 
         // The bench compares frames of one size; every other run opens where the last one closed.
         remembersPlacement = !options.Bench;
@@ -127,24 +132,18 @@ internal sealed class DesktopHost : IDisposable
             return true;
         };
         SyncScreen();
-        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(AssetsDirectory))
         {
             Context.Resources.MountFolder(AssetsDirectory);
         }
 
-        // The atlas takes every letter of the translations, unless it is asked to hold Latin only.
-        var texts = new List<string>();
-        if (!options.LatinFontOnly &&
-            Context.Resources.LoadText(Path.GetFileNameWithoutExtension(Localizator.TranslationsFilename)) is { } table)
-        {
-            texts.Add(table);
-        }
-
-        font = FontSet.Load(CodePoints.Build(texts, options.LatinFontOnly));
+        font = FontSet.Load(lettering.GetAwaiter().GetResult());
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
+
+        // What a newly loaded scene shows is generated while the rest of its first step runs.
+        Context.Scenes.SceneLoaded += _ => world.Prefetch(Context, visibleOnly: true);
         ui = new UiRenderer(font, world.Sprites);
         banner = new NoticeBanner(font);
     }
@@ -169,6 +168,12 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs one frame of <paramref name="seconds"/>; with <paramref name="screenshot"/> set, saves the frame there.</summary>
     public void Frame(float seconds, string? screenshot = null)
     {
+        // What the first frame did not need starts once it is on screen, as the second begins.
+        if (frame == 1)
+        {
+            AfterFirstFrame();
+        }
+
         WindowEvents();
         input.Fill(Context.Input);
         Script();
@@ -257,6 +262,18 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Work the first frame does not need, started once it is on screen (sound rendering, say).</summary>
+    public event Action? FirstFrameShown;
+
+    private void AfterFirstFrame()
+    {
+        font.GenerateMipmaps();
+        world.FirstFrameShown();
+        world.Prefetch(Context);
+        FirstFrameShown?.Invoke();
+        FirstFrameShown = null;
+    }
+
     /// <summary>The application's quit hook, once.</summary>
     public void Close()
     {
@@ -335,6 +352,26 @@ internal sealed class DesktopHost : IDisposable
     private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The texts whose every letter the atlas takes: the translations, unless it is asked to hold Latin only.</summary>
+    private List<string> FontTexts(DesktopOptions options)
+    {
+        var texts = new List<string>();
+        var table = Path.Combine(AssetsDirectory, Localizator.TranslationsFilename);
+        if (!options.LatinFontOnly && File.Exists(table))
+        {
+            try
+            {
+                texts.Add(File.ReadAllText(table));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The translations '{table}' could not be read for the font ({e.Message}); some letters may be missing.");
+            }
+        }
+
+        return texts;
+    }
 
     private static IPreferences OpenPreferences(string? dataDir, out string? problem)
     {

@@ -25,7 +25,7 @@ internal static class GameScene
         new OverlayPart(),
         new PanelsPart(),
         new AdsPart(),
-        new PlayPart(),
+        new StoryPart(),
     ];
 
     public static DesignerValues LoadValues(string assetsDirectory) =>

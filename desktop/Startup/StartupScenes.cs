@@ -2,6 +2,8 @@ using Nuvrel.Sdk.Privacy;
 using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Desktop.Play;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Game.Story;
 
 namespace RoguePlanet.Desktop.Startup;
 
@@ -22,5 +24,27 @@ internal static class StartupScenes
         scenes.Register(BootstrapScene.Name, _ => BootstrapScene.Build(values, adverts));
         GameStart.Register(host, cataloguePath);
         scenes.LoadSceneNow(BootstrapScene.Name);
+    }
+
+    /// <summary>When the game scene first loads, the story begins in play (as with a save),
+    /// without the start screen, intro and tutorial.</summary>
+    public static void StartInPlay(DesktopHost host)
+    {
+        var scenes = host.Context.Scenes;
+        void OnLoaded(Scene scene)
+        {
+            if (scene.Name != GameScene.Name)
+            {
+                return;
+            }
+
+            scenes.SceneLoaded -= OnLoaded;
+            if (scenes.Find<NarativeController>() is { } story)
+            {
+                story.CurrentStep = Step.Game;
+            }
+        }
+
+        scenes.SceneLoaded += OnLoaded;
     }
 }

@@ -96,7 +96,8 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
     private (string Log, PngImage Shot) Shoot(string locale, string name, params string[] clicks)
     {
         var file = Path.Combine(home, "shots", $"{name}-{locale}.png");
-        var args = new List<string> { "--screenshot", file, "--frames", "40", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data-" + name + locale)) };
+        // In play from the first frame; the panels have faded in (3 s) by the last.
+        var args = new List<string> { "--screenshot", file, "--frames", "200", "--start-in-play", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data-" + name + locale)) };
         foreach (var c in clicks)
         {
             args.Add("--click");
