@@ -1,6 +1,7 @@
 using Nuvrel.Sdk;
 using RoguePlanet.Desktop.Data;
 using RoguePlanet.Desktop.Demo;
+using RoguePlanet.Desktop.Play.Story;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Device;
 using RoguePlanet.Engine.Ui;
@@ -51,11 +52,12 @@ internal static class BootstrapScene
     {
         var canvas = new SceneObject("Title Card").AddComponent<Canvas>();
         canvas.SortOrder = CardOrder;
-        var ui = new UiBuilder(values);
+        var widgets = new StoryWidgets(values);
+        var ui = widgets.Ui;
         var root = canvas.SceneObject;
         ui.Panel(root, "background");
-        ui.Label(root, "title");
-        ui.Panel(root, "glow");
+        widgets.Line(root, "title", "GameTitle");
+        ui.Panel(root, "rule");
 
         var count = WholeNumber(values, "dots.count");
         var size = values.PositiveFloat("dots.size");
