@@ -169,7 +169,8 @@ internal static class Program
                         StartupScenes.Load(host, options.Catalogue);
                     }
 
-                    if (options.StartInPlay)
+                    // The advert preview plays the offer, not the story.
+                    if (options.StartInPlay || options.AdPreview)
                     {
                         StartupScenes.StartInPlay(host);
                     }

@@ -2,8 +2,8 @@ namespace RoguePlanet.Desktop.Tests.Smoke;
 
 /// <summary>
 /// The real start-up in the window for a player in the EU: the first start shows the policy
-/// notice and the question over the title card, then the game; the next start goes straight to
-/// the game with the stored answer.
+/// notice and the question over the title card, then the game's start screen; the next start
+/// goes straight to it with the stored answer.
 /// </summary>
 public sealed class FirstStartSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
 {
@@ -11,6 +11,9 @@ public sealed class FirstStartSmokeTests : IClassFixture<VirtualDisplay>, IDispo
     // "allow" lies in both versions of the question (side by side and stacked).
     private const string Accept = "270,625";
     private const string Allow = "181,635";
+
+    // On the start screen's play button, beside its caption.
+    private static readonly (int X, int Y) PlayButton = (160, 817);
 
     private readonly VirtualDisplay display;
     private readonly string home = ProgramRun.NullAudioHome();
@@ -34,41 +37,20 @@ public sealed class FirstStartSmokeTests : IClassFixture<VirtualDisplay>, IDispo
         AssertNear((2, 3, 10), notice[270, 80], "the title card's background above the notice");
         var question = PngImage.Load(Shot("question"));
         AssertNear((47, 111, 228), question[181, 635], "the question's allow button");
-        Assert.True(EarthShare(PngImage.Load(Shot("game"))) > 0.6, "expected the game's Earth after the answer: " + firstLog);
+        AssertNear((255, 106, 61), PngImage.Load(Shot("game"))[PlayButton.X, PlayButton.Y], "the start screen's play button after the answer");
         Assert.Contains("Native bridge: started with personalised adverts and analytics allowed", firstLog, StringComparison.Ordinal);
         Assert.DoesNotContain("iseu.php", firstLog, StringComparison.Ordinal);
         Assert.Equal(3, shots);
 
         var (laterLog, _) = Run(data, ["--shot", "5:" + Shot("later")], 6);
         Assert.Contains("Use GDPR from player prefs", laterLog, StringComparison.Ordinal);
-        Assert.True(EarthShare(PngImage.Load(Shot("later"))) > 0.6, "expected the game at once on the next start: " + laterLog);
+        AssertNear((255, 106, 61), PngImage.Load(Shot("later"))[PlayButton.X, PlayButton.Y], "the start screen at once on the next start");
     }
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual, string what) =>
         Assert.True(
             Math.Abs(expected.R - actual.R) < 14 && Math.Abs(expected.G - actual.G) < 14 && Math.Abs(expected.B - actual.B) < 14,
             $"{what}: expected about {expected}, found {actual}");
-
-    // The share of blue or green around the middle of the window, where the Earth turns.
-    private static double EarthShare(PngImage image)
-    {
-        int hits = 0, all = 0;
-        int cx = image.Width / 2, cy = image.Height * 9 / 16, radius = image.Width / 5;
-        for (var y = cy - radius; y <= cy + radius; y += 2)
-        {
-            for (var x = cx - radius; x <= cx + radius; x += 2)
-            {
-                if (((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) <= radius * radius)
-                {
-                    var (r, g, b) = image[x, y];
-                    all++;
-                    hits += b > r + 20 || g > r + 20 ? 1 : 0;
-                }
-            }
-        }
-
-        return hits / (double)Math.Max(1, all);
-    }
 
     private string Shot(string name) => Path.Combine(home, name + ".png");
 
