@@ -106,6 +106,17 @@ public sealed class FacadeTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_event_is_raised_once_per_frame()
+    {
+        var frames = 0;
+        rig.Plugin.OnUpdateEvent += () => frames++;
+
+        rig.Host.Steps(3);
+
+        Assert.Equal(3, frames);
+    }
+
+    [Fact]
     public void Native_queries_come_from_the_bridge_and_advert_queries_read_false_without_adverts()
     {
         rig.Native.User = "user-1";
