@@ -50,6 +50,10 @@ internal static class SettingsBuilder
         }
 
         SettingsExtrasBuilder.Build(w, panel, top);
+        w.Icon(panel, "settings.privacyIcon", "icon_privacy");
+        w.Text(panel, "settings.privacyCaption", "PrivacyCaption", Alignment.MiddleLeft);
+        w.Text(w.Button(panel, "settings.privacy", top.PrivacyClick).SceneObject, "settings.privacyText", "PrivacyButton");
+
         w.Text(panel, "settings.restartHint", "RestartHint", wrap: true);
         w.Text(w.Button(panel, "settings.restart", top.RestartClick).SceneObject, "settings.restartText", "RestartButton");
         w.Text(w.Button(panel, "settings.close", top.HidePanel).SceneObject, "settings.closeText", "CloseButton");
