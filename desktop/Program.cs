@@ -6,12 +6,11 @@ using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Consent;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
-using RoguePlanet.Desktop.Play;
 using RoguePlanet.Desktop.Sdk;
+using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
-using RoguePlanet.Game.Story;
 
 namespace RoguePlanet.Desktop;
 
@@ -147,7 +146,8 @@ internal static class Program
                     host.Context.Device.Language = language;
                 }
 
-                using var analytics = AnalyticsSetup.Install(dataFolder, NuvrelSdkSettings.Current);
+                // The advert preview keeps no analytics: it is played by a director, not a player.
+                using var analytics = options.AdPreview ? null : AnalyticsSetup.Install(dataFolder, NuvrelSdkSettings.Current);
                 if (options.Demo || options.ConsentPreview != null)
                 {
                     var values = DemoValuesFile.Load(host.AssetsDirectory);
@@ -162,15 +162,17 @@ internal static class Program
                 {
                     if (options.AdPreview)
                     {
-                        AdPreview.Install(host);
+                        AdPreview.Install(host, options.Catalogue);
+                    }
+                    else
+                    {
+                        StartupScenes.Load(host, options.Catalogue);
                     }
 
-                    GameStart.Load(host, options.Catalogue);
-                    if ((options.StartInPlay || options.AdPreview) && host.Context.Scenes.Find<NarativeController>() is { } story)
+                    // The advert preview plays the offer, not the story.
+                    if (options.StartInPlay || options.AdPreview)
                     {
-                        // The story enters the step it stands on at its start: play, as with a save. The advert
-                        // preview plays the offer, not the story.
-                        story.CurrentStep = Step.Game;
+                        StartupScenes.StartInPlay(host);
                     }
                 }
 

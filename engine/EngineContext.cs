@@ -133,7 +133,13 @@ public sealed class EngineContext
         Audio.Step(Clock.UnscaledDeltaTime);
         RunSystems(FramePhase.EndOfFrame);
         Lifecycle.FlushDestroys();
-        Scenes.ApplyPendingLoad();
+        if (Scenes.ApplyPendingLoad())
+        {
+            // A scene loaded at the end of a step is drawn next: its components start first, so
+            // the frame never shows what their Start hides or fills in.
+            Lifecycle.RunStarts();
+        }
+
         Input.EndStep();
     }
 

@@ -39,6 +39,7 @@ internal sealed class PreviewDirector : Component
     protected override void Update()
     {
         var scenes = EngineContext.Current.Scenes;
+        Mediation ??= scenes.Find<AdMediationManager>(includeInactive: true);
         var satellite = scenes.Find<AdSatellite>();
         var ticker = scenes.Find<GameController>()?.Ticker;
         if (satellite == null || ticker == null)

@@ -1,18 +1,29 @@
 using System.Diagnostics;
 using System.Globalization;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Startup;
 
 namespace RoguePlanet.Desktop.Bench;
 
 /// <summary>
-/// <c>--idle-bench SECONDS</c>: runs the scene in front, unfocused and minimised for SECONDS each
+/// <c>--idle-bench SECONDS</c>: once the start-up has handed over, runs the game in front, unfocused and minimised for SECONDS each
 /// (the changes sent through the host's window signals) and prints, per phase, the frames drawn,
 /// the CPU time used and how far the game clock moved against the wall clock.
 /// </summary>
 internal static class IdleBench
 {
+    /// <summary>How long the start-up may take to hand over to the game before the count starts anyway.</summary>
+    private const double HandOverLimitSeconds = 30;
+
     public static void Run(DesktopHost host, double seconds, TextWriter output)
     {
+        // The phases measure the game, not the title card in front of it while the SDK starts.
+        var waited = Stopwatch.StartNew();
+        while (host.Context.Scenes.ActiveScene.Name == BootstrapScene.Name && waited.Elapsed.TotalSeconds < HandOverLimitSeconds && !host.ShouldClose)
+        {
+            host.RealTimeFrame();
+        }
+
         (string Name, WindowSignal[] Signals)[] phases =
         [
             ("front", [WindowSignal.Focus, WindowSignal.Restore]),

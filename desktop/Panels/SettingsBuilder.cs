@@ -59,6 +59,9 @@ internal static class SettingsBuilder
         SettingsExtrasBuilder.Build(w, panel, top);
         var statisticsButton = w.Button(panel, "settings.statistics", null);
         w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
+        w.Icon(panel, "settings.privacyIcon", "icon_privacy");
+        w.Text(panel, "settings.privacyCaption", "PrivacyCaption", Alignment.MiddleLeft);
+        w.Text(w.Button(panel, "settings.privacy", top.PrivacyClick).SceneObject, "settings.privacyText", "PrivacyButton");
 
         w.Text(panel, "settings.restartHint", "RestartHint", wrap: true);
         w.Text(w.Button(panel, "settings.restart", top.RestartClick).SceneObject, "settings.restartText", "RestartButton");

@@ -4,18 +4,16 @@ using RoguePlanet.Game.Economy.Catalogue;
 
 namespace RoguePlanet.Desktop.Play;
 
-/// <summary>Loads the game scene's designer values and catalogue and makes the game the scene that runs.</summary>
+/// <summary>Loads the game scene's designer values and catalogue and puts the game scene in the build list.</summary>
 internal static class GameStart
 {
-    /// <summary>Registers and loads the game scene; throws <see cref="InvalidDataException"/> naming what is wrong.</summary>
-    public static GameSceneBuild Load(DesktopHost host, string? cataloguePath)
+    /// <summary>Registers the game scene (read now, so bad data stops the start before any
+    /// window content); throws <see cref="InvalidDataException"/> naming what is wrong.</summary>
+    public static void Register(DesktopHost host, string? cataloguePath)
     {
         var values = GameScene.LoadValues(host.AssetsDirectory);
         var catalogue = Catalogue(cataloguePath);
-        GameSceneBuild? built = null;
-        host.Context.Scenes.Register(GameScene.Name, _ => built = GameScene.Build(values, catalogue, host.Context.Resources));
-        host.Context.Scenes.LoadSceneNow(GameScene.Name);
-        return built!;
+        host.Context.Scenes.Register(GameScene.Name, _ => GameScene.Build(values, catalogue, host.Context.Resources));
     }
 
     private static UpgradesData Catalogue(string? path)

@@ -5,7 +5,7 @@ namespace RoguePlanet.Desktop.Rendering;
 
 /// <summary>
 /// The UI's icons, white on clear so an image's colour tints them: "icon_coin", "icon_gear",
-/// "icon_buildings", "icon_boosters", "icon_close", "icon_sound", "icon_music", and one per
+/// "icon_buildings", "icon_boosters", "icon_close", "icon_sound", "icon_music", "icon_privacy", and one per
 /// booster category, "icon_science" ... "icon_final".
 /// </summary>
 internal static class IconShapes
@@ -19,6 +19,7 @@ internal static class IconShapes
         ["icon_close"] = static p => Capsule(p, new(-0.6f, -0.6f), new(0.6f, 0.6f), 0.13f) || Capsule(p, new(0.6f, -0.6f), new(-0.6f, 0.6f), 0.13f),
         ["icon_sound"] = Speaker,
         ["icon_music"] = Notes,
+        ["icon_privacy"] = Shield,
         ["icon_science"] = static p => Disc(p, Vector2.Zero, 0.2f) || EllipseRing(p, 0.92f, 0.34f, 0f, 0.11f) ||
             EllipseRing(p, 0.92f, 0.34f, 60f, 0.11f) || EllipseRing(p, 0.92f, 0.34f, 120f, 0.11f),
         ["icon_religion"] = Sun,
@@ -60,6 +61,14 @@ internal static class IconShapes
         var fy = (p.Y + 1f) * 5f % 1f;
         var window = fx > 0.35f && fx < 0.75f && fy > 0.35f && fy < 0.75f && p.Y < 0.6f;
         return !window;
+    }
+
+    // A shield with a tick cut out of it.
+    private static bool Shield(Vector2 p)
+    {
+        var shield = Polygon(p, [-0.78f, -0.72f, 0f, -0.95f, 0.78f, -0.72f, 0.72f, 0.05f, 0f, 0.95f, -0.72f, 0.05f]);
+        var tick = Capsule(p, new(-0.36f, 0.02f), new(-0.08f, 0.3f), 0.1f) || Capsule(p, new(-0.08f, 0.3f), new(0.4f, -0.28f), 0.1f);
+        return shield && !tick;
     }
 
     private static bool Speaker(Vector2 p)

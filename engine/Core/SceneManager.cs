@@ -91,11 +91,12 @@ public sealed class SceneManager
         Persistent.AddRoot(root);
     }
 
-    internal void ApplyPendingLoad()
+    /// <summary>Loads the scene asked for, if any; whether one was loaded.</summary>
+    internal bool ApplyPendingLoad()
     {
         if (pending is not { } def)
         {
-            return;
+            return false;
         }
 
         pending = null;
@@ -116,6 +117,7 @@ public sealed class SceneManager
         }
 
         SceneLoaded?.Invoke(ActiveScene);
+        return true;
     }
 
     /// <summary>Every object of the loaded scenes, depth first, roots in order (active scene first).</summary>

@@ -6,7 +6,8 @@ namespace RoguePlanet.Engine.Ui;
 /// <summary>
 /// Shrinks the <see cref="Label"/> on its object until its text fits the label's rectangle,
 /// from <see cref="MaxSize"/> down to no less than <see cref="MinSize"/> (where it may still
-/// overflow). Refitted after the text or the rectangle changed, before the frame is drawn.
+/// overflow). Fitted when it starts, and refitted after the text or the rectangle changed, before
+/// the frame is drawn.
 /// </summary>
 public sealed class BestFit : Component
 {
@@ -66,6 +67,9 @@ public sealed class BestFit : Component
 
         label.FontSize = lo;
     }
+
+    // Fitted as it starts too: a scene loaded at the end of a step is drawn before its first LateUpdate.
+    protected internal override void Start() => Refit();
 
     protected internal override void LateUpdate()
     {

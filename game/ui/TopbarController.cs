@@ -1,3 +1,4 @@
+using Nuvrel.Sdk;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
@@ -9,8 +10,8 @@ namespace RoguePlanet.Game.Ui;
 
 /// <summary>
 /// The strip at the top of play (coins, income per second, the approach bar) and the settings
-/// panel behind its button: sound and music toggles, three languages and a restart that asks
-/// first. The strip is refreshed from the ticker every frame once <see cref="Init"/> handed it over.
+/// panel behind its button: sound and music toggles, three languages, the privacy choices and a
+/// restart that asks first. The strip is refreshed from the ticker every frame once <see cref="Init"/> handed it over.
 /// </summary>
 public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosable
 {
@@ -97,6 +98,13 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
         manager.MusicLevel = manager.MusicLevel > 0f ? 0f : 1f;
         UpdateSMLabels();
         UiSounds.Click();
+    }
+
+    /// <summary>The privacy entry: closes the settings and asks the personalisation question again.</summary>
+    public void PrivacyClick()
+    {
+        HidePanel();
+        NuvrelLocator.getPlugin().ResetConsent();
     }
 
     /// <summary>The restart button: asks "start over?" before anything is wiped.</summary>

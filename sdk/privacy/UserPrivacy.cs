@@ -17,6 +17,10 @@ public sealed class UserPrivacy
     {
     }
 
+    /// <summary>Raised when answers given during play (after the start-up's) have been kept,
+    /// before the restart notice is shown.</summary>
+    public event Action? OnAnswersChanged;
+
     /// <summary>The answers handed back by the last showing of the dialog, or null.</summary>
     public NuvrelConsentDialogData? Answers => answers;
 
@@ -55,7 +59,9 @@ public sealed class UserPrivacy
         }
         else
         {
-            // Adverts and analytics started with the old answer; the new one applies from the next start.
+            // Those who listen may act on the new answer now (a refusal stops product analytics);
+            // the rest of the SDK started with the old one and takes the new one from the next start.
+            OnAnswersChanged?.Invoke();
             NuvrelDialog.Instance.Show(ChangedTitle, ChangedMessage, ChangedButton);
         }
     }

@@ -1,7 +1,8 @@
 namespace RoguePlanet.Desktop.Tests.Smoke;
 
 /// <summary>
-/// Runs the advert preview under the virtual display: the director buys the first booster, taps
+/// Runs the advert preview (the real start-up, with an answer stored earlier) under the virtual
+/// display: the director buys the first booster, taps
 /// the satellite, chooses the video and closes it after the reward. Counted runs take fixed steps
 /// and the mediation layer is seeded, so the frames below always show the same moments.
 /// </summary>
@@ -61,7 +62,7 @@ public sealed class AdPreviewSmokeTests : IClassFixture<VirtualDisplay>, IDispos
     private (string Log, PngImage Shot) Shoot(int frames)
     {
         var file = Path.Combine(home, "shots", $"ad-preview-{frames}.png");
-        var args = new List<string> { "--ad-preview", "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(home, "data-" + frames) };
+        var args = new List<string> { "--ad-preview", "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", AnsweredConsent.In(Path.Combine(home, "data-" + frames)) };
         var env = new Dictionary<string, string?>
         {
             ["DISPLAY"] = display.Display,

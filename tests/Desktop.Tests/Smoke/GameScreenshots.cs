@@ -96,7 +96,7 @@ public sealed class GameScreenshots : IDisposable
 
     private DemoShot Shoot(string run, MoneyTicker? save, string[] extra)
     {
-        var data = Path.Combine(home, run, "data");
+        var data = AnsweredConsent.In(Path.Combine(home, run, "data"));
         if (save != null)
         {
             var path = SqlitePreferences.DefaultPath(data);

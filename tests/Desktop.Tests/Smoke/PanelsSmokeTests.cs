@@ -130,7 +130,7 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
     {
         var file = Path.Combine(home, "shots", $"{name}-{locale}.png");
         // In play from the first frame; the panels have faded in (3 s) by the last.
-        var args = new List<string> { "--screenshot", file, "--frames", "200", "--start-in-play", "--data-dir", Path.Combine(home, "data-" + name + locale) };
+        var args = new List<string> { "--screenshot", file, "--frames", "200", "--start-in-play", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data-" + name + locale)) };
         foreach (var c in clicks)
         {
             args.Add("--click");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Hosting;
+using RoguePlanet.Engine.Ui;
 
 namespace RoguePlanet.Engine.Tests.Core;
 
@@ -44,6 +45,41 @@ public class SceneTests
         host.Scenes.ReloadScene();
         host.Step();
         Assert.Equal(2, host.Scenes.Find<Marker>()!.Id);
+    }
+
+    [Fact]
+    public void A_scene_loaded_during_a_step_has_started_and_fitted_its_labels_before_the_step_ends()
+    {
+        host.LoadScene("first", _ => { });
+        Label? title = null;
+        Starter? starter = null;
+        host.Scenes.Register("second", _ =>
+        {
+            starter = new SceneObject("starter").AddComponent<Starter>();
+            var canvas = new SceneObject("canvas").AddComponent<Canvas>();
+            var o = new SceneObject("title", canvas.SceneObject);
+            RectTransform.Of(o).PlaceFromTopLeft(new Rect(0, 0, 200, 60));
+            title = o.AddComponent<Label>();
+            title.WordWrap = false;
+            title.Text = "A title far too long for its box";
+            var fit = o.AddComponent<BestFit>();
+            fit.MaxSize = 60;
+            fit.MinSize = 8;
+        });
+
+        host.Scenes.LoadScene("second");
+        host.Step();
+
+        // What the frame after this step draws: no Start still to come, no label still unfitted.
+        Assert.True(starter!.HasStarted, "the new scene's Start had not run when its first frame was drawn");
+        Assert.True(BestFit.Fits(title!, title!.FontSize), $"the title was drawn at {title.FontSize}, which does not fit");
+    }
+
+    private sealed class Starter : Component
+    {
+        public bool HasStarted { get; private set; }
+
+        protected internal override void Start() => HasStarted = true;
     }
 
     [Fact]

@@ -1,0 +1,93 @@
+using Nuvrel.Sdk;
+using RoguePlanet.Desktop.Data;
+using RoguePlanet.Desktop.Demo;
+using RoguePlanet.Desktop.Play.Story;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Device;
+using RoguePlanet.Engine.Ui;
+using RoguePlanet.Localization;
+using RoguePlanet.Platform.Mediation;
+
+namespace RoguePlanet.Desktop.Startup;
+
+/// <summary>
+/// The first scene of the build list: a quiet title card, drawn from the first frame, the desktop
+/// mediation layer and the SDK plugin, which runs the consent check behind it and then loads the next scene of the list.
+/// Laid out from "bootstrap.json".
+/// </summary>
+internal static class BootstrapScene
+{
+    public const string Name = "Bootstrap";
+    public const string ValuesFile = "bootstrap.json";
+    public const string PluginObjectName = "NuvrelPlugin";
+    public const string MediationObjectName = "AdMediation";
+
+    /// <summary>Under every other canvas: the consent dialog is drawn over the card.</summary>
+    public const int CardOrder = -100;
+
+    public static DesignerValues LoadValues(string assetsDirectory) =>
+        DesignerValues.Parse(File.ReadAllText(Path.Combine(assetsDirectory, ValuesFile)), ValuesFile);
+
+    /// <summary>Builds the card and the desktop mediation layer, then the plugin (which starts the
+    /// consent check as it is made); the layer waits switched off until the plugin starts it.</summary>
+    public static NuvrelPlugin Build(DesignerValues values, HouseAdSettings adverts)
+    {
+        BuildCard(values);
+        var mediation = new SceneObject(MediationObjectName).AddComponent<AdMediationManager>();
+        mediation.Settings = adverts;
+        mediation.Text = static key => Localizator.s(key, LanguageId.Unknown);
+        var o = new SceneObject(PluginObjectName);
+
+        // Tuning values set before the plugin wakes, as a designer's would be.
+        var plugin = new NuvrelPlugin
+        {
+            InterstitialMinimalDelay = values.Float("plugin.interstitialMinimalDelay"),
+            NativeMinimalShowRate = WholeNumber(values, "plugin.nativeMinimalShowRate"),
+        };
+        o.AddComponent(plugin);
+        return plugin;
+    }
+
+    private static void BuildCard(DesignerValues values)
+    {
+        var canvas = new SceneObject("Title Card").AddComponent<Canvas>();
+        canvas.SortOrder = CardOrder;
+        var widgets = new StoryWidgets(values);
+        var ui = widgets.Ui;
+        var root = canvas.SceneObject;
+        ui.Panel(root, "background");
+        widgets.Line(root, "title", "GameTitle");
+        ui.Panel(root, "rule");
+
+        var count = WholeNumber(values, "dots.count");
+        var size = values.PositiveFloat("dots.size");
+        var gap = values.PositiveFloat("dots.gap");
+        var center = values.Vector2("dots.center");
+        var color = values.Color("dots.color");
+        var dots = new Image[count];
+        for (var i = 0; i < count; i++)
+        {
+            var dot = new SceneObject("Dot " + (i + 1), root);
+            var x = center.X + ((i - ((count - 1) / 2f)) * gap) - (size / 2f);
+            UiBuilder.Place(dot, new Rect(x, center.Y - (size / 2f), size, size));
+            var image = dot.AddComponent<Image>();
+            image.Color = color;
+            image.CornerRadius = size / 2f;
+            image.RaycastTarget = false;
+            dots[i] = image;
+        }
+
+        var pulse = root.AddComponent<LoadingDots>();
+        pulse.dots = dots;
+        pulse.period = values.PositiveFloat("dots.period");
+        pulse.low = values.Fraction("dots.low");
+    }
+
+    private static int WholeNumber(DesignerValues values, string path)
+    {
+        var f = values.Float(path);
+        return f >= 0 && f <= 1000 && f == MathF.Floor(f)
+            ? (int)f
+            : throw new InvalidDataException($"{ValuesFile}: {path} must be a whole number from 0 to 1000, not {f}.");
+    }
+}

@@ -1,0 +1,50 @@
+using Nuvrel.Sdk.Privacy;
+using RoguePlanet.Desktop.Ads;
+using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Play;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Game.Story;
+
+namespace RoguePlanet.Desktop.Startup;
+
+/// <summary>The build list of the game: the bootstrap scene first, the game after it.</summary>
+internal static class StartupScenes
+{
+    /// <summary>Registers both scenes and loads the bootstrap scene; its plugin loads the game
+    /// once the consent answers are known.</summary>
+    /// <exception cref="InvalidDataException">A designer file or the catalogue is not valid.</exception>
+    public static void Load(DesktopHost host, string? cataloguePath)
+    {
+        var values = BootstrapScene.LoadValues(host.AssetsDirectory);
+        var adverts = MediationSettingsFile.Load(host.AssetsDirectory);
+        var scenes = host.Context.Scenes;
+
+        // The consent dialog is made from these when the check has a question to ask.
+        ConsentDialogResources.Register(host.Context.Resources);
+        scenes.Register(BootstrapScene.Name, _ => BootstrapScene.Build(values, adverts));
+        GameStart.Register(host, cataloguePath);
+        scenes.LoadSceneNow(BootstrapScene.Name);
+    }
+
+    /// <summary>When the game scene first loads, the story begins in play (as with a save),
+    /// without the start screen, intro and tutorial.</summary>
+    public static void StartInPlay(DesktopHost host)
+    {
+        var scenes = host.Context.Scenes;
+        void OnLoaded(Scene scene)
+        {
+            if (scene.Name != GameScene.Name)
+            {
+                return;
+            }
+
+            scenes.SceneLoaded -= OnLoaded;
+            if (scenes.Find<NarativeController>() is { } story)
+            {
+                story.CurrentStep = Step.Game;
+            }
+        }
+
+        scenes.SceneLoaded += OnLoaded;
+    }
+}
