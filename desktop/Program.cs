@@ -54,6 +54,12 @@ internal static class Program
         }
 
         Log.EchoToConsole = true;
+        if (options is { BenchWorld: true, DataDir: null })
+        {
+            // The world bench plays the game: on a save of its own, never the player's.
+            options = options with { DataDir = Directory.CreateTempSubdirectory("rogueplanet-bench-").FullName };
+        }
+
         if (DataFolder.Resolve(options.DataDir, out var folderError) is not { } dataFolder)
         {
             Console.Error.WriteLine(folderError);
@@ -106,6 +112,12 @@ internal static class Program
             {
                 // The game's sounds, for both scenes (the demo's button plays the menu sound).
                 SoundSet.Register(host.Context.Resources);
+                if (options.BenchWorld)
+                {
+                    WorldBench.Run(host, options.BenchFrames, options.Screenshot);
+                    return 0;
+                }
+
                 if (options.Bench)
                 {
                     BenchRunner.Run(host, options.BenchFrames, options.Screenshot);

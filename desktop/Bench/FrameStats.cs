@@ -18,6 +18,8 @@ internal sealed class FrameStats
 
     public string Name { get; }
 
+    public int Count => count;
+
     public void Add(double ms, long allocated)
     {
         millis[count] = ms;

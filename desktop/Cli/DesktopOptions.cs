@@ -16,6 +16,9 @@ internal sealed record DesktopOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>Bench the game scene (ships, coin texts, an effect) instead of the renderer demo.</summary>
+    public bool BenchWorld { get; init; }
+
     /// <summary>Frames measured in each half of the bench.</summary>
     public int BenchFrames { get; init; } = 600;
 

@@ -12,7 +12,8 @@ internal static class OptionsParser
           --screenshot FILE      save the window as a PNG after --frames frames, then exit
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database (one running copy per folder)
-          --bench [N]            draw a heavy scene N frames (default 600), then a bare loop; print timings
+          --bench [world] [N]    draw a heavy scene N frames (default 600), then a bare loop; print timings
+                                 (world: the game scene with 200 ships, 20 coin texts and an effect)
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --key F:KEY            press KEY (Space, Escape, A, Digit1...) at frame F (repeatable)
           --shot F:FILE          save the window as a PNG after frame F (repeatable; runs to the last)
@@ -47,6 +48,12 @@ internal static class OptionsParser
                     break;
                 case "--bench":
                     o = o with { Bench = true };
+                    if (i + 1 < args.Count && args[i + 1] == "world")
+                    {
+                        o = o with { BenchWorld = true };
+                        i++;
+                    }
+
                     if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var bf) && bf > 0)
                     {
                         o = o with { BenchFrames = bf };
