@@ -154,7 +154,7 @@ internal static class Program
                 }
                 else
                 {
-                    GameStart.Load(host, options.Catalogue);
+                    EffectScript.Attach(GameStart.Load(host, options.Catalogue), options.Effects);
                 }
 
                 host.Run(options.Frames, options.Screenshot);

@@ -60,6 +60,9 @@ internal sealed record DesktopOptions
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 
+    /// <summary>Booster effects played by the program itself, for looking at them.</summary>
+    public IReadOnlyList<ScriptedEffect> Effects { get; init; } = [];
+
     /// <summary>Keys pressed by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RoguePlanet.Engine.Device;
+using RoguePlanet.Game.Economy;
 
 namespace RoguePlanet.Desktop.Cli;
 
@@ -16,6 +17,7 @@ internal static class OptionsParser
                                  (world: the game scene with 200 ships, 20 coin texts and an effect)
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --key F:KEY            press KEY (Space, Escape, A, Digit1...) at frame F (repeatable)
+          --effect F:CATEGORY    play a booster category's effect (Science, ..., Final) at frame F (repeatable)
           --shot F:FILE          save the window as a PNG after frame F (repeatable; runs to the last)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
@@ -192,6 +194,20 @@ internal static class OptionsParser
 
                     o = o with { Keys = [.. o.Keys, key] };
                     break;
+                case "--effect":
+                    if (!Value(args, ref i, a, out var effectText, out error))
+                    {
+                        return null;
+                    }
+
+                    if (ParseEffect(effectText) is not { } effect)
+                    {
+                        error = $"--effect needs FRAME:CATEGORY with a category such as Science or Final (for example 30:Tech), not '{effectText}'.";
+                        return null;
+                    }
+
+                    o = o with { Effects = [.. o.Effects, effect] };
+                    break;
                 case "--shot":
                     if (!Value(args, ref i, a, out var shotText, out error))
                     {
@@ -255,6 +271,20 @@ internal static class OptionsParser
         }
 
         return new ScriptedKey(frame, key);
+    }
+
+    private static ScriptedEffect? ParseEffect(string text)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 1 ||
+            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
+            !Enum.TryParse<Category>(text[(colon + 1)..], ignoreCase: true, out var category) ||
+            !Enum.IsDefined(category) || char.IsDigit(text[colon + 1]))
+        {
+            return null;
+        }
+
+        return new ScriptedEffect(frame, category);
     }
 
     private static ScheduledShot? ParseShot(string text)
