@@ -1,4 +1,5 @@
 using Nuvrel.Sdk;
+using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Analytics;
 using RoguePlanet.Desktop.Bench;
 using RoguePlanet.Desktop.Cli;
@@ -10,6 +11,7 @@ using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy.Catalogue;
 using RoguePlanet.Game.Sound;
+using RoguePlanet.Game.Story;
 
 namespace RoguePlanet.Desktop;
 
@@ -53,6 +55,11 @@ internal static class Program
             return RunIdentifierCommand(options, command);
         }
 
+        if (options.Simulate is { } chart)
+        {
+            return Lab.SimulateCommand.Run(options.Catalogue ?? DefaultCatalogue(), chart, Console.Out, Console.Error);
+        }
+
         Log.EchoToConsole = true;
         if (options is { BenchWorld: true, DataDir: null })
         {
@@ -72,6 +79,16 @@ internal static class Program
         {
             Console.Error.WriteLine(lockError);
             return ExitAlreadyRunning;
+        }
+
+        if (options.ExportSave is { } exportTo)
+        {
+            return SaveTransferCommand.Export(dataFolder, exportTo, Console.Out, Console.Error);
+        }
+
+        if (options.ImportSave is { } importFrom)
+        {
+            return SaveTransferCommand.Import(dataFolder, importFrom, Console.In, Console.Out, Console.Error);
         }
 
         DesktopHost host;
@@ -110,8 +127,9 @@ internal static class Program
         {
             using (host)
             {
-                // The game's sounds, for both scenes (the demo's button plays the menu sound).
-                SoundSet.Register(host.Context.Resources);
+                // The game's sounds, for both scenes; they are made once the first frame is on screen.
+                SoundSet.Register(host.Context.Resources, startNow: false);
+                host.FirstFrameShown += SoundSet.StartRendering;
                 if (options.BenchWorld)
                 {
                     WorldBench.Run(host, options.BenchFrames, options.Screenshot);
@@ -134,7 +152,7 @@ internal static class Program
                     return ExitUsage;
                 }
 
-                SdkStartup.Install(options.Console);
+                SdkStartup.Install(options.Console, options.Fps);
                 NativeBridgeSetup.Install(host.AssetsDirectory);
                 if (options.Language is { } language)
                 {
@@ -154,7 +172,23 @@ internal static class Program
                 }
                 else
                 {
+                    if (options.AdPreview)
+                    {
+                        AdPreview.Install(host);
+                    }
+
                     EffectScript.Attach(GameStart.Load(host, options.Catalogue), options.Effects);
+                    if (options.StartInPlay && host.Context.Scenes.Find<NarativeController>() is { } story)
+                    {
+                        // The story enters the step it stands on at its start: play, as with a save.
+                        story.CurrentStep = Step.Game;
+                    }
+                }
+
+                if (options.IdleBench is { } idleSeconds)
+                {
+                    IdleBench.Run(host, idleSeconds, Console.Out);
+                    return 0;
                 }
 
                 host.Run(options.Frames, options.Screenshot);

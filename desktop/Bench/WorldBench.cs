@@ -3,6 +3,7 @@ using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Desktop.Play;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Game.Sound;
+using RoguePlanet.Game.Story;
 
 namespace RoguePlanet.Desktop.Bench;
 
@@ -24,6 +25,12 @@ internal static class WorldBench
     {
         _ = host.Context.Resources.LoadAllClips(SoundManager.ClipFolder);
         var built = GameStart.Load(host, null);
+        if (host.Context.Scenes.Find<NarativeController>() is { } story)
+        {
+            // Straight to play, as with a save: the bench measures the world, not the start screen.
+            story.CurrentStep = Step.Game;
+        }
+
         var traffic = new SceneObject("Bench Traffic").AddComponent<WorldTraffic>();
         traffic.ships = built.Ships;
         traffic.gold = built.Gold;

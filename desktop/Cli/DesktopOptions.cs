@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
     /// <summary>Show the renderer demo instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>The game with the desktop advert layer, playing the advert offer through by itself.</summary>
+    public bool AdPreview { get; init; }
+
     /// <summary>Build the font atlas without the non-Latin scripts (to check the text path shows what is missing).</summary>
     public bool LatinFontOnly { get; init; }
 
@@ -38,6 +41,9 @@ internal sealed record DesktopOptions
     public string? ConsentPreview { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Begin in play: no start screen, intro or tutorial (screenshots and tests of the play screen).</summary>
+    public bool StartInPlay { get; init; }
 
     /// <summary>A tab-separated booster table to import into the catalogue, then exit.</summary>
     public string? ImportBoosters { get; init; }
@@ -54,8 +60,23 @@ internal sealed record DesktopOptions
     /// <summary>Open the SDK's log console at start.</summary>
     public bool Console { get; init; }
 
+    /// <summary>Show the SDK's frame-time counter.</summary>
+    public bool Fps { get; init; }
+
     /// <summary>An identifier-service command and its arguments, run before exiting; null for none.</summary>
     public IReadOnlyList<string>? SdkIds { get; init; }
+
+    /// <summary>Where to write the save as a code ("-" for the console), then exit.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>A file holding a save code or record to import ("-" for the console), then exit.</summary>
+    public string? ImportSave { get; init; }
+
+    /// <summary>Run the balance lab on the catalogue and write its chart here, then exit.</summary>
+    public string? Simulate { get; init; }
+
+    /// <summary>Seconds of each phase of the idle bench (front, unfocused, minimised); null runs the game.</summary>
+    public double? IdleBench { get; init; }
 
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];

@@ -10,11 +10,13 @@ internal static class OptionsParser
     public const string Usage = """
         Usage: RoguePlanet [options]
           --demo                 show the renderer demo instead of the game
+          --ad-preview           the game with house adverts, playing the advert offer through by itself
           --screenshot FILE      save the window as a PNG after --frames frames, then exit
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database (one running copy per folder)
           --bench [world] [N]    draw a heavy scene N frames (default 600), then a bare loop; print timings
                                  (world: the game scene with 200 ships, 20 coin texts and an effect)
+          --idle-bench SECONDS   run SECONDS in front, unfocused and minimised; print frames, CPU and game time of each
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --key F:KEY            press KEY (Space, Escape, A, Digit1...) at frame F (repeatable)
           --effect F:CATEGORY    play a booster category's effect (Science, ..., Final) at frame F (repeatable)
@@ -23,12 +25,17 @@ internal static class OptionsParser
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
           --language CODE        play in this language (a code such as es or pt-BR) instead of the system's
           --consent-preview STEP show the consent dialog over the demo: notice, question:0, question:1 or changed
+          --start-in-play        begin in play, without the start screen, intro and tutorial
           --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
-          --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written
+          --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written; with --simulate, the one played
           --analytics-outbox     print the analytics records waiting to be sent (with --data-dir), then exit
           --sdk-settings FILE    the SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json)
           --console              open the SDK's log console at start (the ` key toggles it)
+          --fps                  show the SDK's frame-time counter
           --sdk-ids COMMAND ...  run an identifier-service command, then exit (--sdk-ids help lists them)
+          --export-save FILE     write the saved game as a code to FILE ("-" prints it), then exit
+          --import-save FILE     replace the saved game with the code or record in FILE ("-" reads it), then exit
+          --simulate CHART.png   play the catalogue (--catalogue) with four simulated players, print milestones and stalls, write a chart
           --help                 this text
         """;
 
@@ -48,6 +55,9 @@ internal static class OptionsParser
                 case "--demo":
                     o = o with { Demo = true };
                     break;
+                case "--ad-preview":
+                    o = o with { AdPreview = true };
+                    break;
                 case "--bench":
                     o = o with { Bench = true };
                     if (i + 1 < args.Count && args[i + 1] == "world")
@@ -66,6 +76,9 @@ internal static class OptionsParser
                 case "--no-vsync":
                     o = o with { NoVsync = true };
                     break;
+                case "--start-in-play":
+                    o = o with { StartInPlay = true };
+                    break;
                 case "--latin-font-only":
                     o = o with { LatinFontOnly = true };
                     break;
@@ -74,6 +87,9 @@ internal static class OptionsParser
                     break;
                 case "--console":
                     o = o with { Console = true };
+                    break;
+                case "--fps":
+                    o = o with { Fps = true };
                     break;
                 case "--sdk-ids":
                     // The command takes the rest of the line.
@@ -107,6 +123,36 @@ internal static class OptionsParser
                     }
 
                     return null;
+                case "--idle-bench":
+                    if (!Value(args, ref i, a, out var idle, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!double.TryParse(idle, NumberStyles.Float, CultureInfo.InvariantCulture, out var idleSeconds) || !(idleSeconds is > 0 and <= 3600))
+                    {
+                        error = $"--idle-bench needs seconds from above 0 to 3600, not '{idle}'.";
+                        return null;
+                    }
+
+                    o = o with { IdleBench = idleSeconds };
+                    break;
+                case "--simulate":
+                    if (Value(args, ref i, a, out var chart, out error))
+                    {
+                        o = o with { Simulate = chart };
+                        break;
+                    }
+
+                    return null;
+                case "--export-save" or "--import-save":
+                    if (!Value(args, ref i, a, out var saveFile, out error))
+                    {
+                        return null;
+                    }
+
+                    o = a == "--export-save" ? o with { ExportSave = saveFile } : o with { ImportSave = saveFile };
+                    break;
                 case "--catalogue":
                     if (Value(args, ref i, a, out var catalogue, out error))
                     {

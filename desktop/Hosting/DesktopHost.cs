@@ -41,6 +41,10 @@ internal sealed class DesktopHost : IDisposable
     private int frame;
     private bool focused = true;
     private bool minimized;
+    private readonly bool remembersPlacement;
+    private WindowPlacement? windowed;
+    private bool? focusSignal;
+    private bool? minimizeSignal;
     private bool closed;
     private volatile bool closeRequested;
 
@@ -55,6 +59,11 @@ internal sealed class DesktopHost : IDisposable
         keys = options.Keys;
         shots = options.Shots;
         scriptEnd = Math.Max(clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1, keys.Count == 0 ? -1 : keys.Max(k => k.Frame) + 1);
+        // The database opens and the font's glyphs are drawn while the window opens: the first
+        // frame waits for none of them alone.
+        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
+        var opening = Task.Run(() => (Store: OpenPreferences(options.DataDir, out var problem), Problem: problem));
+        var lettering = Task.Run(() => FontSet.Rasterise(CodePoints.Build(FontTexts(options), options.LatinFontOnly)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench)
@@ -77,7 +86,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(Vsync ? 60 : 0);
+        Raylib.SetTargetFPS(FramePacer.TargetFps(background: false, Vsync));
 
         // Escape belongs to the game (back, close a panel), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -95,7 +104,16 @@ internal sealed class DesktopHost : IDisposable
             backend = new SilentAudioBackend();
         }
 
-        prefs = OpenPreferences(options.DataDir, out var notOpened);
+        (prefs, var notOpened) = opening.GetAwaiter().GetResult();
+
+        // The bench compares frames of one size; every other run opens where the last one closed.
+        remembersPlacement = !options.Bench;
+        if (remembersPlacement)
+        {
+            RestorePlacement();
+        }
+
+        Game.Economy.NotationSetting.Apply(prefs);
         Context = new EngineContext(prefs, backend);
         Context.MakeCurrent();
         if (prefs is SqlitePreferences store)
@@ -114,24 +132,18 @@ internal sealed class DesktopHost : IDisposable
             return true;
         };
         SyncScreen();
-        AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(AssetsDirectory))
         {
             Context.Resources.MountFolder(AssetsDirectory);
         }
 
-        // The atlas takes every letter of the translations, unless it is asked to hold Latin only.
-        var texts = new List<string>();
-        if (!options.LatinFontOnly &&
-            Context.Resources.LoadText(Path.GetFileNameWithoutExtension(Localizator.TranslationsFilename)) is { } table)
-        {
-            texts.Add(table);
-        }
-
-        font = FontSet.Load(CodePoints.Build(texts, options.LatinFontOnly));
+        font = FontSet.Load(lettering.GetAwaiter().GetResult());
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
+
+        // What a newly loaded scene shows is generated while the rest of its first step runs.
+        Context.Scenes.SceneLoaded += _ => world.Prefetch(Context, visibleOnly: true);
         ui = new UiRenderer(font, world.Sprites);
         banner = new NoticeBanner(font);
     }
@@ -156,6 +168,12 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs one frame of <paramref name="seconds"/>; with <paramref name="screenshot"/> set, saves the frame there.</summary>
     public void Frame(float seconds, string? screenshot = null)
     {
+        // What the first frame did not need starts once it is on screen, as the second begins.
+        if (frame == 1)
+        {
+            AfterFirstFrame();
+        }
+
         WindowEvents();
         input.Fill(Context.Input);
         Script();
@@ -163,10 +181,20 @@ internal sealed class DesktopHost : IDisposable
         Context.Step(seconds);
         var t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        world.Draw(Context);
+
+        // Nothing of a minimised window is seen: the frame only keeps the window's events coming.
+        if (!minimized)
+        {
+            world.Draw(Context);
+        }
+
         var t2 = Stopwatch.GetTimestamp();
-        ui.Draw();
-        banner.Draw(Context.Notices, ScreenSize);
+        if (!minimized)
+        {
+            ui.Draw();
+            banner.Draw(Context.Notices, ScreenSize);
+        }
+
         var t3 = Stopwatch.GetTimestamp();
         LastFrame = new FrameBreakdown(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
         if (screenshot != null)
@@ -198,11 +226,52 @@ internal sealed class DesktopHost : IDisposable
                 break;
             }
 
-            var dt = fixedStep ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            Frame(dt, screenshot != null && i == frames - 1 ? screenshot : null);
+            if (fixedStep)
+            {
+                Frame(1f / 60f, screenshot != null && i == frames - 1 ? screenshot : null);
+            }
+            else
+            {
+                RealTimeFrame();
+            }
         }
 
         Close();
+    }
+
+    /// <summary>Whether the window draws at the background pace (unfocused or minimised).</summary>
+    public bool InBackground => FramePacer.IsBackground(focused, minimized);
+
+    /// <summary>One frame stepped by the real time the last one took.</summary>
+    public void RealTimeFrame() => Frame(FramePacer.Step(Raylib.GetFrameTime(), InBackground));
+
+    /// <summary>
+    /// Takes a focus or minimise change as if the window system had sent it; from then on that
+    /// state follows the signals only. For virtual displays, which have no window manager.
+    /// </summary>
+    public void Signal(WindowSignal signal)
+    {
+        switch (signal)
+        {
+            case WindowSignal.Focus or WindowSignal.Blur:
+                focusSignal = signal == WindowSignal.Focus;
+                break;
+            default:
+                minimizeSignal = signal == WindowSignal.Minimise;
+                break;
+        }
+    }
+
+    /// <summary>Work the first frame does not need, started once it is on screen (sound rendering, say).</summary>
+    public event Action? FirstFrameShown;
+
+    private void AfterFirstFrame()
+    {
+        font.GenerateMipmaps();
+        world.FirstFrameShown();
+        world.Prefetch(Context);
+        FirstFrameShown?.Invoke();
+        FirstFrameShown = null;
     }
 
     /// <summary>The application's quit hook, once.</summary>
@@ -214,6 +283,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         closed = true;
+        KeepPlacement();
         Context.Quit();
     }
 
@@ -233,7 +303,75 @@ internal sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 
+    private void RestorePlacement()
+    {
+        if (WindowPlacement.Load(prefs) is not { } stored)
+        {
+            return;
+        }
+
+        // The monitor the window opened on first: a window from an unplugged screen comes back there.
+        var current = Raylib.GetCurrentMonitor();
+        var monitors = Enumerable.Range(0, Math.Max(1, Raylib.GetMonitorCount()))
+            .OrderBy(i => i == current ? 0 : 1)
+            .Select(i => ((int)Raylib.GetMonitorPosition(i).X, (int)Raylib.GetMonitorPosition(i).Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)))
+            .ToList();
+        var fit = stored.Fit(monitors, MinWidth, MinHeight);
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(fit.X, fit.Y);
+        windowed = fit with { FullScreen = false };
+        if (fit.FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Remembers the windowed size and place (full screen keeps the ones it left).</summary>
+    private void TrackPlacement()
+    {
+        if (!remembersPlacement || minimized || IsFullScreen)
+        {
+            return;
+        }
+
+        var at = Raylib.GetWindowPosition();
+        windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    private void KeepPlacement()
+    {
+        if (!remembersPlacement || windowed is null)
+        {
+            return;
+        }
+
+        (windowed with { FullScreen = IsFullScreen }).Save(prefs);
+        prefs.TryFlush();
+    }
+
+    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The texts whose every letter the atlas takes: the translations, unless it is asked to hold Latin only.</summary>
+    private List<string> FontTexts(DesktopOptions options)
+    {
+        var texts = new List<string>();
+        var table = Path.Combine(AssetsDirectory, Localizator.TranslationsFilename);
+        if (!options.LatinFontOnly && File.Exists(table))
+        {
+            try
+            {
+                texts.Add(File.ReadAllText(table));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The translations '{table}' could not be read for the font ({e.Message}); some letters may be missing.");
+            }
+        }
+
+        return texts;
+    }
 
     private static IPreferences OpenPreferences(string? dataDir, out string? problem)
     {
@@ -268,6 +406,8 @@ internal sealed class DesktopHost : IDisposable
         {
             throw new IOException($"The screenshot could not be written to '{path}'.");
         }
+
+        TextFitCheck.Report();
     }
 
     /// <summary>Scripted clicks override the pointer: pressed on their frame, released on the next.</summary>
@@ -307,7 +447,8 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        var nowMinimized = Raylib.IsWindowMinimized();
+        var wasBackground = InBackground;
+        var nowMinimized = minimizeSignal ?? Raylib.IsWindowMinimized();
         if (nowMinimized != minimized)
         {
             minimized = nowMinimized;
@@ -315,7 +456,7 @@ internal sealed class DesktopHost : IDisposable
             Context.Pause(minimized);
         }
 
-        var nowFocused = Raylib.IsWindowFocused();
+        var nowFocused = focusSignal ?? Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
             focused = nowFocused;
@@ -323,7 +464,13 @@ internal sealed class DesktopHost : IDisposable
             Context.Focus(focused);
         }
 
+        if (InBackground != wasBackground)
+        {
+            Raylib.SetTargetFPS(FramePacer.TargetFps(InBackground, Vsync));
+        }
+
         SyncScreen();
+        TrackPlacement();
     }
 
     private void SyncScreen()

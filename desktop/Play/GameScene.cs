@@ -23,7 +23,9 @@ internal static class GameScene
         new ShipsPart(),
         new EffectsPart(),
         new OverlayPart(),
-        new PlayPart(),
+        new PanelsPart(),
+        new AdsPart(),
+        new StoryPart(),
     ];
 
     public static DesignerValues LoadValues(string assetsDirectory) =>

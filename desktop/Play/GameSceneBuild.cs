@@ -52,4 +52,7 @@ internal sealed class GameSceneBuild
     public GoldManager Gold { get; set; } = null!;
 
     public MessageManager Messages { get; set; } = null!;
+
+    /// <summary>The panels; a popup that Escape should close goes into <see cref="Desktop.Panels.PanelSet.Escape"/>'s order.</summary>
+    public Panels.PanelSet Panels { get; set; } = null!;
 }

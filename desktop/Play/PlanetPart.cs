@@ -11,14 +11,27 @@ internal sealed class PlanetPart : IScenePart
     public void Build(GameSceneBuild scene)
     {
         var v = scene.Values;
+        var (planet, mesh) = Body(scene, "Nibiru", (int)v.Float("planet.seed"));
+        var controller = planet.AddComponent<NibiruController>();
+        controller.begin = v.Vector3("planet.begin");
+        controller.end = v.Vector3("planet.end");
+        controller.mesh = mesh;
+        planet.Transform.Position = controller.begin;
+        scene.Nibiru = controller;
+        scene.Controller.nibiruController = controller;
+    }
+
+    /// <summary>A rogue planet's look (cracked glowing body, halo) on a new root object, from the "planet" values.</summary>
+    public static (SceneObject Planet, MeshRenderer Mesh) Body(GameSceneBuild scene, string name, int seed)
+    {
+        var v = scene.Values;
         var radius = v.PositiveFloat("planet.radius");
-        var planet = new SceneObject("Nibiru");
+        var planet = new SceneObject(name);
         var body = new SceneObject("Body", planet);
         body.Transform.LocalScale = new Vector3(radius * 2f);
         body.Transform.LocalEulerAngles = new Vector3(18f, 0f, -12f);
-        var seed = (int)v.Float("planet.seed");
-        var material = new Material("Nibiru", Shaders.Rogue);
-        material.SetTexture("_MainTex", new TextureAsset("Nibiru Surface", TextureKind.CrackedSurface, 1024, 512, seed));
+        var material = new Material(name, Shaders.Rogue);
+        material.SetTexture("_MainTex", new TextureAsset(name + " Surface", TextureKind.CrackedSurface, 1024, 512, seed));
         material.SetColor("_GlowColor", v.Color("planet.glowColor"));
         material.SetFloat("_Glow", v.Float("planet.glowStrength"));
         material.SetFloat(EarthController.DryProgress, 0f);
@@ -35,13 +48,6 @@ internal sealed class PlanetPart : IScenePart
         halo.Size = new Vector2(v.PositiveFloat("planet.haloSize") * radius);
         halo.Color = v.Color("planet.haloColor");
         halo.Additive = true;
-
-        var controller = planet.AddComponent<NibiruController>();
-        controller.begin = v.Vector3("planet.begin");
-        controller.end = v.Vector3("planet.end");
-        controller.mesh = mesh;
-        planet.Transform.Position = controller.begin;
-        scene.Nibiru = controller;
-        scene.Controller.nibiruController = controller;
+        return (planet, mesh);
     }
 }

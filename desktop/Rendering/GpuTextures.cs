@@ -1,12 +1,28 @@
 using Raylib_cs;
+using RoguePlanet.Engine;
 using RoguePlanet.Engine.Rendering;
 
 namespace RoguePlanet.Desktop.Rendering;
 
-/// <summary>Generated textures uploaded once per <see cref="TextureAsset"/>, with mipmaps and trilinear filtering.</summary>
+/// <summary>
+/// Generated textures, uploaded once per <see cref="TextureAsset"/>, with mipmaps and trilinear
+/// filtering. Until the first frame is on screen a large texture is stood in for by a quick
+/// generation of the same description (a smaller picture, or a star field's draft, at a fraction
+/// of the work, without mipmaps); after it the full texture is made in the background and swapped in
+/// when ready (<see cref="SwapReady"/>). Textures are kept by description, not by asset object:
+/// a reloaded scene's new assets find the pictures the old one made (no second generation, no
+/// texture left behind on the GPU per restart).
+/// </summary>
 internal sealed unsafe class GpuTextures
 {
-    private readonly Dictionary<TextureAsset, Texture2D> loaded = [];
+    /// <summary>Narrower stand-ins would show their pixels even on the start screen.</summary>
+    private const int MinStandInWidth = 128;
+
+    private readonly Dictionary<TextureKey, Texture2D> loaded = [];
+    private readonly Dictionary<TextureKey, Task<byte[]>> generating = [];
+    private readonly Dictionary<TextureKey, Task<byte[]>> standInsGenerating = [];
+    private readonly Dictionary<TextureKey, (TextureAsset Asset, bool Mipmaps)> standIns = [];
+    private bool firstFrameShown;
 
     public GpuTextures()
     {
@@ -17,18 +33,97 @@ internal sealed unsafe class GpuTextures
 
     public Texture2D White { get; }
 
-    public Texture2D Get(TextureAsset asset)
+    /// <summary>Textures still shown by their stand-ins.</summary>
+    public int StandInCount => standIns.Count;
+
+    /// <summary>
+    /// The texture of <paramref name="asset"/>, generated and uploaded on first use; without
+    /// <paramref name="mipmaps"/> for pictures drawn at about their own size (the backdrop).
+    /// </summary>
+    public Texture2D Get(TextureAsset asset, bool mipmaps = true)
     {
-        if (!loaded.TryGetValue(asset, out var tex))
+        var key = TextureKey.Of(asset);
+        if (loaded.TryGetValue(key, out var tex))
         {
-            tex = Upload(asset.Generate(), asset.Width, asset.Height);
-            loaded[asset] = tex;
+            return tex;
         }
 
+        if (!firstFrameShown && StandIn(asset) is { } small)
+        {
+            var preview = standInsGenerating.Remove(key, out var early) ? early.GetAwaiter().GetResult() : small.Generate();
+            tex = Upload(preview, small.Width, small.Height, mipmaps: false);
+            standIns[key] = (asset, mipmaps);
+        }
+        else
+        {
+            var pixels = generating.Remove(key, out var pending) ? pending.GetAwaiter().GetResult() : asset.Generate();
+            tex = Upload(pixels, asset.Width, asset.Height, mipmaps);
+        }
+
+        loaded[key] = tex;
         return tex;
     }
 
-    public static Texture2D Upload(byte[] rgba, int width, int height)
+    /// <summary>The first frame is on screen: the full textures of its stand-ins start generating.</summary>
+    public void FirstFrameShown()
+    {
+        firstFrameShown = true;
+        foreach (var (asset, _) in standIns.Values)
+        {
+            StartFull(asset);
+        }
+    }
+
+    /// <summary>Swaps in at most one finished full texture for its stand-in; once a frame, main thread.</summary>
+    public void SwapReady()
+    {
+        foreach (var (key, (asset, mipmaps)) in standIns)
+        {
+            if (!generating.TryGetValue(key, out var task) || !task.IsCompleted)
+            {
+                continue;
+            }
+
+            generating.Remove(key);
+            standIns.Remove(key);
+            var full = Upload(task.GetAwaiter().GetResult(), asset.Width, asset.Height, mipmaps);
+            Raylib.UnloadTexture(loaded[key]);
+            loaded[key] = full;
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Starts generating on worker threads what the scene will draw: with <paramref name="visibleOnly"/>
+    /// what <paramref name="context"/> shows now (the next frame's textures, while its scene
+    /// starts), otherwise every texture not drawn yet (hidden objects), so that showing them
+    /// later does not stall a frame.
+    /// </summary>
+    public void Prefetch(EngineContext context, bool visibleOnly = false)
+    {
+        foreach (var o in context.Scenes.AllObjects())
+        {
+            if (visibleOnly && !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (o.GetComponent<Backdrop>() is { Texture: { } backdrop })
+            {
+                Prefetch(backdrop);
+            }
+
+            if (o.GetComponent<MeshRenderer>() is { SharedMaterial: { } material })
+            {
+                for (var i = 0; i < material.TextureCount; i++)
+                {
+                    Prefetch(material.TextureValue(i));
+                }
+            }
+        }
+    }
+
+    public static Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true)
     {
         fixed (byte* p = rgba)
         {
@@ -41,8 +136,16 @@ internal sealed unsafe class GpuTextures
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            if (mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            }
+            else
+            {
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            }
+
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
         }
@@ -57,5 +160,53 @@ internal sealed unsafe class GpuTextures
 
         loaded.Clear();
         Raylib.UnloadTexture(White);
+    }
+
+    // A star field's draft (the same stars, no haze); a sphere's picture at a quarter of the
+    // size: the synthesis samples the sphere, so it is the same picture with less detail.
+    private static TextureAsset? StandIn(TextureAsset asset)
+    {
+        if (asset.Kind == TextureKind.StarField)
+        {
+            return new TextureAsset(asset.Name, asset.Kind, asset.Width, asset.Height, asset.Seed) { Coverage = asset.Coverage, Draft = true };
+        }
+
+        const int factor = 4;
+        if (asset.Width / factor < MinStandInWidth)
+        {
+            return null;
+        }
+
+        return new TextureAsset(asset.Name, asset.Kind, asset.Width / factor, Math.Max(1, asset.Height / factor), asset.Seed) { Coverage = asset.Coverage };
+    }
+
+    private void Prefetch(TextureAsset asset)
+    {
+        var key = TextureKey.Of(asset);
+        if (loaded.ContainsKey(key))
+        {
+            return;
+        }
+
+        if (!firstFrameShown && StandIn(asset) is { } small)
+        {
+            if (!standInsGenerating.ContainsKey(key))
+            {
+                standInsGenerating[key] = Task.Run(small.Generate);
+            }
+
+            return;
+        }
+
+        StartFull(asset);
+    }
+
+    private void StartFull(TextureAsset asset)
+    {
+        var key = TextureKey.Of(asset);
+        if (!generating.ContainsKey(key))
+        {
+            generating[key] = Task.Run(asset.Generate);
+        }
     }
 }

@@ -39,7 +39,8 @@ internal static class ShaderSources
         void main()
         {
             vec4 tex = texture(texture0, fragTexCoord);
-            vec3 n = normalize(fragNormal);
+            // Inner faces (drawn only when the camera is inside a sphere) face the other way.
+            vec3 n = gl_FrontFacing ? normalize(fragNormal) : -normalize(fragNormal);
             vec3 l = -lightDir;
             float d = max(dot(n, l), 0.0);
             vec3 v = normalize(viewPos - fragPosition);
@@ -84,7 +85,8 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            // Inner faces (drawn only when the camera is inside a sphere) face the other way.
+            vec3 n = gl_FrontFacing ? normalize(fragNormal) : -normalize(fragNormal);
             vec3 l = -lightDir;
             vec3 v = normalize(viewPos - fragPosition);
             vec4 texel = texture(texture0, fragTexCoord);
@@ -145,7 +147,8 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            // Inner faces (drawn only when the camera is inside a sphere) face the other way.
+            vec3 n = gl_FrontFacing ? normalize(fragNormal) : -normalize(fragNormal);
             vec3 l = -lightDir;
             vec3 v = normalize(viewPos - fragPosition);
             vec4 texel = texture(texture0, fragTexCoord);

@@ -7,8 +7,9 @@ namespace RoguePlanet.Desktop.Rendering;
 /// <summary>
 /// Pictures for sprites by name, drawn by code: "glow" (soft radial light), "circle" (a disc),
 /// "ring" (a thin circle), "spark" (a four-pointed flare), "ripple" (a soft ring), "coin" (a gold
-/// coin with a rim and a sheen: coloured, so a white tint keeps it gold). Any other name
-/// gets the disc and one warning.
+/// coin with a rim and a sheen: coloured, so a white tint keeps it gold), "hand" (the tutorial's
+/// pointing hand, <see cref="HandSprite"/>) and the UI's icons (<see cref="IconShapes"/>). Any
+/// other name gets the disc and one warning.
 /// </summary>
 internal sealed class SpriteTextures
 {
@@ -30,9 +31,17 @@ internal sealed class SpriteTextures
             "ring" => static (r, _) => Math.Clamp((0.06f - MathF.Abs(r - 0.9f)) * Size * 0.5f, 0f, 1f),
             "ripple" => static (r, _) => MathF.Pow(Math.Clamp(1f - (MathF.Abs(r - 0.8f) / 0.2f), 0f, 1f), 1.5f),
             "coin" => static (r, _) => Math.Clamp((0.96f - r) * Size * 0.5f, 0f, 1f),
+            "hand" => HandSprite.Alpha,
             "spark" => static (r, a) => Math.Clamp((MathF.Pow(MathF.Abs(MathF.Cos(a * 2f)), 40f) * (1f - r)) + MathF.Pow(Math.Clamp(1f - (r * 2.5f), 0f, 1f), 2f), 0f, 1f),
             _ => null,
         };
+        if (shape == null && IconShapes.Find(name) is { } icon)
+        {
+            t = IconTexture.Make(icon);
+            textures[name] = t;
+            return t;
+        }
+
         if (shape == null)
         {
             if (warned.Add(name))
@@ -43,7 +52,7 @@ internal sealed class SpriteTextures
             return Get("circle");
         }
 
-        t = Make(shape, name == "coin" ? CoinShade : null);
+        t = Make(shape, name switch { "coin" => CoinShade, "hand" => HandSprite.Shade, _ => null });
         textures[name] = t;
         return t;
     }

@@ -24,6 +24,7 @@ internal sealed class WorldRenderer
 
     public void Draw(EngineContext context)
     {
+        textures.SwapReady();
         collector.Collect(context);
         var cam = collector.Camera;
         Raylib.ClearBackground(cam != null ? cam.Background.ToRl() : Color.Black);
@@ -37,7 +38,7 @@ internal sealed class WorldRenderer
         SetFrameUniforms(camera.Position);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Raylib.BeginMode3D(camera);
-        DrawMeshes();
+        DrawMeshes(camera.Position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -48,6 +49,12 @@ internal sealed class WorldRenderer
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
+
+    /// <summary>Starts making, in the background, the textures of the scene not drawn yet (with <paramref name="visibleOnly"/>, of what is shown).</summary>
+    public void Prefetch(EngineContext context, bool visibleOnly = false) => textures.Prefetch(context, visibleOnly);
+
+    /// <summary>The first frame is on screen: the textures it drew in small start being made in full.</summary>
+    public void FirstFrameShown() => textures.FirstFrameShown();
 
     public void Unload()
     {
@@ -97,7 +104,7 @@ internal sealed class WorldRenderer
             return;
         }
 
-        var tex = textures.Get(asset);
+        var tex = textures.Get(asset, mipmaps: false);
         float w = Raylib.GetScreenWidth();
         float h = Raylib.GetScreenHeight();
 
@@ -131,7 +138,7 @@ internal sealed class WorldRenderer
         return new Vector2(Vector3.Dot(pos, right), Vector3.Dot(pos, up)) * backdrop.ParallaxPixels;
     }
 
-    private void DrawMeshes()
+    private void DrawMeshes(Vector3 viewPos)
     {
         var list = collector.Meshes;
         for (var i = 0; i < list.Count; i++)
@@ -148,8 +155,31 @@ internal sealed class WorldRenderer
                 gpu.BindDefault(textures);
             }
 
+            // Seen from inside (the final scene's swallowed view) a sphere's inner faces are all there is to see.
+            var inside = IsInsideSphere(r, viewPos);
+            if (inside)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+
             Raylib.DrawMesh(meshes.Get(r.Mesh), gpu.RlMaterial, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+            if (inside)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
         }
+    }
+
+    private static bool IsInsideSphere(MeshRenderer r, Vector3 viewPos)
+    {
+        if (r.Mesh != PrimitiveMesh.Sphere)
+        {
+            return false;
+        }
+
+        var scale = r.Transform.LossyScale;
+        var radius = 0.5f * MathF.Min(MathF.Abs(scale.X), MathF.Min(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return Vector3.DistanceSquared(viewPos, r.Transform.Position) < radius * radius;
     }
 
     private void DrawSprites(Camera3D camera)

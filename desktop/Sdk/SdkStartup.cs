@@ -43,9 +43,9 @@ internal static class SdkStartup
         }
     }
 
-    /// <summary>Creates the dispatcher and the SDK object with its console in the active scene;
-    /// both survive scene loads.</summary>
-    public static ConsoleOnScreen Install(bool openConsole)
+    /// <summary>Creates the dispatcher and the SDK object with its console (and, when asked, the
+    /// frame counter) in the active scene; both survive scene loads.</summary>
+    public static ConsoleOnScreen Install(bool openConsole, bool showFrameCounter = false)
     {
         MainThreadDispatcher.Instance();
         var sdk = new SceneObject(ObjectName);
@@ -57,6 +57,10 @@ internal static class SdkStartup
             maxLogCount = 1000,
         };
         sdk.AddComponent(console);
+        if (showFrameCounter)
+        {
+            sdk.AddComponent<FPSOnScreen>();
+        }
 
         // What was written before the console existed (window and audio start-up) is shown too.
         foreach (var entry in Log.Entries())

@@ -31,13 +31,18 @@ internal sealed unsafe class FontSet
         fallbackAdvance = advances.TryGetValue('?', out var q) ? q : 0.5f;
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
 
     /// <summary>True when the package font could not be read and Raylib's own (Latin only) is used.</summary>
     public bool BuiltIn { get; }
 
-    public static FontSet Load(int[] codePoints)
+    /// <summary>
+    /// The half of loading that needs no window, for any thread: the font file read and its
+    /// glyphs rasterised into an atlas image. Null when the file could not be read.
+    /// </summary>
+    public static FontAtlas? Rasterise(int[] codePoints)
     {
+        ArgumentNullException.ThrowIfNull(codePoints);
         try
         {
             byte[] bytes;
@@ -48,24 +53,45 @@ internal sealed unsafe class FontSet
                 bytes = memory.ToArray();
             }
 
-            var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codePoints, codePoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                var tex = font.Texture;
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-                font.Texture = tex;
-                return new FontSet(font, builtIn: false);
-            }
-
-            Log.Error("The UI font loaded with no glyphs; using the built-in font (Latin only).");
+            return FontAtlas.Rasterise(bytes, BaseSize, codePoints);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or FileNotFoundException)
         {
             Log.Error($"The UI font could not be read ({e.Message}); using the built-in font (Latin only).");
+            return null;
+        }
+    }
+
+    /// <summary>Uploads a rasterised atlas (main thread, window open); the built-in font when there is none.</summary>
+    public static FontSet Load(FontAtlas? atlas)
+    {
+        if (atlas?.Upload() is { } font)
+        {
+            // Mipmaps of the large atlas cost more than the rasterising; they follow the first frame.
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new FontSet(font, builtIn: false);
+        }
+
+        if (atlas != null)
+        {
+            Log.Error("The UI font loaded with no glyphs; using the built-in font (Latin only).");
         }
 
         return new FontSet(Raylib.GetFontDefault(), builtIn: true);
+    }
+
+    /// <summary>Gives the atlas its mipmaps and trilinear filtering, so small sizes stay smooth; once.</summary>
+    public void GenerateMipmaps()
+    {
+        if (BuiltIn || Font.Texture.Mipmaps > 1)
+        {
+            return;
+        }
+
+        var tex = Font.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Font = Font with { Texture = tex };
     }
 
     /// <summary>Advance of a code point in em units (multiply by the font size).</summary>

@@ -131,6 +131,10 @@ public sealed class Material : Asset
         Version++;
     }
 
+    public string TextureName(int index) => textureNames[index];
+
+    public TextureAsset TextureValue(int index) => textureValues[index];
+
     public TextureAsset? GetTexture(string name)
     {
         var i = textureNames.IndexOf(name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RoguePlanet.Engine.Rendering;
 
@@ -6,6 +7,7 @@ namespace RoguePlanet.Engine.Rendering;
 public static class Noise
 {
     /// <summary>Smooth noise in 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(Vector3 p, int seed)
     {
         var ix = (int)MathF.Floor(p.X);
@@ -23,6 +25,7 @@ public static class Noise
     }
 
     /// <summary>Fractal sum of <paramref name="octaves"/> layers, each twice the frequency and half the weight; 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(Vector3 p, int seed, int octaves)
     {
         var sum = 0f;
@@ -40,6 +43,7 @@ public static class Noise
     }
 
     /// <summary>A hash of integer coordinates to 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int z, int seed)
     {
         unchecked

@@ -30,6 +30,12 @@ public sealed class TextureAsset : Asset
     /// <summary>Share 0..1 of the surface under water (planet surfaces), or of the sky under cloud (clouds).</summary>
     public float Coverage { get; init; } = 0.55f;
 
+    /// <summary>
+    /// A quick version for a first frame: a star field without its faint haze (the stars stay
+    /// where they are). Other kinds ignore it; a smaller size is their quick version.
+    /// </summary>
+    public bool Draft { get; init; }
+
     /// <summary>The RGBA bytes, row by row from the top.</summary>
     public byte[] Generate() => TextureSynth.Generate(this);
 }

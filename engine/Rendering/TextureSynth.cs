@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RoguePlanet.Engine.Rendering;
 
@@ -40,7 +41,10 @@ public static class TextureSynth
 
     private static void Sphere(TextureAsset t, byte[] px, Func<TextureAsset, Vector3, float, Vector4> shade)
     {
-        for (var y = 0; y < t.Height; y++)
+        // Rows are independent: spread over the cores, the start-up does not wait a second per planet.
+        // The hot paths are compiled fully optimised at once: start-up keeps the tiered compiler
+        // from promoting them while the first frame waits for them.
+        Parallel.For(0, t.Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var v = (y + 0.5f) / t.Height;
             var latitude = MathF.Abs(0.5f - v) * 2f;
@@ -49,9 +53,10 @@ public static class TextureSynth
                 var p = SpherePoint((x + 0.5f) / t.Width, v);
                 Put(px, (y * t.Width) + x, shade(t, p, latitude));
             }
-        }
+        });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Surface(TextureAsset t, Vector3 p, float latitude)
     {
         var warp = new Vector3(Noise.Fbm(p * 2f, t.Seed + 7, 3), Noise.Fbm(p * 2f, t.Seed + 11, 3), Noise.Fbm(p * 2f, t.Seed + 13, 3));
@@ -87,6 +92,7 @@ public static class TextureSynth
         return new Vector4(c, Math.Clamp(0.5f + ((h - sea) * 1.6f), 0f, 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Cloud(TextureAsset t, Vector3 p, float latitude)
     {
         var warp = Noise.Fbm(p * 3f, t.Seed + 5, 3);
@@ -96,6 +102,7 @@ public static class TextureSynth
         return new Vector4(1f, 1f, 1f, alpha * 0.92f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Rock(TextureAsset t, Vector3 p, float latitude)
     {
         var h = Noise.Fbm(p * 2.5f, t.Seed, 6);
@@ -112,6 +119,7 @@ public static class TextureSynth
         return new Vector4(Vector3.Clamp(c, Vector3.Zero, Vector3.One), 1f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Cracked(TextureAsset t, Vector3 p, float latitude)
     {
         var h = Noise.Fbm(p * 2.2f, t.Seed, 5);
@@ -127,6 +135,7 @@ public static class TextureSynth
     }
 
     /// <summary>Distance from a point to the nearest edge between noise cells (0 on an edge).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float CellEdge(Vector3 p, int seed)
     {
         var cell = new Vector3(MathF.Floor(p.X), MathF.Floor(p.Y), MathF.Floor(p.Z));
@@ -158,13 +167,20 @@ public static class TextureSynth
         return (d2 - d1) * 0.5f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Stars(TextureAsset t, byte[] px)
     {
         var scale = 4f / t.Width;
-        for (var y = 0; y < t.Height; y++)
+        Parallel.For(0, t.Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (var x = 0; x < t.Width; x++)
             {
+                if (t.Draft)
+                {
+                    Put(px, (y * t.Width) + x, new Vector4(0.004f, 0.006f, 0.016f, 1f));
+                    continue;
+                }
+
                 var q = new Vector3(x * scale, y * scale, 0.5f);
                 var n = Noise.Fbm(q, t.Seed + 9, 5);
                 var m = Noise.Fbm(q * 1.7f, t.Seed + 19, 4);
@@ -172,7 +188,7 @@ public static class TextureSynth
                 var c = (new Vector3(0.30f, 0.16f, 0.45f) * haze) + (new Vector3(0.08f, 0.18f, 0.38f) * Smooth(0.5f, 0.85f, m) * 0.12f);
                 Put(px, (y * t.Width) + x, new Vector4(c + new Vector3(0.004f, 0.006f, 0.016f), 1f));
             }
-        }
+        });
 
         var count = t.Width * t.Height / 260;
         for (var i = 0; i < count; i++)

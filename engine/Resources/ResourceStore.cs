@@ -17,6 +17,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<IReadOnlyList<AudioClip>>> clipFolders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IReadOnlyList<AudioClip>> loadedClips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<bool>> clipReadiness = new(StringComparer.Ordinal);
     private readonly List<string> folders = [];
 
     /// <summary>Makes the files under a directory loadable by their relative paths.</summary>
@@ -27,12 +28,30 @@ public sealed class ResourceStore
     public void Add<T>(string path, T asset)
         where T : class => assets[Normalize(path)] = asset;
 
-    /// <summary>Registers the clips of a folder; the provider runs once, on first load.</summary>
-    public void AddClipFolder(string folder, Func<IReadOnlyList<AudioClip>> provider)
+    /// <summary>
+    /// Registers the clips of a folder; the provider runs once, on first load. Clips made in the
+    /// background pass <paramref name="isReady"/>, which says whether loading would return at once.
+    /// </summary>
+    public void AddClipFolder(string folder, Func<IReadOnlyList<AudioClip>> provider, Func<bool>? isReady = null)
     {
         var key = Normalize(folder);
         clipFolders[key] = provider;
         loadedClips.Remove(key);
+        if (isReady != null)
+        {
+            clipReadiness[key] = isReady;
+        }
+        else
+        {
+            clipReadiness.Remove(key);
+        }
+    }
+
+    /// <summary>Whether <see cref="LoadAllClips"/> would return without waiting for clips still being made.</summary>
+    public bool IsClipFolderReady(string folder)
+    {
+        var key = Normalize(folder);
+        return loadedClips.ContainsKey(key) || !clipReadiness.TryGetValue(key, out var ready) || ready();
     }
 
     public string? LoadText(string path)

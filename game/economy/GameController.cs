@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Input;
@@ -76,7 +77,10 @@ public sealed class GameController : Component
         }
 
         CheckOfflineCap();
-        ticker = SaveRecord.Load(Prefs.Store, SaveKey) ?? new MoneyTicker(upgradesData);
+        // A damaged record gives way to the newest good backup before a new game.
+        ticker = SaveRecord.Load(Prefs.Store, SaveKey, out var damaged)
+            ?? (damaged ? Saves.SaveBackups.Restore(Prefs.Store, SaveKey) : null)
+            ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
         if (ticker.SaveTime > 1)
         {
@@ -96,8 +100,72 @@ public sealed class GameController : Component
         }
 
         ticker.SaveTime = CurrentTime;
-        SaveRecord.Write(Prefs.Store, SaveKey, ticker);
+        if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
+        {
+            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Store.GetString(SaveKey));
+        }
     }
+
+    /// <summary>
+    /// Starts the whole game over: drops the ticker and the autosave first, so nothing later in
+    /// this frame step can write the record back, then deletes only the save record, flushes the
+    /// store (an unflushed delete would come back after a crash) and reloads the running scene at
+    /// the end of the step. Language and sound levels stay.
+    /// </summary>
+    public void Restart()
+    {
+        ticker = null;
+        CancelInvoke(Save);
+        WipeSaveAndReload();
+    }
+
+    /// <summary>The second half of <see cref="Restart"/>, for a caller that has no controller to stop.</summary>
+    public static void WipeSaveAndReload()
+    {
+        var store = Prefs.Store;
+        store.DeleteKey(SaveKey);
+        ClearBackups();
+        try
+        {
+            store.Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Writing the deleted save to disk failed: {e.Message}");
+        }
+
+        ReloadScene();
+    }
+
+    /// <summary>Reloads the running scene at the end of the step.</summary>
+    public static void ReloadScene()
+    {
+        var scenes = EngineContext.Current.Scenes;
+        scenes.LoadScene(scenes.ActiveScene.Name);
+    }
+
+    /// <summary>
+    /// Saves the running game, lets <paramref name="replace"/> change the stored save (an import),
+    /// and when it did, plays that one: the ticker and the autosave stop, so nothing writes this
+    /// game back, and the scene reloads at the end of the step. False when nothing was replaced.
+    /// </summary>
+    public bool ReplaceSave(Func<bool> replace)
+    {
+        ArgumentNullException.ThrowIfNull(replace);
+        Save();
+        if (!replace())
+        {
+            return false;
+        }
+
+        ticker = null;
+        CancelInvoke(Save);
+        ReloadScene();
+        return true;
+    }
+
+    /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
+    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Store);
 
     protected override void Update()
     {

@@ -16,16 +16,38 @@ public static class SaveRecord
     /// The ticker stored under <paramref name="key"/>; null when there is none, or when it was
     /// damaged (then it has been moved to <c>key + ".damaged." + time</c> and logged).
     /// </summary>
-    public static MoneyTicker? Load(IPreferences prefs, string key)
+    public static MoneyTicker? Load(IPreferences prefs, string key) => Load(prefs, key, out _);
+
+    /// <summary>As <see cref="Load(IPreferences, string)"/>; <paramref name="damaged"/> tells a damaged record from none.</summary>
+    public static MoneyTicker? Load(IPreferences prefs, string key, out bool damaged)
     {
+        damaged = false;
         var text = prefs.GetString(key);
         if (string.IsNullOrEmpty(text))
         {
             return null;
         }
 
+        if (Read(text, key, out var ticker) is not { } damage)
+        {
+            return ticker;
+        }
+
+        damaged = true;
+        var aside = KeepAside(prefs, key, text);
+        Log.Error($"The save record \"{key}\" is damaged ({damage}); it was kept as \"{aside}\".");
+        return null;
+    }
+
+    /// <summary>
+    /// Reads a record as a load does, for whatever its source (the store, a backup, an import):
+    /// why it cannot be played, or null with <paramref name="ticker"/> set (a double income running
+    /// too far ahead is cut and logged under <paramref name="source"/>).
+    /// </summary>
+    public static string? Read(string text, string source, out MoneyTicker? ticker)
+    {
+        ticker = null;
         string? damage;
-        MoneyTicker? ticker = null;
         try
         {
             ticker = JsonFields.Deserialize<MoneyTicker>(text);
@@ -36,25 +58,24 @@ public static class SaveRecord
             damage = e.Message;
         }
 
-        if (damage is null)
+        if (damage is not null)
         {
-            var until = ticker!.x2until;
-            if (SaveRecordCheck.CapX2(ticker))
-            {
-                Log.Warning(string.Format(
-                    CultureInfo.InvariantCulture,
-                    "The save record \"{0}\" ran the double income to {1:F0}, {2:F0} s past its save time; cut to {3:F0} s.",
-                    key,
-                    until,
-                    until - ticker.SaveTime,
-                    SaveRecordCheck.MaxX2Ahead));
-            }
-
-            return ticker;
+            ticker = null;
+            return damage;
         }
 
-        var aside = KeepAside(prefs, key, text);
-        Log.Error($"The save record \"{key}\" is damaged ({damage}); it was kept as \"{aside}\" and a new game starts.");
+        var until = ticker!.x2until;
+        if (SaveRecordCheck.CapX2(ticker))
+        {
+            Log.Warning(string.Format(
+                CultureInfo.InvariantCulture,
+                "The save record \"{0}\" ran the double income to {1:F0}, {2:F0} s past its save time; cut to {3:F0} s.",
+                source,
+                until,
+                until - ticker.SaveTime,
+                SaveRecordCheck.MaxX2Ahead));
+        }
+
         return null;
     }
 

@@ -35,6 +35,10 @@ public sealed class SoundManager : Component
     /// <summary>Playable music sources (clips longer than 20 s); only grows.</summary>
     public List<SoundInfo> musics = [];
 
+    // Looping plays asked for while the clips are still being made; they start when the clips arrive.
+    private readonly List<(string Id, bool Restart)> waitingLoops = [];
+    private bool sourcesPending;
+
     /// <summary>
     /// The manager of the loaded scene, its sources built on the first access after a scene load.
     /// Every access re-stores both levels and re-applies them to every source.
@@ -100,8 +104,22 @@ public sealed class SoundManager : Component
         Play(name.ToString(), restart, spawnIfPlaying, loop);
 
     /// <summary>Plays the clip named <paramref name="id"/> from the sounds, else from the music; nothing when none has the name.</summary>
+    /// <remarks>
+    /// While the clips are still being made (a window showing its first frames), a looping play
+    /// waits for them and a one-shot sound is dropped: it would sound late.
+    /// </remarks>
     public void Play(string id, bool restart, bool spawnIfPlaying, bool loop)
     {
+        if (sourcesPending)
+        {
+            if (loop && !waitingLoops.Exists(w => w.Id == id))
+            {
+                waitingLoops.Add((id, restart));
+            }
+
+            return;
+        }
+
         if (!FindAndPlay(sounds, id, restart, spawnIfPlaying, loop))
         {
             FindAndPlay(musics, id, restart, spawnIfPlaying, loop);
@@ -172,8 +190,36 @@ public sealed class SoundManager : Component
         return source;
     }
 
+    protected override void Update()
+    {
+        if (!sourcesPending || !EngineContext.Current.Resources.IsClipFolderReady(ClipFolder))
+        {
+            return;
+        }
+
+        BuildSources();
+
+        // The new sources take the stored levels, as sources built on first access do.
+        var sound = SoundLevel;
+        SoundLevel = sound;
+        var music = MusicLevel;
+        MusicLevel = music;
+        foreach (var (id, restart) in waitingLoops)
+        {
+            Play(id, restart, false, true);
+        }
+
+        waitingLoops.Clear();
+    }
+
     private void BuildSources()
     {
+        sourcesPending = !EngineContext.Current.Resources.IsClipFolderReady(ClipFolder);
+        if (sourcesPending)
+        {
+            return;
+        }
+
         foreach (var clip in EngineContext.Current.Resources.LoadAllClips(ClipFolder))
         {
             var source = CreateSource(clip, 1f);

@@ -40,12 +40,27 @@ public static class SoundSet
         new("music", MusicLoop.Render),
     ];
 
-    /// <summary>Registers the "SFX" folder with the store and starts rendering in the background if not yet started.</summary>
-    public static void Register(ResourceStore store)
+    /// <summary>
+    /// Registers the "SFX" folder with the store. Rendering starts in the background now, or with
+    /// <paramref name="startNow"/> false at <see cref="StartRendering"/> (a window that wants its
+    /// first frame first) or at the first load of the folder, whichever comes first.
+    /// </summary>
+    public static void Register(ResourceStore store, bool startNow = true)
     {
-        var rendering = Rendering.Value;
-        store.AddClipFolder(SoundManager.ClipFolder, () => rendering.GetAwaiter().GetResult());
+        ArgumentNullException.ThrowIfNull(store);
+        if (startNow)
+        {
+            StartRendering();
+        }
+
+        store.AddClipFolder(
+            SoundManager.ClipFolder,
+            () => Rendering.Value.GetAwaiter().GetResult(),
+            () => Rendering.IsValueCreated && Rendering.Value.IsCompleted);
     }
+
+    /// <summary>Starts rendering in the background if not yet started.</summary>
+    public static void StartRendering() => _ = Rendering.Value;
 
     /// <summary>Renders every clip now, on this and worker threads; what the background rendering runs.</summary>
     public static IReadOnlyList<AudioClip> Render()

@@ -91,9 +91,17 @@ public static class NuvrelSdkSettingsFile
             throw Fail(source, "applicationId", "must not be empty");
         }
 
+        // Paths are appended to the host, and addresses reach the log: no query, fragment or login.
+        var apiHost = Address(map, source, "apiHost", required: true).TrimEnd('/');
+        var host = new Uri(apiHost);
+        if (host.Query.Length > 0 || host.Fragment.Length > 0 || host.UserInfo.Length > 0)
+        {
+            throw Fail(source, "apiHost", "must be a plain base address (no query, fragment or login)");
+        }
+
         return new NuvrelSdkSettings
         {
-            ApiHost = Address(map, source, "apiHost", required: true).TrimEnd('/'),
+            ApiHost = apiHost,
             Salt = salt,
             ApplicationId = applicationId.Trim(),
             DefaultPolicyUrl = Address(policy, source, "policy.defaultUrl", required: true),

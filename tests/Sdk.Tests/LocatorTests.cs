@@ -30,6 +30,18 @@ public sealed class LocatorTests : IDisposable
     }
 
     [Fact]
+    public void A_facade_component_in_the_scene_is_found_without_a_warning()
+    {
+        var host = new HeadlessHost();
+        var plugin = new ScriptedNuvrel();
+        host.LoadScene("bootstrap", _ => new RoguePlanet.Engine.Core.SceneObject("NuvrelSDK").AddComponent(plugin));
+
+        Assert.Same(plugin, NuvrelLocator.getPlugin());
+        Assert.Same(plugin.SceneObject, NuvrelLocator.getPlugin().GetSceneObject());
+        Assert.DoesNotContain(Log.Entries(), e => e.Message == NuvrelLocator.DummyWarning);
+    }
+
+    [Fact]
     public void Off_the_main_thread_the_cache_is_returned_without_a_search()
     {
         var host = new HeadlessHost();

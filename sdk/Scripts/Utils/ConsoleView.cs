@@ -35,6 +35,7 @@ internal sealed class ConsoleView
     private readonly Image collapseToggle;
     private readonly List<(Label Text, Label Count, Image Badge)> rows = [];
     private readonly List<Log> shown = [];
+    private int shownCount = -1;
 
     public ConsoleView(ConsoleOnScreen console)
     {
@@ -77,6 +78,9 @@ internal sealed class ConsoleView
 
     public bool IsShown => root.ActiveSelf;
 
+    /// <summary>The tooltip of the toolbar button under the pointer, or empty.</summary>
+    public string Tooltip => tooltip.Text;
+
     public void Show()
     {
         root.SetActive(true);
@@ -105,7 +109,11 @@ internal sealed class ConsoleView
         }
 
         collapseToggle.Color = console.isCollapsed ? ConsolePalette.ButtonOn : ConsolePalette.ButtonOff;
-        status.Text = console.logs.Count.ToString(CultureInfo.InvariantCulture) + (console.logs.Count == 1 ? " entry" : " entries");
+        if (console.logs.Count != shownCount)
+        {
+            shownCount = console.logs.Count;
+            status.Text = shownCount.ToString(CultureInfo.InvariantCulture) + (shownCount == 1 ? " entry" : " entries");
+        }
     }
 
     public void DrawLogList()
@@ -153,7 +161,7 @@ internal sealed class ConsoleView
     public static string DrawLog(Log log, float width)
     {
         var text = log.GetTruncatedMessage();
-        var newline = text.IndexOfAny(['\r', '\n']);
+        var newline = text.AsSpan().IndexOfAny('\r', '\n');
         var more = newline >= 0;
         if (more)
         {

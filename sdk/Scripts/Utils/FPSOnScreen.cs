@@ -8,7 +8,8 @@ using RoguePlanet.Engine.Ui;
 namespace Nuvrel.Sdk.Utils;
 
 /// <summary>A frame-time counter in the upper-left corner: smoothed milliseconds and frames per
-/// second, as tall as 2% of the screen.</summary>
+/// second in dark blue, as tall as 2% of the screen, on a pale plate so that it reads over a
+/// dark scene.</summary>
 public sealed class FPSOnScreen : Component
 {
     /// <summary>Smoothed real seconds per frame.</summary>
@@ -16,6 +17,7 @@ public sealed class FPSOnScreen : Component
 
     private Canvas? canvas;
     private Label? label;
+    private Image? plate;
 
     /// <summary>The counter's text for a smoothed frame time.</summary>
     public static string Format(float seconds)
@@ -35,6 +37,15 @@ public sealed class FPSOnScreen : Component
         var holder = new SceneObject("FPS Canvas", SceneObject);
         canvas = holder.AddComponent<Canvas>();
         canvas.SortOrder = 10_001;
+        var plateObject = new SceneObject("FPS Plate", holder);
+        plate = plateObject.AddComponent<Image>();
+        plate.Color = new Color(1f, 1f, 1f, 0.7f);
+        plate.CornerRadius = 4f;
+        plate.RaycastTarget = false;
+        var plateRect = RectTransform.Of(plateObject);
+        plateRect.AnchorMin = Vector2.Zero;
+        plateRect.AnchorMax = Vector2.Zero;
+        plateRect.Pivot = Vector2.Zero;
         var text = new SceneObject("FPS", holder);
         label = text.AddComponent<Label>();
         label.Color = new Color(0f, 0f, 0.5f, 1f);
@@ -50,7 +61,7 @@ public sealed class FPSOnScreen : Component
 
     protected override void LateUpdate()
     {
-        if (canvas is null || label is null)
+        if (canvas is null || label is null || plate is null)
         {
             return;
         }
@@ -62,5 +73,7 @@ public sealed class FPSOnScreen : Component
         RectTransform.Of(label.SceneObject).SizeDelta = new Vector2(device.ScreenWidth, height);
         label.FontSize = height;
         label.Text = Format(deltaTime);
+        RectTransform.Of(plate.SceneObject).SizeDelta = new Vector2(label.PreferredSize.X + (height * 0.5f), height);
+        RectTransform.Of(label.SceneObject).AnchoredPosition = new Vector2(height * 0.25f, 0f);
     }
 }

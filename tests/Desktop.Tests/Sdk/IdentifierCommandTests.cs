@@ -81,11 +81,11 @@ public sealed class IdentifierCommandTests : IDisposable
     [Fact]
     public void The_options_take_the_settings_file_the_console_and_the_rest_of_the_line()
     {
-        var o = OptionsParser.Parse(["--sdk-settings", "s.json", "--console", "--sdk-ids", "get-tokens", "com.x", "--frames"], out var error);
+        var o = OptionsParser.Parse(["--sdk-settings", "s.json", "--console", "--fps", "--sdk-ids", "get-tokens", "com.x", "--frames"], out var error);
 
         Assert.Null(error);
         Assert.Equal("s.json", o!.SdkSettings);
-        Assert.True(o.Console);
+        Assert.True(o.Console && o.Fps, "Expected --console and --fps to be on.");
         Assert.Equal(["get-tokens", "com.x", "--frames"], o.SdkIds);
         Assert.Null(OptionsParser.Parse(["--sdk-settings"], out error));
         Assert.Contains("--sdk-settings", error, StringComparison.Ordinal);

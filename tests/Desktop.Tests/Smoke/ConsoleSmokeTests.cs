@@ -25,7 +25,7 @@ public sealed class ConsoleSmokeTests : IDisposable
         var file = Path.Combine(home, "console.png");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
         var (code, stdout, stderr) = ProgramRun.Run(["--console", "--screenshot", file, "--frames", "30", "--data-dir", Path.Combine(home, "data")], env, TimeSpan.FromSeconds(120));
-        Assert.True(code == 0, $"Expected the run to succeed, it ended with {code}: {stdout}{stderr}");
+        Assert.True(code == 0, $"Expected the run on {display.Display} to succeed, it ended with {code}: {stdout}{stderr}");
         var image = PngImage.Load(file);
 
         // Window 500 x 920 at (20, 20) in the 540 x 960 window: title bar, toolbar, list.

@@ -1,13 +1,19 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
 
 /// <summary>
-/// An Xvfb server on a free display number, started once for the smoke tests and stopped at the
-/// end. <see cref="SkipReason"/> says why none could be started.
+/// An Xvfb server for the smoke tests, started once and stopped at the end. Xvfb picks a free
+/// display number itself (-displayfd), which stays safe when other programs start servers at
+/// the same time, and it is stopped with a terminate signal so that it removes its lock file.
+/// It never resets: a reset when the display probe disconnects would fail a window opened then.
+/// <see cref="SkipReason"/> says why none could be started.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+
     private readonly Process? server;
 
     public VirtualDisplay()
@@ -19,36 +25,32 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        // Xvfb picks a free display itself and writes its number to stdout: choosing one by looking
-        // at the lock files races with other servers started at the same moment. Without -noreset the
-        // server resets when the display probe disconnects, and a window opened in that moment fails.
         var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         });
-        if (p != null)
+        if (p == null)
         {
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            var line = p.StandardOutput.ReadLineAsync();
-            if (line.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(line.Result, out var n) && !p.HasExited)
-            {
-                server = p;
-                Display = $":{n}";
-                return;
-            }
-
-            if (!p.HasExited)
-            {
-                p.Kill();
-            }
-
-            p.Dispose();
+            SkipReason = "Xvfb could not be started.";
+            return;
         }
 
-        SkipReason = "Xvfb is installed but did not start within 10 s.";
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var ready = Stopwatch.StartNew();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (line.Wait(StartTimeout) && int.TryParse(line.Result, out var n) && Accepts(n, ready))
+        {
+            server = p;
+            Display = $":{n}";
+            return;
+        }
+
+        Stop(p);
+        p.Dispose();
+        SkipReason = "Xvfb is installed but did not bring up a display within " + StartTimeout.TotalSeconds + " s.";
     }
 
     public string? Display { get; }
@@ -57,13 +59,51 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (server is { HasExited: false })
+        if (server != null)
         {
-            server.Kill();
-            server.WaitForExit(5000);
+            Stop(server);
+            server.Dispose();
+        }
+    }
+
+    /// <summary>Whether the server takes connections yet (its socket file comes before it listens).</summary>
+    private static bool Accepts(int n, Stopwatch since)
+    {
+        while (since.Elapsed < StartTimeout)
+        {
+            try
+            {
+                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                socket.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{n}"));
+                return true;
+            }
+            catch (SocketException)
+            {
+                Thread.Sleep(50);
+            }
         }
 
-        server?.Dispose();
+        return false;
+    }
+
+    /// <summary>A terminate signal first, so that the server cleans up; a kill if it lingers.</summary>
+    private static void Stop(Process p)
+    {
+        if (p.HasExited)
+        {
+            return;
+        }
+
+        using (var term = Process.Start(new ProcessStartInfo("kill", $"-TERM {p.Id}") { UseShellExecute = false }))
+        {
+            term?.WaitForExit(5000);
+        }
+
+        if (!p.WaitForExit(5000))
+        {
+            p.Kill();
+            p.WaitForExit(5000);
+        }
     }
 
     private static string? FindOnPath(string name)

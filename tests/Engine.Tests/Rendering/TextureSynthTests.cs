@@ -21,6 +21,27 @@ public sealed class TextureSynthTests
     }
 
     [Fact]
+    public void A_star_field_draft_has_the_same_stars_without_the_haze()
+    {
+        var full = new TextureAsset("S", TextureKind.StarField, 256, 256, 11).Generate();
+        var draft = new TextureAsset("S", TextureKind.StarField, 256, 256, 11) { Draft = true }.Generate();
+
+        var hazeOnly = 0;
+        var stars = 0;
+        for (var i = 0; i < full.Length; i += 4)
+        {
+            // Stars are added on top of the haze, so the draft is never brighter and keeps every star.
+            Assert.True(full[i] + 1 >= draft[i] && full[i + 2] + 1 >= draft[i + 2], $"the draft should be no brighter than the full field at pixel {i / 4}");
+            stars += draft[i] > 60 ? 1 : 0;
+            hazeOnly += full[i + 2] > draft[i + 2] + 2 ? 1 : 0;
+        }
+
+        Assert.True(stars > 100, $"the draft should hold the stars, found {stars} bright pixels");
+
+        Assert.True(hazeOnly > full.Length / 4 / 10, $"the full field should have haze the draft lacks, {hazeOnly} pixels differ");
+    }
+
+    [Fact]
     public void A_planet_surface_has_both_sea_and_land_and_more_sea_with_more_coverage()
     {
         static double Sea(float coverage)

@@ -37,6 +37,8 @@ public sealed class SettingsFileTests
     [InlineData("apiHost", "ftp://127.0.0.1", null)]
     [InlineData("apiHost", "", null)]
     [InlineData("apiHost", "api.example.test", null)]
+    [InlineData("apiHost", "https://api.example.test/?key=1", null)]
+    [InlineData("apiHost", "https://user:secret@api.example.test", null)]
     public void A_bad_value_is_named(string field, string? apiHost, string? salt)
     {
         var e = Assert.Throws<SdkSettingsException>(() => NuvrelSdkSettingsFile.Parse(Valid(apiHost, salt), "nuvrel-sdk.json"));

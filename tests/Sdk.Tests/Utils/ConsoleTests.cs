@@ -144,6 +144,42 @@ public sealed class ConsoleTests
         Assert.True(console.isVisible);
     }
 
+    [Fact]
+    public void The_title_bar_drags_the_window_and_the_toolbar_clicks()
+    {
+        var (host, console) = InScene(open: true);
+        console.ProcessLogItem(new SdkLog("kept?", "", LogType.Log));
+        host.Step();
+
+        // Title bar at the window's top (20 px inset), clear of its texts.
+        host.PointerDown(new System.Numerics.Vector2(100, 36));
+        host.Step();
+        host.Input.SetPointer(new System.Numerics.Vector2(150, 86));
+        host.Step();
+        host.PointerUp(new System.Numerics.Vector2(150, 86));
+        host.Step();
+        Assert.InRange(console.DragOffset.X, 45f, 50f);
+        Assert.InRange(console.DragOffset.Y, 45f, 50f);
+
+        // Dragged far off screen, the title bar stays reachable.
+        console.DragOffset = new System.Numerics.Vector2(5000, 5000);
+        host.Step();
+        Assert.True(console.DragOffset.X < 1280 && console.DragOffset.Y < 720, $"expected the window kept on screen, got {console.DragOffset}");
+
+        // "Clear" is the first toolbar button: at the window's left, just under the title bar.
+        console.DragOffset = System.Numerics.Vector2.Zero;
+        host.Step();
+        host.Click(new System.Numerics.Vector2(40, 70));
+        Assert.Empty(console.logs);
+
+        // Hovering a button names what it does; the last button is "Collapse".
+        host.Input.SetPointer(new System.Numerics.Vector2(1250, 70));
+        host.Step();
+        Assert.Equal("Hide repeated messages.", console.View!.Tooltip);
+        host.Click(new System.Numerics.Vector2(1250, 70));
+        Assert.True(console.isCollapsed);
+    }
+
     [Theory]
     [InlineData("one line", "one line")]
     [InlineData("first\nsecond", "first …")]

@@ -9,9 +9,10 @@ namespace RoguePlanet.Tests.Shared.Sdk;
 /// A facade for tests: records every call in order, reports adverts as ready when told, runs
 /// delayed calls on the running engine's game clock (a frame system of the engine current at
 /// construction) and raises impressions on demand. Rewarded videos stay on screen until
-/// <see cref="FinishRewardedVideo"/>, unless <see cref="AutoFinishRewarded"/> is set.
+/// <see cref="FinishRewardedVideo"/>, unless <see cref="AutoFinishRewarded"/> is set. Hand it to
+/// <see cref="NuvrelLocator.Use"/>, or add it to a scene object as the plugin would be.
 /// </summary>
-internal sealed class ScriptedNuvrel : INuvrel, IFrameSystem
+internal sealed class ScriptedNuvrel : Component, INuvrel, IFrameSystem
 {
     private readonly List<NuvrelCall> calls = [];
     private readonly List<(double Due, long Order, Action Callback)> delayed = [];
@@ -46,6 +47,8 @@ internal sealed class ScriptedNuvrel : INuvrel, IFrameSystem
     public string Referrer { get; set; } = string.Empty;
 
     public SceneObject? SceneObjectHolder { get; set; }
+
+    private bool IsInScene => SceneObject is not null;
 
     public bool IsInterstitialLoaded => InterstitialReady;
 
@@ -88,7 +91,7 @@ internal sealed class ScriptedNuvrel : INuvrel, IFrameSystem
 
     public void RaiseAgeDialogClosed() => OnAgeDialogClosed?.Invoke();
 
-    public SceneObject? GetSceneObject() => SceneObjectHolder;
+    public SceneObject? GetSceneObject() => SceneObjectHolder ?? (IsInScene ? SceneObject : null);
 
     public void DisableAds() => Record("DisableAds");
 

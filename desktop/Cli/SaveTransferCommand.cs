@@ -1,0 +1,96 @@
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Saves;
+
+namespace RoguePlanet.Desktop.Cli;
+
+/// <summary>
+/// <c>--export-save FILE</c> and <c>--import-save FILE</c> on the preferences of a data folder;
+/// "-" is the console (the code printed, or read from the input).
+/// </summary>
+internal static class SaveTransferCommand
+{
+    public const int ExitDataError = 65;
+
+    /// <summary>Largest file read as a save; a code of the shipped game is a few kilobytes.</summary>
+    private const long MaxFileBytes = SaveCode.MaxCodeLength;
+
+    public static int Export(string dataFolder, string file, TextWriter output, TextWriter errors) =>
+        Guarded(errors, "exported", () => RunExport(dataFolder, file, output, errors));
+
+    public static int Import(string dataFolder, string file, TextReader input, TextWriter output, TextWriter errors) =>
+        Guarded(errors, "imported", () => RunImport(dataFolder, file, input, output, errors));
+
+    // A database that cannot be opened or a file that cannot be written is told, not thrown.
+    private static int Guarded(TextWriter errors, string what, Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            errors.WriteLine($"The save was not {what}: {e.Message}");
+            return Program.ExitFailed;
+        }
+    }
+
+    private static int RunExport(string dataFolder, string file, TextWriter output, TextWriter errors)
+    {
+        using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(dataFolder));
+        if (SaveTransfer.Export(prefs, out var problem) is not { } code)
+        {
+            errors.WriteLine($"The save was not exported: {problem}.");
+            return ExitDataError;
+        }
+
+        if (file == "-")
+        {
+            output.WriteLine(code);
+            return 0;
+        }
+
+        // Written beside the target and moved over it, so a failed write never leaves half a code.
+        var full = Path.GetFullPath(file);
+        var temp = full + ".partial";
+        File.WriteAllText(temp, code + Environment.NewLine);
+        File.Move(temp, full, overwrite: true);
+        output.WriteLine($"The save was exported to {full}.");
+        return 0;
+    }
+
+    private static int RunImport(string dataFolder, string file, TextReader input, TextWriter output, TextWriter errors)
+    {
+        string text;
+        if (file == "-")
+        {
+            text = input.ReadToEnd();
+        }
+        else
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists)
+            {
+                errors.WriteLine($"The save was not imported: there is no file {info.FullName}.");
+                return ExitDataError;
+            }
+
+            if (info.Length > MaxFileBytes)
+            {
+                errors.WriteLine($"The save was not imported: {info.FullName} is larger than {MaxFileBytes} bytes, so it is no save.");
+                return ExitDataError;
+            }
+
+            text = File.ReadAllText(info.FullName);
+        }
+
+        using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(dataFolder));
+        if (!SaveTransfer.Import(prefs, text, out var problem))
+        {
+            errors.WriteLine(problem);
+            return ExitDataError;
+        }
+
+        output.WriteLine("The save was imported; a game it replaced is kept among the backups.");
+        return 0;
+    }
+}

@@ -1,0 +1,32 @@
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Ui;
+using RoguePlanet.Game.Ui;
+
+namespace RoguePlanet.Desktop.Panels;
+
+/// <summary>The building panel ("buildings"): a scrolling list whose rows are copied from a template, one per building.</summary>
+internal static class BuildingPanelBuilder
+{
+    public static NibiruUI Build(PanelWidgets w, SceneObject canvas)
+    {
+        var root = w.Panel(canvas, "buildings.panel", blocks: true).SceneObject;
+        root.Name = "Building panel";
+        var ui = root.AddComponent<NibiruUI>();
+        ui.panel = w.ScrollList(root, "buildings.list");
+        ui.buttonTemplate = new Template<NibiruUIButton>("Building row", o =>
+        {
+            var row = o.AddComponent<NibiruUIButton>();
+            (row.group, row.button) = w.Row(o, "buildings.row");
+            row.button.OnClick += row.OnClick;
+            row.icon = w.Icon(o, "buildings.row.icon", "icon_buildings");
+            var pill = w.Panel(o, "buildings.row.countPill").SceneObject;
+            row.count = w.Text(pill, "buildings.row.count");
+            row.title = w.Text(o, "buildings.row.title", alignment: Alignment.MiddleLeft);
+            row.nextValue = w.Text(o, "buildings.row.gain", alignment: Alignment.MiddleLeft);
+            var price = w.Panel(o, "buildings.row.pricePill").SceneObject;
+            w.Icon(price, "buildings.row.coin", "icon_coin");
+            row.price = w.Text(price, "buildings.row.price");
+        });
+        return ui;
+    }
+}

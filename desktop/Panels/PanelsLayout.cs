@@ -1,0 +1,49 @@
+using RoguePlanet.Desktop.Data;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Resources;
+using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Ui;
+
+namespace RoguePlanet.Desktop.Panels;
+
+/// <summary>
+/// Lays out the play screen's panels from "panels.json" on the panels' canvas, over the world:
+/// the top bar and settings, the building panel (open at the start), the booster panel, the
+/// next-booster offer and the bottom bar; Escape closes them in that order of precedence.
+/// </summary>
+internal static class PanelsLayout
+{
+    public const string FileName = "panels.json";
+
+    /// <summary>The panels' designer values from the resources; throws <see cref="InvalidDataException"/> when they are missing.</summary>
+    public static DesignerValues Load(ResourceStore resources) =>
+        DesignerValues.Parse(
+            resources.LoadText(Path.GetFileNameWithoutExtension(FileName)) ?? throw new InvalidDataException($"The designer values '{FileName}' are missing."),
+            FileName);
+
+    /// <summary>Builds the panels on <paramref name="canvasObject"/> and hands them to <paramref name="controller"/>'s references.</summary>
+    public static PanelSet Build(DesignerValues values, SceneObject canvasObject, GameController? controller)
+    {
+        var w = new PanelWidgets(values);
+
+        // Drawing order is child order: lists first, then the bars, then the settings over all.
+        var buildings = BuildingPanelBuilder.Build(w, canvasObject);
+        var boosters = BoosterPanelBuilder.Build(w, canvasObject);
+        var bottom = BottomBarBuilder.Build(w, canvasObject, buildings, boosters);
+        var top = TopbarBuilder.Build(w, canvasObject, controller);
+        boosters.Hide();
+
+        var escape = canvasObject.AddComponent<EscapeKey>();
+        escape.order.Add(top);
+        escape.order.Add(bottom);
+        if (controller != null)
+        {
+            controller.nibiruUi = buildings;
+            controller.rightUi = boosters;
+            controller.topbar = top;
+            controller.bottomBar = bottom;
+        }
+
+        return new PanelSet(top, buildings, boosters, bottom, escape);
+    }
+}

@@ -1,0 +1,76 @@
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Device;
+using RoguePlanet.Engine.Ui;
+using RoguePlanet.Game.Ui;
+
+namespace RoguePlanet.Desktop.Panels;
+
+/// <summary>The settings panel ("settings") over a dimmed screen, and the restart question ("confirm") over that.</summary>
+internal static class SettingsBuilder
+{
+    private static readonly (string Name, string Key)[] Languages =
+    [
+        (nameof(LanguageId.English), "LanguageEnglish"),
+        (nameof(LanguageId.Russian), "LanguageRussian"),
+        (nameof(LanguageId.Spanish), "LanguageSpanish"),
+    ];
+
+    public static void Build(PanelWidgets w, SceneObject canvas, TopbarController top)
+    {
+        var v = w.Values;
+        var root = Dimmed(w, canvas, "Settings", "settings.dim");
+        top.settingsPanel = root;
+        var panel = w.Panel(root, "settings.panel", blocks: true).SceneObject;
+        w.Text(panel, "settings.title", "SettingsTitle");
+        var close = w.Button(panel, "settings.closeX", top.HidePanel);
+        w.Icon(close.SceneObject, "settings.closeIcon", "icon_close");
+
+        w.Icon(panel, "settings.soundIcon", "icon_sound");
+        w.Text(panel, "settings.soundCaption", "SoundCaption", Alignment.MiddleLeft);
+        top.sound = w.Text(w.Button(panel, "settings.soundToggle", top.SoundClick).SceneObject, "settings.toggleText");
+        w.Icon(panel, "settings.musicIcon", "icon_music");
+        w.Text(panel, "settings.musicCaption", "MusicCaption", Alignment.MiddleLeft);
+        top.music = w.Text(w.Button(panel, "settings.musicToggle", top.MusicClick).SceneObject, "settings.toggleText");
+
+        w.Text(panel, "settings.languageCaption", "LanguageCaption", Alignment.MiddleLeft);
+        top.langButtons = w.Box(panel, "settings.languages");
+        top.normalColor = v.Color("settings.languages.normal");
+        top.selectedColor = v.Color("settings.languages.selected");
+        top.textNormalColor = v.Color("settings.languages.text");
+        for (var i = 0; i < Languages.Length; i++)
+        {
+            var (name, key) = Languages[i];
+            var code = (int)Enum.Parse<LanguageId>(name);
+            var button = w.Button(top.langButtons, $"settings.languages.buttons[{i}]", () => top.SetLanguage(code));
+            button.SceneObject.Name = name;
+            var tints = w.Tints(top.normalColor);
+            tints.SelectedColor = top.selectedColor;
+            button.Colors = tints;
+            w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
+        }
+
+        SettingsExtrasBuilder.Build(w, panel, top);
+        w.Text(panel, "settings.restartHint", "RestartHint", wrap: true);
+        w.Text(w.Button(panel, "settings.restart", top.RestartClick).SceneObject, "settings.restartText", "RestartButton");
+        w.Text(w.Button(panel, "settings.close", top.HidePanel).SceneObject, "settings.closeText", "CloseButton");
+
+        var confirm = Dimmed(w, canvas, "Restart question", "confirm.dim");
+        top.restartConfirm = confirm;
+        var box = w.Panel(confirm, "confirm.panel", blocks: true).SceneObject;
+        w.Text(box, "confirm.title", "RestartQuestion");
+        w.Text(box, "confirm.body", "RestartHint", wrap: true);
+        w.Text(w.Button(box, "confirm.yes", top.ConfirmRestart).SceneObject, "confirm.yesText", "YesButton");
+        w.Text(w.Button(box, "confirm.no", top.CancelRestart).SceneObject, "confirm.noText", "NoButton");
+        root.SetActive(false);
+        confirm.SetActive(false);
+    }
+
+    // A whole-screen shade that keeps taps from reaching the game behind the panel.
+    private static SceneObject Dimmed(PanelWidgets w, SceneObject canvas, string name, string path)
+    {
+        var root = PanelWidgets.Fill(canvas, name);
+        var shade = root.AddComponent<Image>();
+        shade.Color = w.Values.Color(path + ".color");
+        return root;
+    }
+}

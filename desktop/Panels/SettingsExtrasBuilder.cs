@@ -1,0 +1,41 @@
+using Raylib_cs;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Engine.Ui;
+using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Ui;
+
+namespace RoguePlanet.Desktop.Panels;
+
+/// <summary>The settings rows for the number notation and for the save code ("settings.numbers", "settings.saveCode").</summary>
+internal static class SettingsExtrasBuilder
+{
+    public static void Build(PanelWidgets w, SceneObject panel, TopbarController top)
+    {
+        var v = w.Values;
+        w.Text(panel, "settings.numbersCaption", "NumbersCaption", Alignment.MiddleLeft);
+        var row = w.Box(panel, "settings.numbers");
+        var choice = row.AddComponent<NotationChoice>();
+        choice.normalColor = v.Color("settings.languages.normal");
+        choice.selectedColor = v.Color("settings.languages.selected");
+        choice.textNormalColor = v.Color("settings.languages.text");
+        foreach (var notation in Enum.GetValues<NumberNotation>())
+        {
+            var code = (int)notation;
+            var button = w.Button(row, $"settings.numbers.buttons[{code}]", () => choice.Choose(code));
+            button.SceneObject.Name = notation.ToString();
+            button.Colors = w.Tints(choice.normalColor);
+            w.Text(button.SceneObject, "settings.numbers.caption");
+            choice.buttons.Add(button);
+        }
+
+        w.Text(panel, "settings.saveCaption", "SavedGameCaption", Alignment.MiddleLeft);
+        var codes = panel.AddComponent<SaveCodeButtons>();
+        codes.gameController = top.gameController;
+        codes.readClipboard = Raylib.GetClipboardText_;
+        codes.writeClipboard = Raylib.SetClipboardText;
+        codes.exportFolder = Prefs.Store is SqlitePreferences store ? Path.Combine(Path.GetDirectoryName(store.Path)!, "exports") : null;
+        w.Text(w.Button(panel, "settings.saveExport", codes.ExportClick).SceneObject, "settings.saveButtonText", "SaveExportButton");
+        w.Text(w.Button(panel, "settings.saveImport", codes.ImportClick).SceneObject, "settings.saveButtonText", "SaveImportButton");
+    }
+}

@@ -1,0 +1,87 @@
+using Raylib_cs;
+
+namespace RoguePlanet.Desktop.Ui;
+
+/// <summary>
+/// A font's glyphs rasterised into one atlas image in native memory, made without a window (so
+/// on a worker while the window opens) and turned into a Raylib font by <see cref="Upload"/>.
+/// The same steps as Raylib's own loading from memory, split at the upload.
+/// </summary>
+internal sealed unsafe class FontAtlas
+{
+    /// <summary>Pixels between glyphs in the atlas, as Raylib's own loading leaves.</summary>
+    private const int Padding = 4;
+
+    private readonly int baseSize;
+    private readonly int count;
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+
+    private FontAtlas(int baseSize, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        this.baseSize = baseSize;
+        this.count = count;
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.atlas = atlas;
+    }
+
+    /// <summary>Rasterises <paramref name="codePoints"/> of a TrueType file at <paramref name="size"/> pixels; null when it holds none of them.</summary>
+    public static FontAtlas? Rasterise(byte[] ttf, int size, int[] codePoints)
+    {
+        ArgumentNullException.ThrowIfNull(ttf);
+        ArgumentNullException.ThrowIfNull(codePoints);
+        if (codePoints.Length == 0)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* cps = codePoints)
+        {
+            glyphs = Raylib.LoadFontData(data, ttf.Length, size, cps, codePoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, Padding, 0);
+        return new FontAtlas(size, codePoints.Length, glyphs, recs, image);
+    }
+
+    /// <summary>The font with its atlas uploaded as a texture (main thread, window open); null if the upload failed. Once.</summary>
+    public Font? Upload()
+    {
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        var font = new Font
+        {
+            BaseSize = baseSize,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        glyphs = null;
+        recs = null;
+        atlas = default;
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
+
+        return font;
+    }
+}

@@ -1,0 +1,71 @@
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Prefs;
+
+namespace RoguePlanet.Game.Economy.Saves;
+
+/// <summary>
+/// Export and import of the save as a code (<see cref="SaveCode"/>) or a file holding one. An
+/// import is read exactly as a load is; a damaged one changes nothing, and a good one first
+/// keeps the game it replaces among the backups.
+/// </summary>
+public static class SaveTransfer
+{
+    /// <summary>The code of the stored save, or null with the reason.</summary>
+    public static string? Export(IPreferences prefs, out string? problem)
+    {
+        var text = prefs.GetString(GameController.SaveKey);
+        if (string.IsNullOrEmpty(text))
+        {
+            problem = "there is no saved game yet";
+            return null;
+        }
+
+        if (SaveRecord.Read(text, GameController.SaveKey, out _) is { } damage)
+        {
+            problem = $"the saved game is damaged ({damage}); the game restores it from a backup at its next start";
+            return null;
+        }
+
+        problem = null;
+        return SaveCode.Encode(text);
+    }
+
+    /// <summary>
+    /// Replaces the stored save with the one in <paramref name="input"/> (a code, or a save record
+    /// as stored); false with the reason, and nothing changed, when it cannot be played.
+    /// </summary>
+    public static bool Import(IPreferences prefs, string input, out string? problem)
+    {
+        var trimmed = input.Trim();
+        string? why = null;
+        var record = trimmed.StartsWith('{') ? trimmed : SaveCode.Decode(trimmed, out why);
+        if (record is null)
+        {
+            problem = $"The save was not imported: {why}.";
+            return false;
+        }
+
+        if (SaveRecord.Read(record, "import", out _) is { } damage)
+        {
+            problem = $"The save was not imported: it is damaged ({damage}).";
+            return false;
+        }
+
+        // The game being replaced is never lost: a good one becomes a backup, a damaged one is kept aside.
+        if (SaveRecord.Load(prefs, GameController.SaveKey) is not null)
+        {
+            SaveBackups.Keep(prefs, prefs.GetString(GameController.SaveKey));
+        }
+
+        prefs.SetString(GameController.SaveKey, record);
+        if (!prefs.TryFlush())
+        {
+            problem = "The save was imported but could not be written to disk.";
+            return false;
+        }
+
+        problem = null;
+        Log.Info("A save was imported.");
+        return true;
+    }
+}

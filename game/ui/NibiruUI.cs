@@ -1,0 +1,62 @@
+using System.Numerics;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Game.Economy;
+
+namespace RoguePlanet.Game.Ui;
+
+/// <summary>
+/// The building panel: one row per building of the catalogue, built once at <see cref="Init"/>,
+/// and the answers its rows ask for. The bottom bar shows and hides it.
+/// </summary>
+public sealed class NibiruUI : Component, ITickerReceiver
+{
+    public MoneyTicker? ticker;
+
+    /// <summary>The row copied once per building.</summary>
+    public Template<NibiruUIButton>? buttonTemplate;
+
+    /// <summary>The parent of the rows; its layout stacks them.</summary>
+    public SceneObject? panel;
+
+    private readonly MissingParts missing = new();
+
+    public void Init(MoneyTicker ticker)
+    {
+        this.ticker = ticker;
+        if (!missing.Has(buttonTemplate, this, nameof(buttonTemplate)) || !missing.Has(panel, this, nameof(panel)))
+        {
+            return;
+        }
+
+        foreach (var building in ticker.Upgrades)
+        {
+            CopyRow(buttonTemplate, panel).Init(this, building);
+        }
+    }
+
+    public bool OnClick(Upgrade upgrade) => ticker is not null && ticker.BuyUpgrade(upgrade);
+
+    public bool CanBuy(Upgrade upgrade) => ticker is not null && ticker.CanBuyUpgrade(upgrade);
+
+    /// <summary>The booster factor of the building: 1, 2, 4 ... per bought booster.</summary>
+    public float GetUpgradeFactor(Upgrade upgrade) => ticker?.GetUpgradeEfficiency(upgrade.Id) ?? 1f;
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    public void Show() => SceneObject.SetActive(true);
+
+    /// <summary>A copy of the row template appended as the last child of <paramref name="parent"/>, at scale 1.</summary>
+    internal static T CopyRow<T>(Template<T> template, SceneObject parent)
+        where T : Component
+    {
+        var row = template.Instantiate(parent);
+        var root = row.SceneObject;
+        while (root.Parent != null && root.Parent != parent)
+        {
+            root = root.Parent;
+        }
+
+        root.Transform.LocalScale = Vector3.One;
+        return row;
+    }
+}

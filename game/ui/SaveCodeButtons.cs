@@ -1,0 +1,104 @@
+using System.Globalization;
+using RoguePlanet.Engine;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Notices;
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Saves;
+using RoguePlanet.Localization;
+
+namespace RoguePlanet.Game.Ui;
+
+/// <summary>
+/// The settings row that moves the save in and out as a code: export copies it to the clipboard
+/// and writes it to a file; import reads a code from the clipboard, checks it as a load does and,
+/// when it plays, continues with it (the game it replaces is kept among the backups).
+/// </summary>
+public sealed class SaveCodeButtons : Component
+{
+    public const string NoticeKey = "save.transfer";
+
+    /// <summary>Stops the running game before an import replaces it; without it the scene just reloads.</summary>
+    public GameController? gameController;
+
+    public Func<string?>? readClipboard;
+    public Action<string>? writeClipboard;
+
+    /// <summary>Where exported codes are written as files; null writes none.</summary>
+    public string? exportFolder;
+
+    public void ExportClick()
+    {
+        UiSounds.Click();
+        gameController?.Save();
+        if (SaveTransfer.Export(Prefs.Store, out var problem) is not { } code)
+        {
+            Show("SaveExportFailed", problem ?? string.Empty, NoticeLevel.Error);
+            return;
+        }
+
+        writeClipboard?.Invoke(code);
+        var file = WriteFile(code);
+        Show("SaveCodeCopied", file is null ? string.Empty : "SaveCodeFile".localized().Replace("{0}", file, StringComparison.Ordinal), NoticeLevel.Info);
+    }
+
+    public void ImportClick()
+    {
+        UiSounds.Click();
+        var text = readClipboard?.Invoke();
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Show("SaveImportFailed", "SaveImportEmpty".localized(), NoticeLevel.Error);
+            return;
+        }
+
+        string? problem = null;
+        bool Import() => SaveTransfer.Import(Prefs.Store, text, out problem);
+        var imported = gameController != null ? gameController.ReplaceSave(Import) : ImportAndReload(Import);
+        if (imported)
+        {
+            Show("SaveImported", string.Empty, NoticeLevel.Info);
+        }
+        else
+        {
+            Show("SaveImportFailed", problem ?? string.Empty, NoticeLevel.Error);
+        }
+    }
+
+    private static bool ImportAndReload(Func<bool> import)
+    {
+        if (!import())
+        {
+            return false;
+        }
+
+        GameController.ReloadScene();
+        return true;
+    }
+
+    private static void Show(string titleKey, string detail, NoticeLevel level) =>
+        EngineContext.Current.Notices.Show(NoticeKey, titleKey.localized(), detail, level, 8f);
+
+    private string? WriteFile(string code)
+    {
+        if (exportFolder is null)
+        {
+            return null;
+        }
+
+        var stamp = DateTime.UnixEpoch.AddSeconds(Math.Floor(GameClocks.Current.Now)).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var path = Path.Combine(exportFolder, "save-" + stamp + ".txt");
+        try
+        {
+            Directory.CreateDirectory(exportFolder);
+            File.WriteAllText(path, code + Environment.NewLine);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The save code could not be written to {path}: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using RoguePlanet.Desktop.Ads;
+using RoguePlanet.Desktop.Tests.Smoke;
+
+namespace RoguePlanet.Desktop.Tests.Ads;
+
+public sealed class MediationSettingsFileTests
+{
+    [Fact]
+    public void The_shipped_settings_load_with_their_house_adverts()
+    {
+        var settings = MediationSettingsFile.Load(ProgramRun.AssetsDirectory);
+        Assert.Equal(2, settings.Creatives.Count);
+        Assert.False(settings.ShowConsentDialog);
+        Assert.InRange(settings.FailureRate, 0, 1);
+    }
+
+    [Theory]
+    [InlineData("""{ "seed": 1 }""", "\"creatives\" is missing")]
+    [InlineData("[]", "one JSON object")]
+    [InlineData("{", "not valid JSON")]
+    public void A_bad_file_names_what_is_wrong(string json, string expected)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => MediationSettingsFile.Parse(json, "mediation.json"));
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+        Assert.StartsWith("mediation.json: ", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_colour_or_range_out_of_place_is_named_by_its_field()
+    {
+        var shipped = File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, MediationSettingsFile.FileName));
+        var badColour = shipped.Replace("\"#0B1433\"", "\"navy\"", StringComparison.Ordinal);
+        Assert.Contains("\"creatives[0].background\" is 'navy'", Assert.Throws<InvalidDataException>(() => MediationSettingsFile.Parse(badColour, "m")).Message, StringComparison.Ordinal);
+        var badRate = shipped.Replace("\"failureRate\": 0.1", "\"failureRate\": 2", StringComparison.Ordinal);
+        Assert.Contains("\"failureRate\" must be a share between 0 and 1", Assert.Throws<InvalidDataException>(() => MediationSettingsFile.Parse(badRate, "m")).Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,57 @@
+using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Engine.Prefs;
+
+namespace RoguePlanet.Desktop.Tests.Hosting;
+
+public sealed class WindowPacingAndPlacementTests
+{
+    [Theory]
+    [InlineData(true, false, true, 60)]
+    [InlineData(true, false, false, 0)]
+    [InlineData(false, false, true, FramePacer.BackgroundFps)]
+    [InlineData(true, true, true, FramePacer.BackgroundFps)]
+    [InlineData(false, true, false, FramePacer.BackgroundFps)]
+    public void The_window_draws_a_few_frames_a_second_unfocused_or_minimised(bool focused, bool minimized, bool capped, int fps)
+    {
+        Assert.Equal(fps, FramePacer.TargetFps(FramePacer.IsBackground(focused, minimized), capped));
+    }
+
+    [Theory]
+    [InlineData(0.016f, false, 0.016f)]
+    [InlineData(0.5f, false, 0.1f)]
+    [InlineData(0.2f, true, 0.2f)]
+    [InlineData(5f, true, 1f)]
+    [InlineData(float.NaN, true, 0f)]
+    [InlineData(-1f, false, 0f)]
+    public void Background_steps_are_as_long_as_their_frames_so_the_game_clock_loses_nothing(float frame, bool background, float step)
+    {
+        Assert.Equal(step, FramePacer.Step(frame, background));
+    }
+
+    [Theory]
+    [InlineData(100, 50, 700, 800, 100, 50, 700, 800)] // fits: kept
+    [InlineData(100, 50, 5000, 3000, 0, 0, 1280, 1024)] // larger than the monitor: the monitor
+    [InlineData(900, 50, 540, 960, 740, 50, 540, 960)] // hanging off the right: moved in
+    [InlineData(100, 50, 10, 10, 100, 50, 270, 400)] // below the minimum
+    [InlineData(1500, 200, 800, 600, 1500, 200, 800, 600)] // on the second monitor: stays there
+    [InlineData(2500, 700, 800, 600, 2400, 480, 800, 600)] // off the second monitor's corner: moved onto it
+    [InlineData(4000, 300, 540, 960, 370, 32, 540, 960)] // on a monitor since unplugged: centred on the first
+    [InlineData(-520, 300, 540, 960, 370, 32, 540, 960)] // all but the edge off the left
+    [InlineData(100, -30, 540, 960, 370, 32, 540, 960)] // title bar above the screen
+    [InlineData(int.MinValue, int.MinValue, 540, 960, 370, 32, 540, 960)] // size without a place
+    public void A_stored_placement_is_fitted_to_the_monitor_that_holds_it(int x, int y, int w, int h, int fx, int fy, int fw, int fh)
+    {
+        (int, int, int, int)[] monitors = [(0, 0, 1280, 1024), (1280, 0, 1920, 1080)];
+        var fit = new WindowPlacement(x, y, w, h, true).Fit(monitors, DesktopHost.MinWidth, DesktopHost.MinHeight);
+        Assert.Equal((fx, fy, fw, fh, true), (fit.X, fit.Y, fit.Width, fit.Height, fit.FullScreen));
+    }
+
+    [Fact]
+    public void A_placement_comes_back_from_the_preferences_and_none_is_stored_at_first()
+    {
+        var prefs = new MemoryPreferences();
+        Assert.Null(WindowPlacement.Load(prefs));
+        new WindowPlacement(-30, 20, 800, 600, true).Save(prefs);
+        Assert.Equal(new WindowPlacement(-30, 20, 800, 600, true), WindowPlacement.Load(prefs));
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace RoguePlanet.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Opens the panels of the game scene by scripted clicks in each of the three languages and
+/// checks, with the window's own font, that every label on screen fits its box.
+/// </summary>
+public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private readonly VirtualDisplay display;
+    private readonly string home = ProgramRun.NullAudioHome();
+    private readonly JsonElement values;
+
+    public PanelsSmokeTests(VirtualDisplay display)
+    {
+        this.display = display;
+        using var doc = JsonDocument.Parse(
+            File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, "panels.json")),
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        values = doc.RootElement.Clone();
+    }
+
+    public void Dispose() => Directory.Delete(home, recursive: true);
+
+    [SkippableTheory]
+    [InlineData("en_US.UTF-8")]
+    [InlineData("ru_RU.UTF-8")]
+    [InlineData("es_ES.UTF-8")]
+    public void Settings_and_the_restart_question_open_and_every_label_fits(string locale)
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var gear = Centre(Rect("topbar.settingsButton"));
+        var restart = Centre(Offset(Rect("settings.restart"), Rect("settings.panel")));
+        var (log, shot) = Shoot(locale, "settings", $"5:{gear}", $"12:{restart}");
+
+        // Inside the question's panel, beside its text: the panel's own colour.
+        var panel = Offset(Rect("confirm.panel"), (0, 0, 0, 0));
+        var (r, g, b) = shot[(int)((panel.X + 30) / 2), (int)((panel.Y + panel.H - 40) / 2)];
+        Assert.True(Near((r, g, b), Hex(values.GetProperty("confirm").GetProperty("panel").GetProperty("color").GetString()!)), $"the restart question should be open, found ({r}, {g}, {b}); log: {log}");
+        AssertAllFit(log);
+    }
+
+    [SkippableTheory]
+    [InlineData("en_US.UTF-8")]
+    [InlineData("ru_RU.UTF-8")]
+    [InlineData("es_ES.UTF-8")]
+    public void The_building_and_booster_panels_show_and_every_label_fits(string locale)
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var (buildingsLog, _) = Shoot(locale, "buildings");
+        AssertAllFit(buildingsLog);
+
+        var tab = Offset(Rect("bottom.boostersTab"), Rect("bottom.bar"));
+        var (log, shot) = Shoot(locale, "boosters", $"5:{Centre(tab)}");
+        var line = Offset(Rect("bottom.tab.underline"), tab);
+        var (r, g, b) = shot[(int)((line.X + line.W - 10) / 2), (int)((line.Y + (line.H / 2)) / 2)];
+        Assert.True(r > 200 && g > 150 && b < 130, $"the boosters tab should be underlined while its panel is open, found ({r}, {g}, {b})");
+        AssertAllFit(log);
+    }
+
+    private static void AssertAllFit(string log)
+    {
+        Assert.Contains("Text fit check: 0 label(s) overflow.", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Text does not fit", log, StringComparison.Ordinal);
+    }
+
+    private static bool Near((byte R, byte G, byte B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) < 12 && Math.Abs(a.G - b.G) < 12 && Math.Abs(a.B - b.B) < 12;
+
+    private static (int R, int G, int B) Hex(string hex) =>
+        (int.Parse(hex[1..3], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+         int.Parse(hex[3..5], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+         int.Parse(hex[5..7], NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+
+    // Window pixels of the default 540 x 960 window are half the canvas units.
+    private static string Centre((float X, float Y, float W, float H) r) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(r.X + (r.W / 2)) / 2:0},{(r.Y + (r.H / 2)) / 2:0}");
+
+    private static (float X, float Y, float W, float H) Offset((float X, float Y, float W, float H) r, (float X, float Y, float W, float H) parent) =>
+        (r.X + parent.X, r.Y + parent.Y, r.W, r.H);
+
+    private (float X, float Y, float W, float H) Rect(string path)
+    {
+        var e = values;
+        foreach (var part in path.Split('.'))
+        {
+            e = e.GetProperty(part);
+        }
+
+        var a = e.GetProperty("rect").EnumerateArray().Select(x => x.GetSingle()).ToArray();
+        return (a[0], a[1], a[2], a[3]);
+    }
+
+    private (string Log, PngImage Shot) Shoot(string locale, string name, params string[] clicks)
+    {
+        var file = Path.Combine(home, "shots", $"{name}-{locale}.png");
+        // In play from the first frame; the panels have faded in (3 s) by the last.
+        var args = new List<string> { "--screenshot", file, "--frames", "200", "--start-in-play", "--data-dir", Path.Combine(home, "data-" + name + locale) };
+        foreach (var c in clicks)
+        {
+            args.Add("--click");
+            args.Add(c);
+        }
+
+        var env = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["HOME"] = home,
+            ["WAYLAND_DISPLAY"] = null,
+            ["LANG"] = locale,
+            ["LC_ALL"] = locale,
+        };
+        var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
+        var log = stdout + stderr;
+        Assert.True(code == 0, $"the game should run and exit 0, exit code {code}: {log}");
+        Assert.True(File.Exists(file), $"no screenshot was written: {log}");
+        return (log, PngImage.Load(file));
+    }
+}
