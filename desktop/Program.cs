@@ -178,9 +178,10 @@ internal static class Program
                     }
 
                     EffectScript.Attach(GameStart.Load(host, options.Catalogue), options.Effects);
-                    if (options.StartInPlay && host.Context.Scenes.Find<NarativeController>() is { } story)
+                    if ((options.StartInPlay || options.AdPreview) && host.Context.Scenes.Find<NarativeController>() is { } story)
                     {
-                        // The story enters the step it stands on at its start: play, as with a save.
+                        // The story enters the step it stands on at its start: play, as with a save. The advert
+                        // preview plays the offer, not the story.
                         story.CurrentStep = Step.Game;
                     }
                 }

@@ -27,8 +27,9 @@ public sealed class GameScreenshots : IDisposable
         BeforeTap = Load(File("start", "before-tap.png"));
         Tapped = Load(File("start", "tapped.png"));
         Booster = Shoot("booster", null, ["--effect", "10:Tech", "--shot", "70:" + File("booster", "shot.png")]);
-        Late = Shoot("late", ShippedSave(0.9f), ["--shot", "150:" + File("late", "shot.png")]);
-        Win = Shoot("win", QuickWinSave(), ["--catalogue", QuickWin, "--click", "20:270,540", "--shot", "70:" + File("win", "shot.png")]);
+        Late = Shoot("late", ShippedSave(0.9f), ["--key", "5:Escape", "--shot", "150:" + File("late", "shot.png")]);
+        // Shot soon after the win: the story then fades the view to black.
+        Win = Shoot("win", QuickWinSave(), ["--catalogue", QuickWin, "--key", "5:Escape", "--click", "20:270,540", "--shot", "32:" + File("win", "shot.png")]);
     }
 
     public string? SkipReason => display.SkipReason;
@@ -119,7 +120,9 @@ public sealed class GameScreenshots : IDisposable
             prefs.Flush();
         }
 
-        var args = new List<string> { "--data-dir", data };
+        // The start screen and the intro are the story's own tests; these shots are of play (a save
+        // opens with the offline popup over the Earth, so those runs close it with Escape first).
+        var args = new List<string> { "--data-dir", data, "--start-in-play" };
         args.AddRange(extra);
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
         var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
