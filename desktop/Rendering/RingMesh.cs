@@ -13,18 +13,7 @@ internal static unsafe class RingMesh
     /// <param name="sides">Steps around the tube.</param>
     public static Mesh Generate(float tube, int segments, int sides)
     {
-        var vertexCount = (segments + 1) * (sides + 1);
-        var triangleCount = segments * sides * 2;
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
-
+        var mesh = GridMesh.Allocate(segments, sides);
         var k = 0;
         for (var i = 0; i <= segments; i++)
         {
@@ -53,26 +42,8 @@ internal static unsafe class RingMesh
             }
         }
 
-        var n = 0;
-        for (var i = 0; i < segments; i++)
-        {
-            for (var j = 0; j < sides; j++)
-            {
-                var a = (ushort)((i * (sides + 1)) + j);
-                var b = (ushort)(a + sides + 1);
-                var c = (ushort)(a + 1);
-                var d = (ushort)(b + 1);
-
-                // Counter-clockwise seen from outside the tube.
-                mesh.Indices[n++] = a;
-                mesh.Indices[n++] = b;
-                mesh.Indices[n++] = c;
-                mesh.Indices[n++] = c;
-                mesh.Indices[n++] = b;
-                mesh.Indices[n++] = d;
-            }
-        }
-
+        // Counter-clockwise seen from outside the tube.
+        GridMesh.Index(mesh, segments, sides, flip: true);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
