@@ -1,5 +1,6 @@
 using System.Globalization;
 using RoguePlanet.Engine.Device;
+using RoguePlanet.Game.Economy;
 
 namespace RoguePlanet.Desktop.Cli;
 
@@ -13,10 +14,12 @@ internal static class OptionsParser
           --screenshot FILE      save the window as a PNG after --frames frames, then exit
           --frames N             frames to run (default 120 with --screenshot)
           --data-dir DIR         folder of the preferences database (one running copy per folder)
-          --bench [N]            draw a heavy scene N frames (default 600), then a bare loop; print timings
+          --bench [world] [N]    draw a heavy scene N frames (default 600), then a bare loop; print timings
+                                 (world: the game scene with 200 ships, 20 coin texts and an effect)
           --idle-bench SECONDS   run SECONDS in front, unfocused and minimised; print frames, CPU and game time of each
           --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
           --key F:KEY            press KEY (Space, Escape, A, Digit1...) at frame F (repeatable)
+          --effect F:CATEGORY    play a booster category's effect (Science, ..., Final) at frame F (repeatable)
           --shot F:FILE          save the window as a PNG after frame F (repeatable; runs to the last)
           --no-vsync             run uncapped
           --latin-font-only      build the font without non-Latin scripts (diagnostics)
@@ -57,6 +60,12 @@ internal static class OptionsParser
                     break;
                 case "--bench":
                     o = o with { Bench = true };
+                    if (i + 1 < args.Count && args[i + 1] == "world")
+                    {
+                        o = o with { BenchWorld = true };
+                        i++;
+                    }
+
                     if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var bf) && bf > 0)
                     {
                         o = o with { BenchFrames = bf };
@@ -231,6 +240,20 @@ internal static class OptionsParser
 
                     o = o with { Keys = [.. o.Keys, key] };
                     break;
+                case "--effect":
+                    if (!Value(args, ref i, a, out var effectText, out error))
+                    {
+                        return null;
+                    }
+
+                    if (ParseEffect(effectText) is not { } effect)
+                    {
+                        error = $"--effect needs FRAME:CATEGORY with a category such as Science or Final (for example 30:Tech), not '{effectText}'.";
+                        return null;
+                    }
+
+                    o = o with { Effects = [.. o.Effects, effect] };
+                    break;
                 case "--shot":
                     if (!Value(args, ref i, a, out var shotText, out error))
                     {
@@ -294,6 +317,20 @@ internal static class OptionsParser
         }
 
         return new ScriptedKey(frame, key);
+    }
+
+    private static ScriptedEffect? ParseEffect(string text)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 1 ||
+            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
+            !Enum.TryParse<Category>(text[(colon + 1)..], ignoreCase: true, out var category) ||
+            !Enum.IsDefined(category) || char.IsDigit(text[colon + 1]))
+        {
+            return null;
+        }
+
+        return new ScriptedEffect(frame, category);
     }
 
     private static ScheduledShot? ParseShot(string text)
