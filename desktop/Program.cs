@@ -6,6 +6,7 @@ using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Consent;
 using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Play;
 using RoguePlanet.Desktop.Sdk;
 using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Engine.Diagnostics;
@@ -60,6 +61,12 @@ internal static class Program
         }
 
         Log.EchoToConsole = true;
+        if (options is { BenchWorld: true, DataDir: null })
+        {
+            // The world bench plays the game: on a save of its own, never the player's.
+            options = options with { DataDir = Directory.CreateTempSubdirectory("rogueplanet-bench-").FullName };
+        }
+
         if (DataFolder.Resolve(options.DataDir, out var folderError) is not { } dataFolder)
         {
             Console.Error.WriteLine(folderError);
@@ -123,6 +130,12 @@ internal static class Program
                 // The game's sounds, for both scenes; they are made once the first frame is on screen.
                 SoundSet.Register(host.Context.Resources, startNow: false);
                 host.FirstFrameShown += SoundSet.StartRendering;
+                if (options.BenchWorld)
+                {
+                    WorldBench.Run(host, options.BenchFrames, options.Screenshot);
+                    return 0;
+                }
+
                 if (options.Bench)
                 {
                     BenchRunner.Run(host, options.BenchFrames, options.Screenshot);
@@ -166,7 +179,7 @@ internal static class Program
                     }
                     else
                     {
-                        StartupScenes.Load(host, options.Catalogue);
+                        StartupScenes.Load(host, options.Catalogue, built => EffectScript.Attach(built, options.Effects));
                     }
 
                     // The advert preview plays the offer, not the story.

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RoguePlanet.Desktop.Rendering;
@@ -94,22 +93,11 @@ internal sealed unsafe class BareLoop
     }
 
     /// <summary>Draws <paramref name="frames"/> frames, recording those after the first <paramref name="warmup"/> into <paramref name="stats"/>.</summary>
-    public void Run(int warmup, int frames, FrameStats stats)
+    public void Run(int warmup, int frames, FrameStats stats) => stats.Run(warmup, frames, () =>
     {
-        for (var f = 0; f < warmup + frames; f++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            Frame(frame / 60f, frame);
-            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            frame++;
-            if (f >= warmup)
-            {
-                stats.Add(ms, allocated);
-            }
-        }
-    }
+        Frame(frame / 60f, frame);
+        frame++;
+    });
 
     public void Unload()
     {

@@ -28,19 +28,34 @@ internal static class BenchRunner
         scenes.Register("Bench", _ => DemoScene.Build(values, ships - values.Count("ships"), labels));
         scenes.LoadSceneNow("Bench");
 
-        var engine = new FrameStats("engine", frames);
         var bare = new FrameStats("bare", frames);
         var bareLoop = new BareLoop(host.Font.Font, ships, labels);
         bareLoop.Load();
-        double step = 0, draw3d = 0, drawUi = 0;
+        var engine = Measure(host, frames, screenshot, (warmup, n) => bareLoop.Run(warmup, n, bare));
 
-        // Rounds alternate so that a change in the machine's load falls on both halves alike.
+        bareLoop.Unload();
+        var size = host.ScreenSize;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Bench at {size.X} x {size.Y}, {ships} ships with trails, {labels} list labels, vsync off, {frames} frames each in {Rounds} alternating rounds after {Warmup} warm-up frames"));
+        Print(engine, bare);
+        host.Close();
+    }
+
+    /// <summary>
+    /// Runs the loaded scene through the engine for <paramref name="frames"/> measured frames in
+    /// <see cref="Rounds"/> rounds, each followed by a round of <paramref name="bareRound"/> (its
+    /// warm-up frames, then its measured ones), so that a change in the machine's load falls on
+    /// both halves alike. <paramref name="warmedUp"/> runs once, after the first warm-up
+    /// (<paramref name="firstWarmup"/> frames).
+    /// </summary>
+    public static EngineStats Measure(DesktopHost host, int frames, string? screenshot, Action<int, int> bareRound, Action? warmedUp = null, int firstWarmup = Warmup)
+    {
+        var stats = new EngineStats(new FrameStats("engine", frames));
         var perRound = Math.Max(1, frames / Rounds);
         var measured = 0;
         for (var round = 0; measured < frames && !host.ShouldClose; round++)
         {
             var n = Math.Min(perRound, frames - measured);
-            var warmup = round == 0 ? Warmup : 10;
+            var warmup = round == 0 ? firstWarmup : 10;
             for (var f = 0; f < warmup + n; f++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -50,24 +65,30 @@ internal static class BenchRunner
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (f >= warmup)
                 {
-                    engine.Add(ms, allocated);
-                    step += host.LastFrame.StepMs;
-                    draw3d += host.LastFrame.WorldMs;
-                    drawUi += host.LastFrame.UiMs;
+                    stats.Frames.Add(ms, allocated);
+                    stats.StepMs += host.LastFrame.StepMs;
+                    stats.WorldMs += host.LastFrame.WorldMs;
+                    stats.UiMs += host.LastFrame.UiMs;
+                }
+                else if (round == 0 && f == warmup - 1)
+                {
+                    warmedUp?.Invoke();
                 }
             }
 
-            bareLoop.Run(warmup, n, bare);
+            bareRound(warmup, n);
             measured += n;
         }
 
-        bareLoop.Unload();
-        var size = host.ScreenSize;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Bench at {size.X} x {size.Y}, {ships} ships with trails, {labels} list labels, vsync off, {frames} frames each in {Rounds} alternating rounds after {Warmup} warm-up frames"));
-        Console.WriteLine(engine);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"        engine frame, mean: step {step / frames:0.00} ms, 3D drawing {draw3d / frames:0.00} ms, UI drawing {drawUi / frames:0.00} ms"));
+        return stats;
+    }
+
+    public static void Print(EngineStats engine, FrameStats bare)
+    {
+        var n = Math.Max(1, engine.Frames.Count);
+        Console.WriteLine(engine.Frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"        engine frame, mean: step {engine.StepMs / n:0.00} ms, 3D drawing {engine.WorldMs / n:0.00} ms, UI drawing {engine.UiMs / n:0.00} ms"));
         Console.WriteLine(bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine/bare: median {engine.Median / bare.Median:0.00}, p99 {engine.P99 / bare.P99:0.00}"));
-        host.Close();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine/bare: median {engine.Frames.Median / bare.Median:0.00}, p99 {engine.Frames.P99 / bare.P99:0.00}"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace RoguePlanet.Desktop.Bench;
@@ -17,6 +18,25 @@ internal sealed class FrameStats
     }
 
     public string Name { get; }
+
+    public int Count => count;
+
+    /// <summary>Runs <paramref name="warmup"/> + <paramref name="frames"/> frames, recording the time and bytes of those after the warm-up.</summary>
+    public void Run(int warmup, int frames, Action frame)
+    {
+        for (var f = 0; f < warmup + frames; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (f >= warmup)
+            {
+                Add(ms, allocated);
+            }
+        }
+    }
 
     public void Add(double ms, long allocated)
     {

@@ -26,7 +26,7 @@ internal sealed class CommandTree
         Root = new RootCommand("Rogue Planet: tap the Earth, build, and watch the rogue planet close in. With no command, the game runs.");
         foreach (var option in new Option[]
         {
-            Demo, AdPreview, StartInPlay, Screenshot, Frames, DataDir, Bench, IdleBench, Clicks, Keys, Shots, NoVsync, LatinFontOnly, Language,
+            Demo, AdPreview, StartInPlay, Screenshot, Frames, DataDir, Bench, IdleBench, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
             ConsentPreview, Catalogue, SdkSettings, Console, Fps,
             LegacyImportBoosters, LegacyOutbox, LegacyExportSave, LegacyImportSave, LegacySimulate, LegacySdkIds,
         })
@@ -72,12 +72,31 @@ internal sealed class CommandTree
 
     public Option<string?> DataDir { get; } = Value("--data-dir", "Folder of the preferences database (saves, settings); one running copy per folder.", "DIR");
 
-    public Option<int?> Bench { get; } = new("--bench")
+    /// <summary>"world" (the game scene instead of the renderer demo) and the frames, each optional, in that order.</summary>
+    public Option<BenchChoice?> Bench { get; } = new("--bench")
     {
-        Description = "Draw a heavy scene N frames (default 600), then a bare loop; print timings.",
-        HelpName = "N",
-        Arity = ArgumentArity.ZeroOrOne,
-        CustomParser = r => r.Tokens.Count == 0 ? null : Number(r, "--bench", "a whole number of frames of at least 1", 1),
+        Description = "Draw a heavy scene N frames (default 600), then a bare loop; print timings (world: the game scene with 200 ships, 20 coin texts and an effect).",
+        HelpName = "[world] [N]",
+        Arity = new ArgumentArity(0, 2),
+        AllowMultipleArgumentsPerToken = true,
+        CustomParser = r =>
+        {
+            var tokens = r.Tokens.Select(t => t.Value).ToList();
+            var world = tokens.Count > 0 && tokens[0] == "world";
+            var rest = tokens.Skip(world ? 1 : 0).ToList();
+            if (rest.Count == 0)
+            {
+                return new BenchChoice(world, null);
+            }
+
+            if (rest.Count == 1 && int.TryParse(rest[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+            {
+                return new BenchChoice(world, frames);
+            }
+
+            r.AddError($"--bench takes \"world\" and a whole number of frames of at least 1, each optional, not '{string.Join(" ", tokens)}'.");
+            return null;
+        },
     };
 
     public Option<double?> IdleBench { get; } = new("--idle-bench")
@@ -100,6 +119,8 @@ internal sealed class CommandTree
     public Option<ScriptedClick[]> Clicks { get; } = Repeated("--click", "F:X,Y", "Click the window pixel X,Y at frame F (repeatable).", ScriptedInputText.Click, "FRAME:X,Y (for example 30:270,850)");
 
     public Option<ScriptedKey[]> Keys { get; } = Repeated("--key", "F:KEY", "Press KEY (Space, Escape, A, Digit1...) at frame F, or hold it with F-G:KEY (repeatable).", ScriptedInputText.Key, "FRAME:KEY with a key name such as Space or Escape (for example 30:Space)");
+
+    public Option<ScriptedEffect[]> Effects { get; } = Repeated("--effect", "F:CATEGORY", "Play a booster category's effect (Science, ..., Final) at frame F (repeatable).", ScriptedInputText.Effect, "FRAME:CATEGORY with a category such as Science or Final (for example 30:Tech)");
 
     public Option<ScheduledShot[]> Shots { get; } = Repeated("--shot", "F:FILE", "Save the window as a PNG after frame F (repeatable; the run lasts to the last).", ScriptedInputText.Shot, "FRAME:FILE (for example 60:/tmp/a.png)");
 

@@ -16,6 +16,9 @@ internal sealed record DesktopOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>Bench the game scene (ships, coin texts, an effect) instead of the renderer demo.</summary>
+    public bool BenchWorld { get; init; }
+
     /// <summary>Frames measured in each half of the bench.</summary>
     public int BenchFrames { get; init; } = 600;
 
@@ -80,6 +83,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
+
+    /// <summary>Booster effects played by the program itself, for looking at them.</summary>
+    public IReadOnlyList<ScriptedEffect> Effects { get; init; } = [];
 
     /// <summary>Keys pressed by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];

@@ -1,8 +1,9 @@
 using System.Globalization;
+using RoguePlanet.Game.Economy;
 
 namespace RoguePlanet.Desktop.Cli;
 
-/// <summary>Reads the values of the scripted-input switches: "F:X,Y" clicks, "F:KEY" or "F-G:KEY" keys, "F:FILE" shots.</summary>
+/// <summary>Reads the values of the scripted-input switches: "F:X,Y" clicks, "F:KEY" or "F-G:KEY" keys, "F:CATEGORY" effects, "F:FILE" shots.</summary>
 internal static class ScriptedInputText
 {
     public static ScriptedClick? Click(string clickText)
@@ -43,6 +44,20 @@ internal static class ScriptedInputText
         }
 
         return new ScriptedKey(frame, key, lastFrame);
+    }
+
+    public static ScriptedEffect? Effect(string text)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon < 1 || colon == text.Length - 1 ||
+            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
+            !Enum.TryParse<Category>(text[(colon + 1)..], ignoreCase: true, out var category) ||
+            !Enum.IsDefined(category) || char.IsDigit(text[colon + 1]))
+        {
+            return null;
+        }
+
+        return new ScriptedEffect(frame, category);
     }
 
     public static ScheduledShot? Shot(string text)

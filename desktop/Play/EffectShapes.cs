@@ -90,14 +90,17 @@ internal static class EffectShapes
 
                 return true;
             case "shockwave":
-                Sprite(root, "glow", Color.Lerp(color, Color.White, 0.5f).WithAlpha(0.8f), Vector3.Zero, 1.2f);
-                Sprite(root, "ring", glow, Vector3.Zero, 1.05f);
-                Mesh(turning, PrimitiveMesh.Ring, core, Vector3.Zero, new Vector3(1.0f, 1.0f, 0.12f));
-                Mesh(turning, PrimitiveMesh.Ring, core, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.18f), new Vector3(60f, 30f, 0f));
+                // The winning moment: a warm, soft wave rather than a white flash over the whole view.
+                var wave = Color.Lerp(color, new Color(1f, 0.7f, 0.4f), 0.45f);
+                var waveCore = Glowing(shape + " Wave", wave);
+                Sprite(root, "glow", wave.WithAlpha(0.35f), Vector3.Zero, 1.1f);
+                Sprite(root, "ring", wave.WithAlpha(0.5f), Vector3.Zero, 1.05f);
+                Mesh(turning, PrimitiveMesh.Ring, waveCore, Vector3.Zero, new Vector3(1.0f, 1.0f, 0.12f));
+                Mesh(turning, PrimitiveMesh.Ring, waveCore, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.18f), new Vector3(60f, 30f, 0f));
                 for (var i = 0; i < 20; i++)
                 {
                     var a = i * MathF.Tau / 20f;
-                    Sprite(turning, "spark", glow, new Vector3(MathF.Cos(a) * 0.55f, MathF.Sin(a) * 0.55f, 0f), 0.16f);
+                    Sprite(turning, "spark", wave.WithAlpha(0.55f), new Vector3(MathF.Cos(a) * 0.55f, MathF.Sin(a) * 0.55f, 0f), 0.12f);
                 }
 
                 return true;

@@ -9,11 +9,23 @@ internal static class GameStart
 {
     /// <summary>Registers the game scene (read now, so bad data stops the start before any
     /// window content); throws <see cref="InvalidDataException"/> naming what is wrong.</summary>
-    public static void Register(DesktopHost host, string? cataloguePath)
+    /// <param name="host">The program's host, whose scenes and assets are used.</param>
+    /// <param name="cataloguePath">The catalogue to play; null for the shipped one.</param>
+    /// <param name="built">Told each time the scene is built (a reload builds it anew).</param>
+    public static void Register(DesktopHost host, string? cataloguePath, Action<GameSceneBuild>? built = null)
     {
         var values = GameScene.LoadValues(host.AssetsDirectory);
         var catalogue = Catalogue(cataloguePath);
-        host.Context.Scenes.Register(GameScene.Name, _ => GameScene.Build(values, catalogue, host.Context.Resources));
+        host.Context.Scenes.Register(GameScene.Name, _ => built?.Invoke(GameScene.Build(values, catalogue, host.Context.Resources)));
+    }
+
+    /// <summary>Registers the game scene and loads it at once, without the bootstrap scene (benchmarks).</summary>
+    public static GameSceneBuild Load(DesktopHost host, string? cataloguePath)
+    {
+        GameSceneBuild? scene = null;
+        Register(host, cataloguePath, b => scene = b);
+        host.Context.Scenes.LoadSceneNow(GameScene.Name);
+        return scene!;
     }
 
     private static UpgradesData Catalogue(string? path)

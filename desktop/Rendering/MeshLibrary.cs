@@ -17,7 +17,7 @@ internal sealed class MeshLibrary
         meshes[(int)PrimitiveMesh.Cone] = Raylib.GenMeshCone(0.5f, 1f, 20);
         meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         meshes[(int)PrimitiveMesh.Torus] = Raylib.GenMeshTorus(0.2f, 1f, 24, 32);
-        meshes[(int)PrimitiveMesh.Ring] = Raylib.GenMeshTorus(0.03f, 1f, 8, 64);
+        meshes[(int)PrimitiveMesh.Ring] = RingMesh.Generate(0.007f, 128, 8);
     }
 
     public Mesh Get(PrimitiveMesh kind) => meshes[(int)kind];

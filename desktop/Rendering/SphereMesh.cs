@@ -11,18 +11,7 @@ internal static unsafe class SphereMesh
 {
     public static Mesh Generate(int rings, int slices)
     {
-        var vertexCount = (rings + 1) * (slices + 1);
-        var triangleCount = rings * slices * 2;
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
-
+        var mesh = GridMesh.Allocate(rings, slices);
         var k = 0;
         for (var i = 0; i <= rings; i++)
         {
@@ -43,26 +32,8 @@ internal static unsafe class SphereMesh
             }
         }
 
-        var n = 0;
-        for (var i = 0; i < rings; i++)
-        {
-            for (var j = 0; j < slices; j++)
-            {
-                var a = (ushort)((i * (slices + 1)) + j);
-                var b = (ushort)(a + slices + 1);
-                var c = (ushort)(a + 1);
-                var d = (ushort)(b + 1);
-
-                // Counter-clockwise seen from outside: a, c, b and c, d, b.
-                mesh.Indices[n++] = a;
-                mesh.Indices[n++] = c;
-                mesh.Indices[n++] = b;
-                mesh.Indices[n++] = c;
-                mesh.Indices[n++] = d;
-                mesh.Indices[n++] = b;
-            }
-        }
-
+        // Counter-clockwise seen from outside.
+        GridMesh.Index(mesh, rings, slices, flip: false);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

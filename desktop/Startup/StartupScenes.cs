@@ -13,7 +13,7 @@ internal static class StartupScenes
     /// <summary>Registers both scenes and loads the bootstrap scene; its plugin loads the game
     /// once the consent answers are known.</summary>
     /// <exception cref="InvalidDataException">A designer file or the catalogue is not valid.</exception>
-    public static void Load(DesktopHost host, string? cataloguePath)
+    public static void Load(DesktopHost host, string? cataloguePath, Action<GameSceneBuild>? built = null)
     {
         var values = BootstrapScene.LoadValues(host.AssetsDirectory);
         var adverts = MediationSettingsFile.Load(host.AssetsDirectory);
@@ -22,7 +22,7 @@ internal static class StartupScenes
         // The consent dialog is made from these when the check has a question to ask.
         ConsentDialogResources.Register(host.Context.Resources);
         scenes.Register(BootstrapScene.Name, _ => BootstrapScene.Build(values, adverts));
-        GameStart.Register(host, cataloguePath);
+        GameStart.Register(host, cataloguePath, built);
         scenes.LoadSceneNow(BootstrapScene.Name);
     }
 

@@ -62,8 +62,10 @@ public sealed class LifecycleRunner
 
     internal void Activated(SceneObject o)
     {
-        foreach (var c in o.Components.ToArray())
+        using var snapshot = new ListSnapshot<Component>(o.ComponentList);
+        for (var i = 0; i < snapshot.Count; i++)
         {
+            var c = snapshot[i];
             if (c.IsDestroyed)
             {
                 continue;
@@ -83,8 +85,10 @@ public sealed class LifecycleRunner
     internal void Deactivated(SceneObject o)
     {
         var ctx = EngineContext.Current;
-        foreach (var c in o.Components.ToArray())
+        using var snapshot = new ListSnapshot<Component>(o.ComponentList);
+        for (var i = 0; i < snapshot.Count; i++)
         {
+            var c = snapshot[i];
             ctx.Routines.StopAll(c);
             if (c.Awoken && c.Enabled && !c.IsDestroyed)
             {

@@ -41,6 +41,8 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    internal List<Component> ComponentList => components;
+
     /// <summary>Layer index 0..31, used by ray casts with a layer mask.</summary>
     public int Layer { get; set; }
 
@@ -252,9 +254,10 @@ public sealed class SceneObject
             lifecycle.Deactivated(this);
         }
 
-        foreach (var child in children.ToArray())
+        using var snapshot = new ListSnapshot<SceneObject>(children);
+        for (var i = 0; i < snapshot.Count; i++)
         {
-            child.RefreshActive();
+            snapshot[i].RefreshActive();
         }
     }
 

@@ -21,6 +21,6 @@ public enum PrimitiveMesh
     /// <summary>A ring of radius 0.5 with a tube radius of 0.1 about the origin, in the local XY plane.</summary>
     Torus,
 
-    /// <summary>A thin ring of radius 0.5 with a tube radius of 0.05 (the thinnest the generator makes), in the local XY plane.</summary>
+    /// <summary>A thin ring of radius 0.5 with a tube radius of 0.007, in the local XY plane.</summary>
     Ring,
 }

@@ -9,6 +9,7 @@ namespace RoguePlanet.Game.World;
 /// One booster effect, on the root of its resource: shown once, either scaled from
 /// <see cref="begin"/> to <see cref="middle"/> over 2 s and to <see cref="end"/> over 0.5 s, or
 /// simply shown (optionally at a random turn) for <see cref="duration"/> seconds of real time.
+/// It plays itself, so showing it again allocates nothing.
 /// </summary>
 public sealed class EffectController : Component
 {
@@ -24,16 +25,15 @@ public sealed class EffectController : Component
     public float duration = 3f;
     public Ease easing1 = Ease.Linear;
     public Ease easing2 = Ease.Linear;
-    public Sequence? sequence;
 
     private bool inUse;
-    private Animation? timer;
-    private Action? complete;
+    private bool scaling;
+    private Playhead play;
 
     public float Duration => duration;
 
     /// <summary>A scale animation is running.</summary>
-    public bool InUse => sequence != null;
+    public bool InUse => scaling;
 
     /// <summary>Shown and not yet completed (animated or not).</summary>
     public bool Showing => inUse;
@@ -49,38 +49,63 @@ public sealed class EffectController : Component
         SceneObject.SetActive(true);
         Transform.LocalPosition = Vector3.Zero;
         inUse = true;
-        complete ??= OnComplete;
         var part = effect ?? Transform;
+        scaling = animate;
         if (animate)
         {
             part.LocalScale = Vector3.One * begin;
-            sequence = Tweens.Sequence()
-                .Append(part.TweenLocalScale(middle, FirstStep).SetEase(easing1))
-                .Append(part.TweenLocalScale(end, SecondStep).SetEase(easing2))
-                .OnComplete(complete);
-            return;
         }
-
-        if (rotate)
+        else if (rotate)
         {
             var r = EngineContext.Current.Random.Range(-45f, 45f);
             part.LocalEulerAngles = new Vector3(70f, r, 0f);
         }
 
-        timer = Tweens.DelayedCall(duration, complete).SetUpdate(true);
+        play.Start();
     }
 
     public void OnComplete()
     {
-        sequence = null;
-        timer = null;
+        Free();
         SceneObject.SetActive(false);
-        inUse = false;
     }
 
-    protected override void OnDestroy()
+    // Hidden from outside while it plays: free, so the next booster shows it again.
+    protected override void OnDisable() => Free();
+
+    protected override void LateUpdate()
     {
-        sequence?.Kill();
-        timer?.Kill();
+        // The plain show lasts real seconds; the scale steps follow game time.
+        if (!play.Advance(unscaled: !scaling))
+        {
+            return;
+        }
+
+        if (!scaling)
+        {
+            if (play.Elapsed >= duration)
+            {
+                OnComplete();
+            }
+
+            return;
+        }
+
+        var part = effect ?? Transform;
+        var scale = play.Elapsed < FirstStep
+            ? begin + ((middle - begin) * easing1.Evaluate(play.Progress(0f, FirstStep)))
+            : middle + ((end - middle) * easing2.Evaluate(play.Progress(FirstStep, SecondStep)));
+        part.LocalScale = Vector3.One * scale;
+        if (play.Elapsed >= FirstStep + SecondStep)
+        {
+            OnComplete();
+        }
+    }
+
+    private void Free()
+    {
+        play.Stop();
+        scaling = false;
+        inUse = false;
     }
 }

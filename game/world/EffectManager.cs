@@ -56,7 +56,7 @@ public sealed class EffectManager : Component, IEffectSpawner
     {
         if (effects.TryGetValue(cat, out var known))
         {
-            if (known.sequence == null)
+            if (!known.InUse)
             {
                 known.Show(Transform.Position);
             }

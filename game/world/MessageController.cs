@@ -8,6 +8,7 @@ namespace RoguePlanet.Game.World;
 /// <summary>
 /// One floating label: fades in over 0.2 s, then rises 50 canvas units (up the screen) while
 /// fading out over its duration, and is free again. With an icon it waits 1 s before it starts.
+/// The steps ease out (quadratic) and are played by the label itself, so a reuse allocates nothing.
 /// </summary>
 public sealed class MessageController : Component
 {
@@ -22,17 +23,20 @@ public sealed class MessageController : Component
     public Image? icon;
     public RectTransform? rt;
     public CanvasGroup? cg;
-    public Sequence? sequence;
 
-    private Action? hide;
+    private Playhead play;
+    private Vector2 start;
+    private float delay;
+    private float duration;
+
+    /// <summary>From showing until it hides.</summary>
+    public bool Playing => play.Running;
 
     public void Show(string text, float duration, Color color) => Show(text, duration, color, Vector3.Zero);
 
     public void Show(string text, float duration, Color color, Vector3 pos)
     {
         SceneObject.SetActive(true);
-        sequence?.Kill();
-        sequence = null;
         var rect = rt ??= RectTransform.Of(SceneObject);
         if (icon != null)
         {
@@ -49,33 +53,43 @@ public sealed class MessageController : Component
             cg.Alpha = 0f;
         }
 
-        var start = new Vector2(pos.X, pos.Y);
+        start = new Vector2(pos.X, pos.Y);
         rect.AnchoredPosition = start;
         LayoutRebuilder.ForceRebuild(rect);
         PlaceIcon();
 
-        var s = Tweens.Sequence();
-        if (icon != null)
-        {
-            s.SetDelay(IconDelay);
-        }
-
-        if (cg != null)
-        {
-            s.Append(cg.TweenAlpha(1f, FadeIn));
-            s.Append(rect.TweenAnchoredPosition(start - new Vector2(0f, Rise), duration));
-            s.Join(cg.TweenAlpha(0f, duration));
-        }
-        else
-        {
-            s.AppendInterval(FadeIn);
-            s.Append(rect.TweenAnchoredPosition(start - new Vector2(0f, Rise), duration));
-        }
-
-        sequence = s.OnComplete(hide ??= Hide);
+        delay = icon != null ? IconDelay : 0f;
+        this.duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
+        play.Start();
     }
 
-    protected override void OnDestroy() => sequence?.Kill();
+    protected override void LateUpdate()
+    {
+        if (!play.Advance() || play.Elapsed < delay)
+        {
+            return;
+        }
+
+        var fadeIn = Easing.Default.Evaluate(play.Progress(delay, FadeIn));
+        var rising = Easing.Default.Evaluate(play.Progress(delay + FadeIn, duration));
+        if (cg != null)
+        {
+            cg.Alpha = play.Elapsed < delay + FadeIn ? fadeIn : 1f - rising;
+        }
+
+        if (play.Elapsed >= delay + FadeIn && rt != null)
+        {
+            rt.AnchoredPosition = start - new Vector2(0f, Rise * rising);
+        }
+
+        if (play.Elapsed >= delay + FadeIn + duration)
+        {
+            play.Stop();
+            SceneObject.SetActive(false);
+        }
+    }
+
+    protected override void OnDisable() => play.Stop();
 
     // The icon sits just left of the text, which is centred on the label's position.
     private void PlaceIcon()
@@ -89,11 +103,5 @@ public sealed class MessageController : Component
         var iconRect = icon.RectTransform;
         var half = iconRect.SizeDelta.X * 0.5f;
         iconRect.AnchoredPosition = new Vector2(-(textWidth * 0.5f) - IconGap - half, iconRect.AnchoredPosition.Y);
-    }
-
-    private void Hide()
-    {
-        sequence = null;
-        SceneObject.SetActive(false);
     }
 }

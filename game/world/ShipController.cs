@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
@@ -20,22 +19,34 @@ public sealed class ShipController : Component
     public float speed = 1f;
     public float accelerate = 2f;
 
-    private Routine? move;
+    private Phase phase;
+    private long launchFrame;
+    private Vector3 from;
+    private Vector3 to;
     private Vector3 dir = Vector3.UnitZ;
     private Vector3 normal = Vector3.UnitY;
     private Vector3 heading = Vector3.UnitY;
     private float t;
-    private WaitForSeconds? fade;
+    private float fadeLeft;
+
+    private enum Phase
+    {
+        Parked,
+        Launched,
+        Flying,
+        Fading,
+    }
 
     /// <summary>Raised when the flight time is over.</summary>
     public event Action<ShipController>? OnLanded;
 
     /// <summary>From <see cref="Launch"/> until the ship is parked again.</summary>
-    public bool InUse => move != null;
+    public bool InUse => phase != Phase.Parked;
 
     /// <summary>True while flying (first movement frame to landing).</summary>
     public bool IsVisible { get; set; }
 
+    /// <summary>Flies from <paramref name="position"/> from the next frame step on; a ship in flight starts over.</summary>
     public void Launch(Vector3 position, Vector3 target, Vector3 normal)
     {
         SceneObject.SetActive(true);
@@ -45,51 +56,76 @@ public sealed class ShipController : Component
             trail.Emitting = false;
         }
 
-        if (move != null)
-        {
-            move.Stop();
-        }
-
-        move = StartRoutine(Mover(position, target, normal));
+        from = position;
+        to = target;
+        this.normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : this.normal;
+        launchFrame = Time.FrameCount;
+        phase = Phase.Launched;
+        IsVisible = false;
     }
 
-    public IEnumerator Mover(Vector3 position, Vector3 target, Vector3 normal)
+    // The flight is a small state machine stepped here rather than a routine, so a launch makes no garbage.
+    protected override void Update()
     {
-        yield return null;
+        switch (phase)
+        {
+            case Phase.Launched when Time.FrameCount != launchFrame:
+                TakeOff();
+                break;
+            case Phase.Flying:
+                t += Time.DeltaTime;
+                if (t >= FlightSeconds)
+                {
+                    Land();
+                }
+                else
+                {
+                    MoveStep();
+                }
+
+                break;
+            case Phase.Fading:
+                fadeLeft -= Time.DeltaTime;
+                if (fadeLeft <= 0f)
+                {
+                    Park();
+                }
+
+                break;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // Hidden mid-flight: parked, so it can be reused.
+        phase = Phase.Parked;
+        IsVisible = false;
+    }
+
+    private void TakeOff()
+    {
         if (trail != null)
         {
             trail.Emitting = true;
         }
 
         IsVisible = true;
-        Transform.Position = position;
+        Transform.Position = from;
 
         // A zero-length direction keeps the previous one: no NaN positions.
-        var toTarget = target - position;
+        var toTarget = to - from;
         if (toTarget.LengthSquared() > 1e-12f)
         {
             dir = Vector3.Normalize(toTarget);
         }
 
-        if (normal.LengthSquared() > 1e-12f)
-        {
-            this.normal = Vector3.Normalize(normal);
-        }
-
+        phase = Phase.Flying;
         t = 0.001f;
         MoveStep();
-        while (true)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            if (t >= FlightSeconds)
-            {
-                break;
-            }
+    }
 
-            MoveStep();
-        }
-
+    private void Land()
+    {
         try
         {
             OnLanded?.Invoke(this);
@@ -99,28 +135,27 @@ public sealed class ShipController : Component
             Log.Error($"A landing handler of '{Name}' failed: {e}");
         }
 
-        IsVisible = false;
-        if (trail != null)
+        if (phase != Phase.Flying)
         {
-            trail.Emitting = false;
-            if (fade == null || !fade.Seconds.Equals(trail.Time))
-            {
-                fade = new WaitForSeconds(trail.Time);
-            }
-
-            yield return fade;
+            return; // launched again (or hidden) by a landing handler
         }
 
-        move = null;
-        SceneObject.SetActive(false);
+        IsVisible = false;
+        if (trail == null)
+        {
+            Park();
+            return;
+        }
+
+        trail.Emitting = false;
+        phase = Phase.Fading;
+        fadeLeft = trail.Time;
     }
 
-    protected override void OnDisable()
+    private void Park()
     {
-        // Hidden mid-flight (its routine stops with it): parked, so it can be reused.
-        move?.Stop();
-        move = null;
-        IsVisible = false;
+        phase = Phase.Parked;
+        SceneObject.SetActive(false);
     }
 
     private void MoveStep()

@@ -31,7 +31,8 @@ public sealed class CommandTreeTests
         Assert.Empty(o.Clicks);
         Assert.Empty(o.Keys);
         Assert.Empty(o.Shots);
-        return o with { SdkIds = null, Clicks = [], Keys = [], Shots = [] };
+        Assert.Empty(o.Effects);
+        return o with { SdkIds = null, Clicks = [], Keys = [], Shots = [], Effects = [] };
     }
 
     [Theory]

@@ -24,6 +24,16 @@ public sealed class OptionsParserTests
         Assert.Equal(120, OptionsParser.Parse(["--screenshot", "a.png"], out _)!.Frames);
         Assert.Equal(600, OptionsParser.Parse(["--bench"], out _)!.BenchFrames);
         Assert.Equal(250, OptionsParser.Parse(["--bench", "250"], out _)!.BenchFrames);
+        var world = OptionsParser.Parse(["--bench", "world", "300"], out _)!;
+        Assert.True(world.Bench && world.BenchWorld && world.BenchFrames == 300, "expected the world bench of 300 frames");
+    }
+
+    [Fact]
+    public void Effects_accumulate_in_order_by_category_name()
+    {
+        var o = OptionsParser.Parse(["--effect", "10:Tech", "--effect", "40:final"], out _)!;
+
+        Assert.Equal([new ScriptedEffect(10, RoguePlanet.Game.Economy.Category.Tech), new ScriptedEffect(40, RoguePlanet.Game.Economy.Category.Final)], o.Effects);
     }
 
     [Fact]
@@ -66,6 +76,10 @@ public sealed class OptionsParserTests
     [InlineData(new[] { "--language", "xx-nowhere" }, "--language")]
     [InlineData(new[] { "--language" }, "--language")]
     [InlineData(new[] { "--consent-preview", "question:2" }, "--consent-preview")]
+    [InlineData(new[] { "--effect", "10:Weather" }, "--effect")]
+    [InlineData(new[] { "--effect", "10:4" }, "--effect")]
+    [InlineData(new[] { "--effect", "10:" }, "--effect")]
+    [InlineData(new[] { "--effect", "Tech" }, "--effect")]
     public void Bad_command_lines_are_refused_naming_the_switch(string[] args, string named)
     {
         var o = OptionsParser.Parse(args, out var error);

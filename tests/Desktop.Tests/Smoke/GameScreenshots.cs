@@ -23,7 +23,10 @@ public sealed class GameScreenshots : IDisposable
         }
 
         var taps = new[] { "--click", "20:270,520", "--click", "30:240,560", "--click", "40:300,600", "--click", "50:280,500" };
-        Start = Shoot("start", null, [.. taps, "--shot", "80:" + File("start", "shot.png")]);
+        Start = Shoot("start", null, [.. taps, "--shot", "19:" + File("start", "before-tap.png"), "--shot", "48:" + File("start", "tapped.png"), "--shot", "80:" + File("start", "shot.png")]);
+        BeforeTap = Load(File("start", "before-tap.png"));
+        Tapped = Load(File("start", "tapped.png"));
+        Booster = Shoot("booster", null, ["--effect", "10:Tech", "--shot", "70:" + File("booster", "shot.png")]);
         Late = Shoot("late", ShippedSave(0.9f), ["--key", "5:Escape", "--shot", "150:" + File("late", "shot.png")]);
         // Shot soon after the win: the story then fades the view to black.
         Win = Shoot("win", QuickWinSave(), ["--catalogue", QuickWin, "--key", "5:Escape", "--click", "20:270,540", "--shot", "32:" + File("win", "shot.png")]);
@@ -34,6 +37,14 @@ public sealed class GameScreenshots : IDisposable
     public DemoShot? Start { get; }
 
     public DemoShot? Late { get; }
+
+    /// <summary>The new game just before its first tap, and 18 frames after its second one (at 240, 560).</summary>
+    public PngImage? BeforeTap { get; }
+
+    public PngImage? Tapped { get; }
+
+    /// <summary>A new game playing the Tech booster's effect.</summary>
+    public DemoShot? Booster { get; }
 
     public DemoShot? Win { get; }
 
@@ -46,7 +57,7 @@ public sealed class GameScreenshots : IDisposable
         // A folder to keep the screenshots in, for looking at them.
         if (Environment.GetEnvironmentVariable("ROGUE_PLANET_KEEP_SHOTS") is { Length: > 0 } keep)
         {
-            foreach (var run in new[] { "start", "late", "win" })
+            foreach (var run in new[] { "start", "late", "win", "booster" })
             {
                 var shot = File(run, "shot.png");
                 if (System.IO.File.Exists(shot))
@@ -91,6 +102,8 @@ public sealed class GameScreenshots : IDisposable
         ticker.moneyTotal = Math.Pow(10, data.MaxMoneyValueToWin) - 0.5;
         return ticker;
     }
+
+    private static PngImage? Load(string file) => System.IO.File.Exists(file) ? PngImage.Load(file) : null;
 
     private string File(string run, string name) => Path.Combine(home, run, name);
 

@@ -32,6 +32,28 @@ public sealed class GameSmokeTests : IClassFixture<GameScreenshots>
     }
 
     [SkippableFact]
+    public void A_tap_shows_its_ripple_under_the_pointer()
+    {
+        Shot(shots.Start);
+        Assert.True(shots.BeforeTap != null && shots.Tapped != null, "the shots around the last tap were not written");
+        // The ring of the ripple lightens the ocean around the ship that lifts off from its centre.
+        var before = Brightness(shots.BeforeTap, 240, 560, 24, inner: 14);
+        var after = Brightness(shots.Tapped, 240, 560, 24, inner: 14);
+        Assert.True(after > before + 25, $"expected the pale ripple around the tap, found a brightness of {after:0} against {before:0} before the tap");
+    }
+
+    [SkippableFact]
+    public void A_booster_plays_its_effect_in_its_colour_over_the_earth()
+    {
+        var early = Shot(shots.Start);
+        var image = Shot(shots.Booster);
+        static bool TechGreen(int r, int g, int b) => g > 200 && g > r + 60 && g > b + 60;
+        var without = Share(early, early.Width / 2, early.Height * 9 / 16, early.Width / 4, TechGreen);
+        var with = Share(image, image.Width / 2, image.Height * 9 / 16, image.Width / 4, TechGreen);
+        Assert.True(with > without + 0.03, $"expected the green gear of the Tech effect over the Earth, found {with:P1} green against {without:P1} without it");
+    }
+
+    [SkippableFact]
     public void The_win_plays_the_final_effect()
     {
         var image = Shot(shots.Win);
@@ -47,6 +69,27 @@ public sealed class GameSmokeTests : IClassFixture<GameScreenshots>
         Assert.True(shot.ExitCode == 0, $"the game exited with {shot.ExitCode}: {shot.Output}");
         Assert.True(shot.Image != null, "no screenshot was written: " + shot.Output);
         return shot.Image;
+    }
+
+    private static double Brightness(PngImage image, int cx, int cy, int radius, int inner)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = cy - radius; y <= cy + radius; y++)
+        {
+            for (var x = cx - radius; x <= cx + radius; x++)
+            {
+                var d2 = ((x - cx) * (x - cx)) + ((y - cy) * (y - cy));
+                if (d2 <= radius * radius && d2 >= inner * inner)
+                {
+                    var (r, g, b) = image[x, y];
+                    sum += (r + g + b) / 3.0;
+                    n++;
+                }
+            }
+        }
+
+        return sum / Math.Max(1, n);
     }
 
     private static double Share(PngImage image, int cx, int cy, int radius, Func<int, int, int, bool> test)

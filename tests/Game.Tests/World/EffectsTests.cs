@@ -26,6 +26,20 @@ public class EffectsTests
     }
 
     [Fact]
+    public void An_effect_hidden_while_it_plays_shows_again_at_the_next_booster()
+    {
+        using var w = new WorldScene();
+        var manager = Effects(w, animate: true);
+        var first = manager.Spawn(Category.Science)!;
+        w.Host.Run(0.5f);
+        first.SceneObject.SetActive(false);
+        w.Host.Step();
+        Assert.Same(first, manager.Spawn(Category.Science));
+        Assert.True(first.SceneObject.ActiveSelf && first.InUse, "expected the hidden effect to play again from the start");
+        Assert.Equal(first.begin, first.effect!.LocalScale.X);
+    }
+
+    [Fact]
     public void A_category_without_a_resource_gives_null_and_no_entry()
     {
         using var w = new WorldScene();

@@ -28,6 +28,22 @@ public class ShipsTests
     }
 
     [Fact]
+    public void A_launch_point_behind_the_camera_gets_its_ship_but_no_text()
+    {
+        using var w = new WorldScene(1f);
+        var ships = w.Ships("1");
+        w.Ticker.upgrades[0].level = 3;
+
+        // Turned away from the Earth: every launch point is behind the camera.
+        var eye = w.Camera.Transform.Position;
+        w.Camera.Transform.LookAt(eye + (eye - Vector3.Zero));
+        ships.Init(w.Ticker);
+        w.Host.Run(1f);
+        Assert.Equal(3, Flying(ships, "1"));
+        Assert.True(w.ActiveTexts().Count == 0, $"expected no coin text for points behind the camera, got {string.Join(", ", w.ActiveTexts().Select(m => m.label!.Text))}");
+    }
+
+    [Fact]
     public void Owning_indices_0_to_6_the_checker_serves_3_to_6_only()
     {
         using var w = new WorldScene(1f, 1f, 1f, 1f, 1f, 1f, 1f);
