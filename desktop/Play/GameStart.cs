@@ -9,14 +9,16 @@ internal static class GameStart
 {
     /// <summary>Registers the game scene (read now, so bad data stops the start before any
     /// window content); throws <see cref="InvalidDataException"/> naming what is wrong.</summary>
-    /// <param name="host">The program's host, whose scenes and assets are used.</param>
-    /// <param name="cataloguePath">The catalogue to play; null for the shipped one.</param>
-    /// <param name="built">Told each time the scene is built (a reload builds it anew).</param>
+    /// <remarks><c>built</c> is told each time the scene is built (a reload builds it anew).</remarks>
     public static void Register(DesktopHost host, string? cataloguePath, Action<GameSceneBuild>? built = null)
     {
         var values = GameScene.LoadValues(host.AssetsDirectory);
         var catalogue = Catalogue(cataloguePath);
-        host.Context.Scenes.Register(GameScene.Name, _ => built?.Invoke(GameScene.Build(values, catalogue, host.Context.Resources)));
+        host.Context.Scenes.Register(GameScene.Name, _ =>
+        {
+            var scene = GameScene.Build(values, catalogue, host.Context.Resources);
+            built?.Invoke(scene);
+        });
     }
 
     /// <summary>Registers the game scene and loads it at once, without the bootstrap scene (benchmarks).</summary>
