@@ -36,7 +36,7 @@ internal static class Program
 
         if (options.Help)
         {
-            Console.WriteLine(OptionsParser.Usage);
+            Console.WriteLine(options.HelpText);
             return 0;
         }
 

@@ -42,6 +42,9 @@ internal sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>The help of the command asked about, when <see cref="Help"/> is set.</summary>
+    public string? HelpText { get; init; }
+
     /// <summary>Begin in play: no start screen, intro or tutorial (screenshots and tests of the play screen).</summary>
     public bool StartInPlay { get; init; }
 

@@ -1,278 +1,86 @@
-using System.Globalization;
-using RoguePlanet.Engine.Device;
-using RoguePlanet.Game.Economy;
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 
 namespace RoguePlanet.Desktop.Cli;
 
-/// <summary>Parses the command line into <see cref="DesktopOptions"/>; errors name the switch.</summary>
+/// <summary>
+/// Parses the command line (<see cref="CommandTree"/>) into <see cref="DesktopOptions"/>; errors
+/// name the switch. A tool's command and its older switch on the root give the same options.
+/// </summary>
 internal static class OptionsParser
 {
-    public const string Usage = """
-        Usage: RoguePlanet [options]
-          --demo                 show the renderer demo instead of the game
-          --ad-preview           the game with house adverts, playing the advert offer through by itself
-          --screenshot FILE      save the window as a PNG after --frames frames, then exit
-          --frames N             frames to run (default 120 with --screenshot)
-          --data-dir DIR         folder of the preferences database (one running copy per folder)
-          --bench [world] [N]    draw a heavy scene N frames (default 600), then a bare loop; print timings
-                                 (world: the game scene with 200 ships, 20 coin texts and an effect)
-          --idle-bench SECONDS   run SECONDS in front, unfocused and minimised; print frames, CPU and game time of each
-          --click F:X,Y          click the window pixel X,Y at frame F (repeatable)
-          --key F:KEY            press KEY (Space, Escape, A, Digit1...) at frame F (repeatable)
-          --effect F:CATEGORY    play a booster category's effect (Science, ..., Final) at frame F (repeatable)
-          --shot F:FILE          save the window as a PNG after frame F (repeatable; runs to the last)
-          --no-vsync             run uncapped
-          --latin-font-only      build the font without non-Latin scripts (diagnostics)
-          --language CODE        play in this language (a code such as es or pt-BR) instead of the system's
-          --consent-preview STEP show the consent dialog over the demo: notice, question:0, question:1 or changed
-          --start-in-play        begin in play, without the start screen, intro and tutorial
-          --import-boosters TABLE  import a tab-separated booster table into the catalogue, then exit
-          --catalogue FILE       play with this catalogue; with --import-boosters, the catalogue written; with --simulate, the one played
-          --analytics-outbox     print the analytics records waiting to be sent (with --data-dir), then exit
-          --sdk-settings FILE    the SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json)
-          --console              open the SDK's log console at start (the ` key toggles it)
-          --fps                  show the SDK's frame-time counter
-          --sdk-ids COMMAND ...  run an identifier-service command, then exit (--sdk-ids help lists them)
-          --export-save FILE     write the saved game as a code to FILE ("-" prints it), then exit
-          --import-save FILE     replace the saved game with the code or record in FILE ("-" reads it), then exit
-          --simulate CHART.png   play the catalogue (--catalogue) with four simulated players, print milestones and stalls, write a chart
-          --help                 this text
-        """;
+    private const string SdkIdsSwitch = "--sdk-ids";
 
     /// <summary>What <c>--consent-preview</c> can show.</summary>
-    public static readonly IReadOnlyList<string> ConsentPreviewSteps = ["notice", "question:0", "question:1", "changed"];
+    public static IReadOnlyList<string> ConsentPreviewSteps => CommandTree.ConsentPreviewSteps;
+
+    /// <summary>The help of the whole program: the play options and the commands.</summary>
+    public static string Usage => Parse(["--help"], out _)!.HelpText!;
 
     /// <summary>The options, or null with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        var o = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
+
+        // The older identifier switch takes the rest of the line, switches included.
+        IReadOnlyList<string>? sdkIds = null;
+        var at = IndexOf(args, SdkIdsSwitch);
+        if (at >= 0)
         {
-            var a = args[i];
-            switch (a)
-            {
-                case "--demo":
-                    o = o with { Demo = true };
-                    break;
-                case "--ad-preview":
-                    o = o with { AdPreview = true };
-                    break;
-                case "--bench":
-                    o = o with { Bench = true };
-                    if (i + 1 < args.Count && args[i + 1] == "world")
-                    {
-                        o = o with { BenchWorld = true };
-                        i++;
-                    }
-
-                    if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var bf) && bf > 0)
-                    {
-                        o = o with { BenchFrames = bf };
-                        i++;
-                    }
-
-                    break;
-                case "--no-vsync":
-                    o = o with { NoVsync = true };
-                    break;
-                case "--start-in-play":
-                    o = o with { StartInPlay = true };
-                    break;
-                case "--latin-font-only":
-                    o = o with { LatinFontOnly = true };
-                    break;
-                case "--analytics-outbox":
-                    o = o with { ShowAnalyticsOutbox = true };
-                    break;
-                case "--console":
-                    o = o with { Console = true };
-                    break;
-                case "--fps":
-                    o = o with { Fps = true };
-                    break;
-                case "--sdk-ids":
-                    // The command takes the rest of the line.
-                    o = o with { SdkIds = [.. args.Skip(i + 1)] };
-                    i = args.Count;
-                    break;
-                case "--sdk-settings":
-                    if (Value(args, ref i, a, out var sdkSettings, out error))
-                    {
-                        o = o with { SdkSettings = sdkSettings };
-                        break;
-                    }
-
-                    return null;
-                case "--help" or "-h":
-                    o = o with { Help = true };
-                    break;
-                case "--screenshot":
-                    if (Value(args, ref i, a, out var file, out error))
-                    {
-                        o = o with { Screenshot = file };
-                        break;
-                    }
-
-                    return null;
-                case "--import-boosters":
-                    if (Value(args, ref i, a, out var table, out error))
-                    {
-                        o = o with { ImportBoosters = table };
-                        break;
-                    }
-
-                    return null;
-                case "--idle-bench":
-                    if (!Value(args, ref i, a, out var idle, out error))
-                    {
-                        return null;
-                    }
-
-                    if (!double.TryParse(idle, NumberStyles.Float, CultureInfo.InvariantCulture, out var idleSeconds) || !(idleSeconds is > 0 and <= 3600))
-                    {
-                        error = $"--idle-bench needs seconds from above 0 to 3600, not '{idle}'.";
-                        return null;
-                    }
-
-                    o = o with { IdleBench = idleSeconds };
-                    break;
-                case "--simulate":
-                    if (Value(args, ref i, a, out var chart, out error))
-                    {
-                        o = o with { Simulate = chart };
-                        break;
-                    }
-
-                    return null;
-                case "--export-save" or "--import-save":
-                    if (!Value(args, ref i, a, out var saveFile, out error))
-                    {
-                        return null;
-                    }
-
-                    o = a == "--export-save" ? o with { ExportSave = saveFile } : o with { ImportSave = saveFile };
-                    break;
-                case "--catalogue":
-                    if (Value(args, ref i, a, out var catalogue, out error))
-                    {
-                        o = o with { Catalogue = catalogue };
-                        break;
-                    }
-
-                    return null;
-                case "--language":
-                    if (!Value(args, ref i, a, out var code, out error))
-                    {
-                        return null;
-                    }
-
-                    var language = CultureLanguage.FromName(code);
-                    if (language == LanguageId.Unknown)
-                    {
-                        error = $"--language needs a language code such as es or pt-BR, not '{code}'.";
-                        return null;
-                    }
-
-                    o = o with { Language = language };
-                    break;
-                case "--consent-preview":
-                    if (!Value(args, ref i, a, out var step, out error))
-                    {
-                        return null;
-                    }
-
-                    if (!ConsentPreviewSteps.Contains(step))
-                    {
-                        error = $"--consent-preview needs one of {string.Join(", ", ConsentPreviewSteps)}, not '{step}'.";
-                        return null;
-                    }
-
-                    o = o with { ConsentPreview = step };
-                    break;
-                case "--data-dir":
-                    if (Value(args, ref i, a, out var dir, out error))
-                    {
-                        o = o with { DataDir = dir };
-                        break;
-                    }
-
-                    return null;
-                case "--frames":
-                    if (!Value(args, ref i, a, out var n, out error))
-                    {
-                        return null;
-                    }
-
-                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                    {
-                        error = $"--frames needs a whole number of at least 1, not '{n}'.";
-                        return null;
-                    }
-
-                    o = o with { Frames = frames };
-                    break;
-                case "--click":
-                    if (!Value(args, ref i, a, out var clickText, out error))
-                    {
-                        return null;
-                    }
-
-                    if (ParseClick(clickText) is not { } click)
-                    {
-                        error = $"--click needs FRAME:X,Y (for example 30:270,850), not '{clickText}'.";
-                        return null;
-                    }
-
-                    o = o with { Clicks = [.. o.Clicks, click] };
-                    break;
-                case "--key":
-                    if (!Value(args, ref i, a, out var keyText, out error))
-                    {
-                        return null;
-                    }
-
-                    if (ParseKey(keyText) is not { } key)
-                    {
-                        error = $"--key needs FRAME:KEY with a key name such as Space or Escape (for example 30:Space), not '{keyText}'.";
-                        return null;
-                    }
-
-                    o = o with { Keys = [.. o.Keys, key] };
-                    break;
-                case "--effect":
-                    if (!Value(args, ref i, a, out var effectText, out error))
-                    {
-                        return null;
-                    }
-
-                    if (ParseEffect(effectText) is not { } effect)
-                    {
-                        error = $"--effect needs FRAME:CATEGORY with a category such as Science or Final (for example 30:Tech), not '{effectText}'.";
-                        return null;
-                    }
-
-                    o = o with { Effects = [.. o.Effects, effect] };
-                    break;
-                case "--shot":
-                    if (!Value(args, ref i, a, out var shotText, out error))
-                    {
-                        return null;
-                    }
-
-                    if (ParseShot(shotText) is not { } shot)
-                    {
-                        error = $"--shot needs FRAME:FILE (for example 60:/tmp/a.png), not '{shotText}'.";
-                        return null;
-                    }
-
-                    o = o with { Shots = [.. o.Shots, shot] };
-                    break;
-                default:
-                    error = $"Unknown option '{a}'.";
-                    return null;
-            }
+            sdkIds = [.. args.Skip(at + 1)];
+            args = [.. args.Take(at)];
         }
+
+        var tree = new CommandTree();
+
+        // No response files: an argument starting with "@" is a value like any other.
+        var result = tree.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Errors.Count > 0)
+        {
+            error = string.Join(" ", result.Errors.Select(Describe));
+            return null;
+        }
+
+        if (result.Action is HelpAction)
+        {
+            var text = new StringWriter();
+            result.Invoke(new InvocationConfiguration { Output = text });
+            return new DesktopOptions { Help = true, HelpText = text.ToString().TrimEnd() };
+        }
+
+        var o = new DesktopOptions
+        {
+            Demo = result.GetValue(tree.Demo),
+            AdPreview = result.GetValue(tree.AdPreview),
+            StartInPlay = result.GetValue(tree.StartInPlay),
+            Screenshot = result.GetValue(tree.Screenshot),
+            Frames = result.GetValue(tree.Frames),
+            DataDir = result.GetValue(tree.DataDir),
+            Bench = result.GetResult(tree.Bench) is not null,
+            BenchWorld = result.GetValue(tree.Bench)?.World ?? false,
+            BenchFrames = result.GetValue(tree.Bench)?.Frames ?? 600,
+            IdleBench = result.GetValue(tree.IdleBench),
+            Clicks = result.GetValue(tree.Clicks) ?? [],
+            Keys = result.GetValue(tree.Keys) ?? [],
+            Effects = result.GetValue(tree.Effects) ?? [],
+            Shots = result.GetValue(tree.Shots) ?? [],
+            NoVsync = result.GetValue(tree.NoVsync),
+            LatinFontOnly = result.GetValue(tree.LatinFontOnly),
+            Language = result.GetValue(tree.Language),
+            ConsentPreview = result.GetValue(tree.ConsentPreview),
+            Catalogue = result.GetValue(tree.Catalogue),
+            SdkSettings = result.GetValue(tree.SdkSettings),
+            Console = result.GetValue(tree.Console),
+            Fps = result.GetValue(tree.Fps),
+            ImportBoosters = result.GetValue(tree.LegacyImportBoosters),
+            ShowAnalyticsOutbox = result.GetValue(tree.LegacyOutbox),
+            ExportSave = result.GetValue(tree.LegacyExportSave),
+            ImportSave = result.GetValue(tree.LegacyImportSave),
+            Simulate = result.GetValue(tree.LegacySimulate),
+            SdkIds = sdkIds,
+        };
+        o = Tool(tree, result, o);
 
         if (o.Screenshot != null && o.Frames == null)
         {
@@ -289,73 +97,58 @@ internal static class OptionsParser
         return o;
     }
 
-    private static ScriptedClick? ParseClick(string clickText)
+    // The tool a command names, as its older switch would have set it.
+    private static DesktopOptions Tool(CommandTree tree, ParseResult result, DesktopOptions o)
     {
-        var colon = clickText.IndexOf(':', StringComparison.Ordinal);
-        var comma = clickText.IndexOf(',', StringComparison.Ordinal);
-        if (colon < 1 || comma < colon + 2 ||
-            !int.TryParse(clickText.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
-            !float.TryParse(clickText.AsSpan(colon + 1, comma - colon - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
-            !float.TryParse(clickText.AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var y) ||
-            !float.IsFinite(x) || !float.IsFinite(y))
+        var command = result.CommandResult.Command;
+        var parent = result.CommandResult.Parent is CommandResult p ? p.Command : null;
+        if (parent == tree.SdkIds)
         {
-            return null;
+            IEnumerable<string?> words = command.Name switch
+            {
+                "get-tokens" => [command.Name, result.GetValue(tree.Bundle), result.GetValue(tree.TokenFile)],
+                "validate" => [command.Name, result.GetValue(tree.ValidateFile)],
+                "build-version" => [command.Name, result.GetValue(tree.VersionBundle), result.GetValue(tree.Platform)],
+                _ => [command.Name],
+            };
+            return o with { SdkIds = [.. words.OfType<string>()] };
         }
 
-        return new ScriptedClick(frame, new System.Numerics.Vector2(x, y));
+        return command.Name switch
+        {
+            CommandTree.ImportBoostersName => o with { ImportBoosters = result.GetValue(tree.BoosterTable) },
+            CommandTree.ExportSaveName => o with { ExportSave = result.GetValue(tree.ExportFile) },
+            CommandTree.ImportSaveName => o with { ImportSave = result.GetValue(tree.ImportFile) },
+            CommandTree.SimulateName => o with { Simulate = result.GetValue(tree.Chart) },
+            CommandTree.OutboxName => o with { ShowAnalyticsOutbox = true },
+            _ => o,
+        };
     }
 
-    private static ScriptedKey? ParseKey(string text)
+    // A command short of an argument says which: "simulate <CHART>".
+    private static string Describe(ParseError e)
     {
-        var colon = text.IndexOf(':', StringComparison.Ordinal);
-        if (colon < 1 ||
-            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
-            !Enum.TryParse<Engine.Input.Key>(text.AsSpan(colon + 1), ignoreCase: true, out var key) ||
-            key == Engine.Input.Key.None || !Enum.IsDefined(key) || char.IsDigit(text[colon + 1]))
+        var command = e.SymbolResult switch
         {
-            return null;
-        }
-
-        return new ScriptedKey(frame, key);
+            CommandResult c => c.Command,
+            ArgumentResult { Parent: CommandResult c } => c.Command,
+            _ => null,
+        };
+        return command is { Arguments.Count: > 0 }
+            ? $"{e.Message} Usage: {command.Name} {string.Join(" ", command.Arguments.Select(a => a.Arity.MinimumNumberOfValues > 0 ? $"<{a.Name}>" : $"[<{a.Name}>]"))}."
+            : e.Message;
     }
 
-    private static ScriptedEffect? ParseEffect(string text)
+    private static int IndexOf(IReadOnlyList<string> args, string name)
     {
-        var colon = text.IndexOf(':', StringComparison.Ordinal);
-        if (colon < 1 ||
-            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) ||
-            !Enum.TryParse<Category>(text[(colon + 1)..], ignoreCase: true, out var category) ||
-            !Enum.IsDefined(category) || char.IsDigit(text[colon + 1]))
+        for (var i = 0; i < args.Count; i++)
         {
-            return null;
+            if (string.Equals(args[i], name, StringComparison.Ordinal))
+            {
+                return i;
+            }
         }
 
-        return new ScriptedEffect(frame, category);
-    }
-
-    private static ScheduledShot? ParseShot(string text)
-    {
-        var colon = text.IndexOf(':', StringComparison.Ordinal);
-        if (colon < 1 || colon == text.Length - 1 ||
-            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
-        {
-            return null;
-        }
-
-        return new ScheduledShot(frame, text[(colon + 1)..]);
-    }
-
-    private static bool Value(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
-    {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            value = string.Empty;
-            error = $"{name} needs a value.";
-            return false;
-        }
-
-        value = args[++i];
-        error = null;
-        return true;
+        return -1;
     }
 }

@@ -58,7 +58,7 @@ internal sealed class DesktopHost : IDisposable
         clicks = options.Clicks;
         keys = options.Keys;
         shots = options.Shots;
-        scriptEnd = Math.Max(clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1, keys.Count == 0 ? -1 : keys.Max(k => k.Frame) + 1);
+        scriptEnd = Math.Max(clicks.Count == 0 ? -1 : clicks.Max(c => c.Frame) + 1, keys.Count == 0 ? -1 : keys.Max(k => k.LastFrame) + 1);
         // The database opens and the font's glyphs are drawn while the window opens: the first
         // frame waits for none of them alone.
         AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -426,9 +426,9 @@ internal sealed class DesktopHost : IDisposable
         for (var i = 0; i < keys.Count; i++)
         {
             var k = keys[i];
-            if (frame == k.Frame || frame == k.Frame + 1)
+            if (frame >= k.Frame && frame <= k.LastFrame + 1)
             {
-                Context.Input.SetKey(k.Key, frame == k.Frame);
+                Context.Input.SetKey(k.Key, frame <= k.LastFrame);
             }
         }
 

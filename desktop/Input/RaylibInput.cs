@@ -57,6 +57,8 @@ internal sealed class RaylibInput
             (Key.RightAlt, KeyboardKey.RightAlt),
             (Key.LeftShift, KeyboardKey.LeftShift),
             (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.RightShift, KeyboardKey.RightShift),
+            (Key.RightControl, KeyboardKey.RightControl),
             (Key.Left, KeyboardKey.Left),
             (Key.Right, KeyboardKey.Right),
             (Key.Up, KeyboardKey.Up),

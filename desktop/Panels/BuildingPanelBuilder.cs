@@ -21,11 +21,22 @@ internal static class BuildingPanelBuilder
             row.icon = w.Icon(o, "buildings.row.icon", "icon_buildings");
             var pill = w.Panel(o, "buildings.row.countPill").SceneObject;
             row.count = w.Text(pill, "buildings.row.count");
+            row.countColor = row.count.Color;
+            row.bulkCountColor = w.Values.Color("buildings.row.bulkCount");
             row.title = w.Text(o, "buildings.row.title", alignment: Alignment.MiddleLeft);
             row.nextValue = w.Text(o, "buildings.row.gain", alignment: Alignment.MiddleLeft);
             var price = w.Panel(o, "buildings.row.pricePill").SceneObject;
             w.Icon(price, "buildings.row.coin", "icon_coin");
             row.price = w.Text(price, "buildings.row.price");
+            row.hint = w.Text(o, "buildings.row.hint", alignment: Alignment.MiddleLeft);
+            row.hint.SceneObject.SetActive(false);
+
+            // The hint matters most on a row greyed for want of coins: it keeps its own opacity.
+            var own = row.hint.SceneObject.AddComponent<CanvasGroup>();
+            own.IgnoreParentGroups = true;
+            own.BlocksRaycasts = false;
+            row.plainHeight = w.Values.Vector2("buildings.row.size").Y;
+            row.hintHeight = w.Values.Float("buildings.row.hintHeight");
         });
         return ui;
     }

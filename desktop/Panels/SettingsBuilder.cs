@@ -15,7 +15,8 @@ internal static class SettingsBuilder
         (nameof(LanguageId.Spanish), "LanguageSpanish"),
     ];
 
-    public static void Build(PanelWidgets w, SceneObject canvas, TopbarController top)
+    /// <summary>Builds both; returns the statistics button for the caller to wire once the statistics panel exists over them.</summary>
+    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top)
     {
         var v = w.Values;
         var root = Dimmed(w, canvas, "Settings", "settings.dim");
@@ -31,6 +32,12 @@ internal static class SettingsBuilder
         w.Icon(panel, "settings.musicIcon", "icon_music");
         w.Text(panel, "settings.musicCaption", "MusicCaption", Alignment.MiddleLeft);
         top.music = w.Text(w.Button(panel, "settings.musicToggle", top.MusicClick).SceneObject, "settings.toggleText");
+        w.Icon(panel, "settings.paybackIcon", "icon_coin");
+        w.Text(panel, "settings.paybackCaption", "PaybackCaption", Alignment.MiddleLeft);
+        var payback = w.Button(panel, "settings.paybackToggle", null);
+        var toggle = payback.SceneObject.AddComponent<PaybackToggle>();
+        toggle.caption = w.Text(payback.SceneObject, "settings.toggleText");
+        payback.OnClick += toggle.Click;
 
         w.Text(panel, "settings.languageCaption", "LanguageCaption", Alignment.MiddleLeft);
         top.langButtons = w.Box(panel, "settings.languages");
@@ -50,6 +57,8 @@ internal static class SettingsBuilder
         }
 
         SettingsExtrasBuilder.Build(w, panel, top);
+        var statisticsButton = w.Button(panel, "settings.statistics", null);
+        w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
         w.Icon(panel, "settings.privacyIcon", "icon_privacy");
         w.Text(panel, "settings.privacyCaption", "PrivacyCaption", Alignment.MiddleLeft);
         w.Text(w.Button(panel, "settings.privacy", top.PrivacyClick).SceneObject, "settings.privacyText", "PrivacyButton");
@@ -67,10 +76,11 @@ internal static class SettingsBuilder
         w.Text(w.Button(box, "confirm.no", top.CancelRestart).SceneObject, "confirm.noText", "NoButton");
         root.SetActive(false);
         confirm.SetActive(false);
+        return statisticsButton;
     }
 
     // A whole-screen shade that keeps taps from reaching the game behind the panel.
-    private static SceneObject Dimmed(PanelWidgets w, SceneObject canvas, string name, string path)
+    internal static SceneObject Dimmed(PanelWidgets w, SceneObject canvas, string name, string path)
     {
         var root = PanelWidgets.Fill(canvas, name);
         var shade = root.AddComponent<Image>();

@@ -5,10 +5,10 @@ using RoguePlanet.Game.Ui;
 
 namespace RoguePlanet.Desktop.Panels;
 
-/// <summary>The strip at the top ("topbar") inside the safe-area container, and the settings panel with its restart question.</summary>
+/// <summary>The strip at the top ("topbar") inside the safe-area container, the settings panel with its restart question, and the statistics over them.</summary>
 internal static class TopbarBuilder
 {
-    public static TopbarController Build(PanelWidgets w, SceneObject canvas, GameController? controller)
+    public static TopbarController Build(PanelWidgets w, SceneObject canvas, GameController? controller, out StatisticsPanel statistics)
     {
         var v = w.Values;
         var safe = PanelWidgets.Fill(canvas, "SafeArea");
@@ -39,7 +39,9 @@ internal static class TopbarBuilder
         var gear = w.Button(strip, "topbar.settingsButton", top.SettingsClick);
         w.Icon(gear.SceneObject, "topbar.gear", "icon_gear");
 
-        SettingsBuilder.Build(w, canvas, top);
+        var statisticsButton = SettingsBuilder.Build(w, canvas, top);
+        statistics = StatisticsBuilder.Build(w, canvas, controller);
+        statisticsButton.OnClick += statistics.Open;
         return top;
     }
 }

@@ -5,6 +5,7 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Timing;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Statistics;
 using RoguePlanet.Game.Sound;
 using SoundName = RoguePlanet.Game.Sound.Name;
 
@@ -250,6 +251,7 @@ public sealed class AdSatellite : Component, ITickerReceiver
         }
 
         ticker.SetX2ActivatedFor(effectTime);
+        StatisticsKeeper.AdvertWatched();
         SoundManager.Instance.Play(SoundName.X2Activation, false, true, false);
     }
 }

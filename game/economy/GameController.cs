@@ -5,6 +5,7 @@ using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Timing;
+using RoguePlanet.Game.Economy.Statistics;
 using RoguePlanet.Game.Sound;
 using SoundName = RoguePlanet.Game.Sound.Name;
 
@@ -50,11 +51,16 @@ public sealed class GameController : Component
 
     private MoneyTicker? ticker;
 
+    private StatisticsKeeper? statistics;
+
     /// <summary>Raised once, in the frame the story progress reaches 1, while <see cref="Ticker"/> is still present.</summary>
     public event Action? OnWin;
 
     /// <summary>The running ticker; null before <see cref="Init"/> and after the win.</summary>
     public MoneyTicker? Ticker => ticker;
+
+    /// <summary>The statistics of the game being played; null before <see cref="Init"/>. Kept after the win, no longer counting.</summary>
+    public StatisticsKeeper? Statistics => statistics;
 
     /// <summary>The game clock, the same as <see cref="MoneyTicker.currentTime"/>.</summary>
     public double CurrentTime => MoneyTicker.currentTime;
@@ -78,10 +84,14 @@ public sealed class GameController : Component
 
         CheckOfflineCap();
         // A damaged record gives way to the newest good backup before a new game.
-        ticker = SaveRecord.Load(Prefs.Store, SaveKey, out var damaged)
-            ?? (damaged ? Saves.SaveBackups.Restore(Prefs.Store, SaveKey) : null)
-            ?? new MoneyTicker(upgradesData);
+        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out var damaged)
+            ?? (damaged ? Saves.SaveBackups.Restore(Prefs.Store, SaveKey) : null);
+        ticker = loaded ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
+
+        // A new game counts from zero even if an old statistics record was left behind.
+        statistics = new StatisticsKeeper(loaded is null ? new GameStatistics() : StatisticsRecord.Load(Prefs.Store));
+        statistics.Attach(ticker);
         if (ticker.SaveTime > 1)
         {
             PayOffline(ticker);
@@ -100,6 +110,13 @@ public sealed class GameController : Component
         }
 
         ticker.SaveTime = CurrentTime;
+        if (statistics is not null)
+        {
+            // Stored first: the save record's write makes both durable in one flush, and the
+            // backup taken after it carries them.
+            StatisticsRecord.Write(Prefs.Store, statistics.Statistics);
+        }
+
         if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
         {
             Saves.SaveBackups.Keep(Prefs.Store, Prefs.Store.GetString(SaveKey));
@@ -115,6 +132,7 @@ public sealed class GameController : Component
     public void Restart()
     {
         ticker = null;
+        statistics?.Detach();
         CancelInvoke(Save);
         WipeSaveAndReload();
     }
@@ -124,6 +142,7 @@ public sealed class GameController : Component
     {
         var store = Prefs.Store;
         store.DeleteKey(SaveKey);
+        StatisticsRecord.Clear(store);
         ClearBackups();
         try
         {
@@ -159,6 +178,7 @@ public sealed class GameController : Component
         }
 
         ticker = null;
+        statistics?.Detach();
         CancelInvoke(Save);
         ReloadScene();
         return true;
@@ -174,6 +194,7 @@ public sealed class GameController : Component
             return;
         }
 
+        statistics?.AddPlayTime(Time.DeltaTime);
         ticker.Update(Time.DeltaTime);
         if (IsOne(ticker.Progress))
         {
@@ -204,6 +225,8 @@ public sealed class GameController : Component
     }
 
     protected override void OnApplicationQuit() => Save();
+
+    protected override void OnDestroy() => statistics?.Detach();
 
     // Progress is clamped to 0..1, so only the gap below 1 matters.
     private static bool IsOne(float progress) => 1f - progress < 1e-6f;
@@ -252,6 +275,7 @@ public sealed class GameController : Component
         effects?.Spawn(Category.Final);
         SoundManager.Instance.Play(SoundName.Blast, true, false, false);
         OnWin?.Invoke();
+        statistics?.Detach();
         ticker = null;
         CancelInvoke(Save);
     }

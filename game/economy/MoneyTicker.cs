@@ -232,21 +232,27 @@ public sealed class MoneyTicker
     public bool CanBuyUpgrade(Upgrade upgrade) => money >= upgrade.Price && upgrade.CanUpgrade;
 
     /// <summary>Buys one level; false (and no change) when unaffordable or at the limit.</summary>
-    public bool BuyUpgrade(Upgrade upgrade)
+    public bool BuyUpgrade(Upgrade upgrade) => BuyOne(upgrade, true);
+
+    /// <summary>
+    /// Up to <paramref name="count"/> single purchases in one step, each with its price, event,
+    /// income and analytics as <see cref="BuyUpgrade"/>, but one sound for them all; stops at the
+    /// first refused one. The levels bought.
+    /// </summary>
+    public long BuyUpgrades(Upgrade upgrade, long count)
     {
-        var price = upgrade.Price;
-        if (money < price || !upgrade.CanUpgrade)
+        var bought = 0L;
+        while (bought < count && BuyOne(upgrade, false))
         {
-            return false;
+            bought++;
         }
 
-        money -= price;
-        upgrade.Increase();
-        OnUpgradeBuyed?.Invoke(upgrade);
-        SoundManager.Instance.Play(Name.Upgrade, true, false, false);
-        CalculateCps();
-        ProgressAnalyticsHook.Current?.LogBuild(upgrade);
-        return true;
+        if (bought > 0)
+        {
+            SoundManager.Instance.Play(Name.Upgrade, true, false, false);
+        }
+
+        return bought;
     }
 
     public bool CanBuyBooster(Booster booster) => money >= booster.price && !booster.buyed;
@@ -264,6 +270,27 @@ public sealed class MoneyTicker
         OnBoosterBuyed?.Invoke(booster);
         SoundManager.Instance.Play(BoosterSoundId(booster.category), true, false, false);
         CalculateCps();
+        return true;
+    }
+
+    private bool BuyOne(Upgrade upgrade, bool sound)
+    {
+        var price = upgrade.Price;
+        if (money < price || !upgrade.CanUpgrade)
+        {
+            return false;
+        }
+
+        money -= price;
+        upgrade.Increase();
+        OnUpgradeBuyed?.Invoke(upgrade);
+        if (sound)
+        {
+            SoundManager.Instance.Play(Name.Upgrade, true, false, false);
+        }
+
+        CalculateCps();
+        ProgressAnalyticsHook.Current?.LogBuild(upgrade);
         return true;
     }
 }

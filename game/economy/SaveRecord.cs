@@ -104,7 +104,8 @@ public static class SaveRecord
         return prefs.TryFlush();
     }
 
-    private static string KeepAside(IPreferences prefs, string key, string text)
+    /// <summary>Moves <paramref name="text"/> from <paramref name="key"/> to a key naming the time it was found; that key.</summary>
+    internal static string KeepAside(IPreferences prefs, string key, string text)
     {
         var found = DateTime.UnixEpoch.AddSeconds(Math.Floor(GameClocks.Current.Now));
         var baseKey = key + ".damaged." + found.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

@@ -76,10 +76,10 @@ public sealed class Upgrade
     public double NextValue => GetValueAtLevel(level + 1);
 
     /// <summary>Price of the next purchase.</summary>
-    public double Price => PriceAtLevel(level);
+    public double Price => GetPriceAtLevel(level);
 
     /// <summary>The price one level further than <see cref="Price"/>.</summary>
-    public double NextPrice => PriceAtLevel(level + 1);
+    public double NextPrice => GetPriceAtLevel(level + 1);
 
     public bool CanUpgrade => maxLevel == 0 || level < maxLevel;
 
@@ -97,5 +97,6 @@ public sealed class Upgrade
         return true;
     }
 
-    private double PriceAtLevel(long atLevel) => basePrice * MathF.Pow(stepPrice, atLevel);
+    /// <summary>The price of the purchase that takes the building from <paramref name="atLevel"/> one level up.</summary>
+    public double GetPriceAtLevel(long atLevel) => basePrice * MathF.Pow(stepPrice, atLevel);
 }

@@ -1,7 +1,11 @@
 using System.Globalization;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Input;
+using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Bulk;
+using RoguePlanet.Game.Economy.Payback;
 using RoguePlanet.Localization;
 
 namespace RoguePlanet.Game.Ui;
@@ -9,6 +13,9 @@ namespace RoguePlanet.Game.Ui;
 /// <summary>
 /// One row of the building panel: name, owned count (or "MAX"), the income one more adds and the
 /// price, greyed and not clickable while the player cannot buy. Refreshed every frame while shown.
+/// With Shift or Ctrl held the row shows and buys that many levels instead ("×10" and their total
+/// price); with the payback hints on it grows a line saying when the price is in hand and how long
+/// the purchase takes to pay for itself.
 /// </summary>
 public sealed class NibiruUIButton : Component
 {
@@ -24,6 +31,17 @@ public sealed class NibiruUIButton : Component
     public Upgrade? upgrade;
     public NibiruUI? ui;
 
+    /// <summary>The payback hint line; optional, shown only while the hints are on.</summary>
+    public Label? hint;
+
+    /// <summary>The row's height without and with the hint line; 0 leaves the height alone.</summary>
+    public float plainHeight;
+    public float hintHeight;
+
+    /// <summary>The count's colour for an owned count, and for the levels a held modifier would buy.</summary>
+    public Color countColor = Color.White;
+    public Color bulkCountColor = Color.White;
+
     private readonly MissingParts missing = new();
 
     public void Init(NibiruUI ui, Upgrade upgrade)
@@ -38,12 +56,12 @@ public sealed class NibiruUIButton : Component
         Refresh();
     }
 
-    /// <summary>Bound to <see cref="button"/>: buys one more; a refused purchase changes nothing.</summary>
+    /// <summary>Bound to <see cref="button"/>: buys one more, or what the held modifier shows; a refused purchase changes nothing.</summary>
     public void OnClick()
     {
         if (upgrade is not null && ui?.ticker is { } ticker)
         {
-            ticker.BuyUpgrade(upgrade);
+            BulkBuying.Buy(ticker, upgrade, BulkModifier.Held(Input.State));
         }
     }
 
@@ -63,26 +81,33 @@ public sealed class NibiruUIButton : Component
             title.Text = Localizator.s(upgrade.Id, LanguageId.Unknown);
         }
 
+        var mode = BulkModifier.Held(Input.State);
+        var atMax = upgrade.maxLevel != 0 && upgrade.Level >= upgrade.maxLevel;
+        var quote = BulkBuying.Quote(ticker, upgrade, mode);
+        var bulk = mode != BulkMode.One && !atMax;
+        var levels = Math.Max(1, quote.Count);
         if (missing.Has(count, this, nameof(count)))
         {
-            count.Text = upgrade.maxLevel != 0 && upgrade.Level >= upgrade.maxLevel
-                ? MaxText
+            count.Text = atMax ? MaxText
+                : bulk ? "×" + quote.Count.ToString(CultureInfo.InvariantCulture)
                 : upgrade.Level.ToString(CultureInfo.InvariantCulture);
+            count.Color = bulk ? bulkCountColor : countColor;
         }
 
+        // The timed double income is left out: it passes, the building's gain stays.
+        var gain = (upgrade.NextValue - upgrade.Value) * ui.GetUpgradeFactor(upgrade) * levels;
         if (missing.Has(nextValue, this, nameof(nextValue)))
         {
-            // The timed double income is left out: it passes, the building's gain stays.
-            var gain = (upgrade.NextValue - upgrade.Value) * ui.GetUpgradeFactor(upgrade);
             nextValue.Text = "+" + MoneyFormatter.Format(gain) + " / " + Localizator.s("IncomeRate", LanguageId.Unknown);
         }
 
+        var cost = bulk ? quote.Total : upgrade.Price;
         if (missing.Has(price, this, nameof(price)))
         {
-            price.Text = MoneyFormatter.Format(upgrade.Price);
+            price.Text = MoneyFormatter.Format(cost);
         }
 
-        var canBuy = ticker.CanBuyUpgrade(upgrade);
+        var canBuy = mode == BulkMode.One ? ticker.CanBuyUpgrade(upgrade) : quote.Affordable;
         if (missing.Has(button, this, nameof(button)))
         {
             button.Interactable = canBuy;
@@ -91,6 +116,34 @@ public sealed class NibiruUIButton : Component
         if (missing.Has(group, this, nameof(group)))
         {
             group.Alpha = canBuy ? 1f : 0.3f;
+        }
+
+        ShowHint(PaybackSetting.IsOn(Prefs.Store) && !atMax, ticker, cost, gain);
+    }
+
+    private void ShowHint(bool on, MoneyTicker ticker, double cost, double gain)
+    {
+        if (hint is null)
+        {
+            return;
+        }
+
+        if (hint.SceneObject.ActiveSelf != on)
+        {
+            hint.SceneObject.SetActive(on);
+            var height = on ? hintHeight : plainHeight;
+            if (height > 0)
+            {
+                var rect = RectTransform.Of(SceneObject);
+                rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, height);
+            }
+        }
+
+        if (on)
+        {
+            hint.Text = PaybackTexts.Hint(
+                PaybackHint.SecondsUntilAffordable(ticker.money, cost, ticker.cps),
+                PaybackHint.PaybackSeconds(cost, gain));
         }
     }
 }

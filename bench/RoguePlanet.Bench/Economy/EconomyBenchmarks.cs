@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using RoguePlanet.Game.Economy;
-using RoguePlanet.Game.Economy.Catalogue;
-using RoguePlanet.Tests.Shared;
 
 namespace RoguePlanet.Bench.Economy;
 
@@ -21,8 +19,7 @@ public class EconomyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var load = CatalogueLoader.ReadFile(Path.Combine(RepoRoot.Assets, "catalogue.json"));
-        var data = load.Data ?? throw new InvalidOperationException(string.Join("; ", load.Errors));
+        var data = ShippedCatalogue.Load();
         ticker = new MoneyTicker(data);
         ticker.Init(data);
         for (var i = 0; i < 9; i++)

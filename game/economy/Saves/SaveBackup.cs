@@ -7,4 +7,5 @@ namespace RoguePlanet.Game.Economy.Saves;
 /// <param name="MoneyTotal">The record's lifetime earnings.</param>
 /// <param name="Text">The save record itself.</param>
 /// <param name="Since">Save time of the first record this slot held; later saves within the spacing refresh it.</param>
-public sealed record SaveBackup(int Slot, long Sequence, double Time, double MoneyTotal, string Text, double Since);
+/// <param name="Statistics">The statistics record kept beside it; empty when there was none.</param>
+public sealed record SaveBackup(int Slot, long Sequence, double Time, double MoneyTotal, string Text, double Since, string Statistics = "");

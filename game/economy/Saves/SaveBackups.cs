@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Text.Json;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy.Saves;
 
 /// <summary>
-/// The last <see cref="Count"/> good save records, each under "save.backup.N" with its save time
-/// and lifetime earnings. Every save refreshes the newest copy; a new slot is taken only when
+/// The last <see cref="Count"/> good save records, each under "save.backup.N" with its save time,
+/// lifetime earnings and the statistics stored beside it. Every save refreshes the newest copy; a new slot is taken only when
 /// the newest is <see cref="SpacingSeconds"/> old, so the copies reach back over a stretch of play.
 /// </summary>
 public static class SaveBackups
@@ -25,8 +26,8 @@ public static class SaveBackups
     public static string SlotKey(int slot) => KeyPrefix + slot.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Keeps <paramref name="text"/> as the newest backup when it reads back as a playable record;
-    /// a record that does not is never kept. True when kept and made durable.
+    /// Keeps <paramref name="text"/> as the newest backup, with the statistics stored now, when it
+    /// reads back as a playable record; a record that does not is never kept. True when kept and made durable.
     /// </summary>
     public static bool Keep(IPreferences prefs, string text)
     {
@@ -42,7 +43,7 @@ public static class SaveBackups
         var sequence = newest is null ? 0 : newest.Sequence + (refresh ? 0 : 1);
         var slot = refresh ? newest!.Slot : (int)(sequence % Count);
         var since = refresh ? newest!.Since : ticker!.SaveTime;
-        var stored = new Stored { sequence = sequence, time = ticker!.SaveTime, since = since, moneyTotal = ticker.moneyTotal, save = text };
+        var stored = new Stored { sequence = sequence, time = ticker!.SaveTime, since = since, moneyTotal = ticker.moneyTotal, save = text, statistics = prefs.GetString(StatisticsRecord.Key) };
         prefs.SetString(SlotKey(slot), JsonSerializer.Serialize(stored, Json));
         return prefs.TryFlush();
     }
@@ -64,7 +65,7 @@ public static class SaveBackups
             {
                 if (JsonSerializer.Deserialize<Stored>(text, Json) is { save: { Length: > 0 } save } s)
                 {
-                    found.Add(new SaveBackup(slot, s.sequence, s.time, s.moneyTotal, save, s.since));
+                    found.Add(new SaveBackup(slot, s.sequence, s.time, s.moneyTotal, save, s.since, s.statistics ?? string.Empty));
                     continue;
                 }
             }
@@ -90,7 +91,8 @@ public static class SaveBackups
 
     /// <summary>
     /// The newest backup that reads as a playable record, written back under <paramref name="key"/>
-    /// and made durable; null (a new game) when none does. Logs and posts a notice either way.
+    /// with its statistics (when it has readable ones) and made durable; null (a new game) when none
+    /// does. Logs and posts a notice either way.
     /// </summary>
     public static MoneyTicker? Restore(IPreferences prefs, string key)
     {
@@ -103,6 +105,11 @@ public static class SaveBackups
             }
 
             prefs.SetString(key, backup.Text);
+            if (backup.Statistics.Length > 0 && StatisticsRecord.Read(backup.Statistics, out _) is null)
+            {
+                prefs.SetString(StatisticsRecord.Key, backup.Statistics);
+            }
+
             prefs.TryFlush();
             var when = BackupTime(backup.Time);
             Log.Warning($"Play continues from the backup \"{SlotKey(backup.Slot)}\" saved {when} ({backup.MoneyTotal.ToString("F0", CultureInfo.InvariantCulture)} coins earned in all).");
@@ -130,6 +137,7 @@ public static class SaveBackups
         public double since;
         public double moneyTotal;
         public string save = string.Empty;
+        public string? statistics;
 #pragma warning restore IDE1006
     }
 }

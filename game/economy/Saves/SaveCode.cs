@@ -1,12 +1,14 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace RoguePlanet.Game.Economy.Saves;
 
 /// <summary>
-/// A save record as one line of text a player can copy: "RP1-", the record packed and written
-/// in URL-safe base 64, "-" and a check of eight hex digits that catches a cut or mistyped code.
+/// A save record as one line of text a player can copy: "RP1-", the record (and the statistics
+/// kept beside it) packed and written in URL-safe base 64, "-" and a check of eight hex digits
+/// that catches a cut or mistyped code.
 /// </summary>
 public static class SaveCode
 {
@@ -18,9 +20,9 @@ public static class SaveCode
     /// <summary>Most bytes a code may unpack to, so a crafted code cannot fill the memory.</summary>
     public const int MaxRecordBytes = 4 << 20;
 
-    public static string Encode(string record)
+    public static string Encode(string record, string? statistics = null)
     {
-        var json = JsonSerializer.SerializeToUtf8Bytes(new Packed { save = record });
+        var json = JsonSerializer.SerializeToUtf8Bytes(new Packed { save = record, statistics = string.IsNullOrEmpty(statistics) ? null : statistics });
         using var packed = new MemoryStream();
         using (var deflate = new DeflateStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
         {
@@ -31,8 +33,12 @@ public static class SaveCode
     }
 
     /// <summary>The record in <paramref name="code"/>, or null with the reason it cannot be read.</summary>
-    public static string? Decode(string code, out string? problem)
+    public static string? Decode(string code, out string? problem) => Decode(code, out _, out problem);
+
+    /// <summary>As <see cref="Decode(string, out string?)"/>, with the statistics the code carries (null when none).</summary>
+    public static string? Decode(string code, out string? statistics, out string? problem)
     {
+        statistics = null;
         code = code.Trim();
         problem = null;
         if (code.Length > MaxCodeLength)
@@ -81,8 +87,9 @@ public static class SaveCode
 
         try
         {
-            if (JsonSerializer.Deserialize<Packed>(json) is { save: { Length: > 0 } record })
+            if (JsonSerializer.Deserialize<Packed>(json) is { save: { Length: > 0 } record } packed)
             {
+                statistics = packed.statistics;
                 return record;
             }
         }
@@ -127,6 +134,9 @@ public static class SaveCode
     {
 #pragma warning disable IDE1006 // the stored key
         public string save { get; set; } = string.Empty;
+
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public string? statistics { get; set; }
 #pragma warning restore IDE1006
     }
 }

@@ -1,12 +1,13 @@
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy.Saves;
 
 /// <summary>
-/// Export and import of the save as a code (<see cref="SaveCode"/>) or a file holding one. An
-/// import is read exactly as a load is; a damaged one changes nothing, and a good one first
-/// keeps the game it replaces among the backups.
+/// Export and import of the save, with the statistics kept beside it, as a code
+/// (<see cref="SaveCode"/>) or a file holding one. An import is read exactly as a load is; a
+/// damaged one changes nothing, and a good one first keeps the game it replaces among the backups.
 /// </summary>
 public static class SaveTransfer
 {
@@ -26,8 +27,10 @@ public static class SaveTransfer
             return null;
         }
 
+        // Damaged statistics stay behind: the game itself is what matters.
+        var statistics = prefs.GetString(StatisticsRecord.Key);
         problem = null;
-        return SaveCode.Encode(text);
+        return SaveCode.Encode(text, StatisticsRecord.Read(statistics, out _) is null ? statistics : null);
     }
 
     /// <summary>
@@ -38,7 +41,8 @@ public static class SaveTransfer
     {
         var trimmed = input.Trim();
         string? why = null;
-        var record = trimmed.StartsWith('{') ? trimmed : SaveCode.Decode(trimmed, out why);
+        string? statistics = null;
+        var record = trimmed.StartsWith('{') ? trimmed : SaveCode.Decode(trimmed, out statistics, out why);
         if (record is null)
         {
             problem = $"The save was not imported: {why}.";
@@ -51,6 +55,12 @@ public static class SaveTransfer
             return false;
         }
 
+        if (statistics is not null && StatisticsRecord.Read(statistics, out _) is { } statisticsDamage)
+        {
+            problem = $"The save was not imported: its statistics are damaged ({statisticsDamage}).";
+            return false;
+        }
+
         // The game being replaced is never lost: a good one becomes a backup, a damaged one is kept aside.
         if (SaveRecord.Load(prefs, GameController.SaveKey) is not null)
         {
@@ -58,6 +68,17 @@ public static class SaveTransfer
         }
 
         prefs.SetString(GameController.SaveKey, record);
+
+        // The replaced game's statistics are not the imported game's: without its own it counts from zero.
+        if (statistics is null)
+        {
+            StatisticsRecord.Clear(prefs);
+        }
+        else
+        {
+            prefs.SetString(StatisticsRecord.Key, statistics);
+        }
+
         if (!prefs.TryFlush())
         {
             problem = "The save was imported but could not be written to disk.";

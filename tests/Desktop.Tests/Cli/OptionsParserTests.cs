@@ -54,7 +54,18 @@ public sealed class OptionsParserTests
         Assert.Equal([new ScriptedClick(20, new Vector2(332, 854)), new ScriptedClick(30, new Vector2(1.5f, 2))], o.Clicks);
     }
 
+    [Fact]
+    public void Keys_are_pressed_for_a_frame_or_held_through_a_range()
+    {
+        var o = OptionsParser.Parse(["--key", "5:Space", "--key", "10-40:LeftShift"], out _)!;
+
+        Assert.Equal([new ScriptedKey(5, RoguePlanet.Engine.Input.Key.Space, 5), new ScriptedKey(10, RoguePlanet.Engine.Input.Key.LeftShift, 40)], o.Keys);
+    }
+
     [Theory]
+    [InlineData(new[] { "--key", "40-10:LeftShift" }, "--key")]
+    [InlineData(new[] { "--key", "10-:LeftShift" }, "--key")]
+    [InlineData(new[] { "--key", "10:" }, "--key")]
     [InlineData(new[] { "--frames", "0" }, "--frames")]
     [InlineData(new[] { "--frames", "ten" }, "--frames")]
     [InlineData(new[] { "--frames" }, "--frames")]

@@ -60,6 +60,38 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         AssertAllFit(log);
     }
 
+    [SkippableTheory]
+    [InlineData("en_US.UTF-8")]
+    [InlineData("ru_RU.UTF-8")]
+    [InlineData("es_ES.UTF-8")]
+    public void The_statistics_open_from_the_settings_and_every_label_fits(string locale)
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var gear = Centre(Rect("topbar.settingsButton"));
+        var button = Centre(Offset(Rect("settings.statistics"), Rect("settings.panel")));
+        var (log, shot) = Shoot(locale, "statistics", $"5:{gear}", $"12:{button}");
+
+        var line = Offset(Rect("statistics.lines[0]"), Rect("statistics.panel"));
+        var (r, g, b) = shot[(int)((line.X + 12) / 2), (int)((line.Y + (line.H / 2)) / 2)];
+        Assert.True(Near((r, g, b), Hex(values.GetProperty("statistics").GetProperty("lines")[0].GetProperty("color").GetString()!)), $"the statistics should be open, found ({r}, {g}, {b}); log: {log}");
+        AssertAllFit(log);
+    }
+
+    [SkippableTheory]
+    [InlineData("en_US.UTF-8")]
+    [InlineData("ru_RU.UTF-8")]
+    [InlineData("es_ES.UTF-8")]
+    public void Payback_hints_switched_on_in_the_settings_fit_their_rows(string locale)
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var gear = Centre(Rect("topbar.settingsButton"));
+        var toggle = Centre(Offset(Rect("settings.paybackToggle"), Rect("settings.panel")));
+        var close = Centre(Offset(Rect("settings.close"), Rect("settings.panel")));
+        var (log, _) = Shoot(locale, "hints", $"5:{gear}", $"10:{toggle}", $"15:{close}");
+
+        AssertAllFit(log);
+    }
+
     private static void AssertAllFit(string log)
     {
         Assert.Contains("Text fit check: 0 label(s) overflow.", log, StringComparison.Ordinal);
@@ -86,7 +118,8 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         var e = values;
         foreach (var part in path.Split('.'))
         {
-            e = e.GetProperty(part);
+            var index = part.IndexOf('[', StringComparison.Ordinal);
+            e = index < 0 ? e.GetProperty(part) : e.GetProperty(part[..index])[int.Parse(part[(index + 1)..^1], CultureInfo.InvariantCulture)];
         }
 
         var a = e.GetProperty("rect").EnumerateArray().Select(x => x.GetSingle()).ToArray();

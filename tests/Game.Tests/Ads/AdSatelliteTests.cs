@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nuvrel.Sdk;
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Tests.Ads;
 
@@ -116,8 +117,12 @@ public sealed class AdSatelliteTests
         Assert.Null(show[1]);
 
         var sounds = s.SoundStarts;
+        var statistics = new StatisticsKeeper(new GameStatistics());
+        statistics.Attach(s.Ticker);
         s.Facade.FinishRewardedVideo(watched: true);
         Assert.Equal(sounds + 1, s.SoundStarts);
+        Assert.Equal(1, statistics.Statistics.advertsWatched);
+        statistics.Detach();
         Assert.True(s.Ticker.IsX2Active());
         s.RunTo(chose + 60);
         Assert.True(s.Ticker.IsX2Active());
@@ -139,6 +144,8 @@ public sealed class AdSatelliteTests
         s.Click.OnPointerClick(null!);
         s.Facade.RewardedReady = videoReady;
         var chose = s.Now;
+        var statistics = new StatisticsKeeper(new GameStatistics());
+        statistics.Attach(s.Ticker);
         s.Popup.OnClick();
         if (videoReady)
         {
@@ -150,6 +157,8 @@ public sealed class AdSatelliteTests
         }
 
         Assert.False(s.Ticker.IsX2Active());
+        Assert.Equal(0, statistics.Statistics.advertsWatched);
+        statistics.Detach();
         s.Facade.RewardedReady = true;
         Assert.Equal(chose + nextAfter, s.RunUntilFlying(chose + 300));
     }
