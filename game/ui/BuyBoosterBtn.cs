@@ -24,6 +24,10 @@ public sealed class BuyBoosterBtn : Component, ITickerReceiver
     public MoneyTicker? ticker;
 
     private readonly MissingParts missing = new();
+    private readonly LabelText text = new();
+
+    // What the description was last built from; a locked one is formatted, so it is rebuilt only on a change.
+    private (Booster Booster, bool Active, LanguageId Language)? descInputs;
 
     public void Init(MoneyTicker ticker)
     {
@@ -53,17 +57,23 @@ public sealed class BuyBoosterBtn : Component, ITickerReceiver
             {
                 title.Text = Localizator.s(booster.Id, LanguageId.Unknown);
             }
+        }
 
-            if (missing.Has(price, this, nameof(price)))
-            {
-                price.Text = MoneyFormatter.Format(booster.Price);
-            }
+        // Built each frame into a reused buffer, so a notation change shows at once.
+        if (missing.Has(price, this, nameof(price)))
+        {
+            text.Clear().AppendMoney(booster.Price).ApplyTo(price);
         }
 
         lastBooster = booster;
         if (missing.Has(desc, this, nameof(desc)))
         {
-            desc.Text = BoosterTexts.Description(booster);
+            var inputs = (booster, booster.Active, Localizator.GetLanguage());
+            if (force || descInputs != inputs)
+            {
+                descInputs = inputs;
+                desc.Text = BoosterTexts.Description(booster);
+            }
         }
 
         var canBuy = booster.Active && ticker.CanBuyBooster(booster);

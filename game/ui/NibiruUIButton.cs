@@ -1,4 +1,3 @@
-using System.Globalization;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
@@ -43,6 +42,10 @@ public sealed class NibiruUIButton : Component
     public Color bulkCountColor = Color.White;
 
     private readonly MissingParts missing = new();
+    private readonly LabelText text = new();
+
+    // The hint's inputs when its text was last built; it is rebuilt only when one changes.
+    private (double Afford, double Payback, LanguageId Language)? hintInputs;
 
     public void Init(NibiruUI ui, Upgrade upgrade)
     {
@@ -88,9 +91,21 @@ public sealed class NibiruUIButton : Component
         var levels = Math.Max(1, quote.Count);
         if (missing.Has(count, this, nameof(count)))
         {
-            count.Text = atMax ? MaxText
-                : bulk ? "×" + quote.Count.ToString(CultureInfo.InvariantCulture)
-                : upgrade.Level.ToString(CultureInfo.InvariantCulture);
+            text.Clear();
+            if (atMax)
+            {
+                text.Append(MaxText);
+            }
+            else if (bulk)
+            {
+                text.Append('×').Append(quote.Count);
+            }
+            else
+            {
+                text.Append(upgrade.Level);
+            }
+
+            text.ApplyTo(count);
             count.Color = bulk ? bulkCountColor : countColor;
         }
 
@@ -98,13 +113,13 @@ public sealed class NibiruUIButton : Component
         var gain = (upgrade.NextValue - upgrade.Value) * ui.GetUpgradeFactor(upgrade) * levels;
         if (missing.Has(nextValue, this, nameof(nextValue)))
         {
-            nextValue.Text = "+" + MoneyFormatter.Format(gain) + " / " + Localizator.s("IncomeRate", LanguageId.Unknown);
+            text.Clear().Append('+').AppendMoney(gain).Append(" / ").Append(Localizator.s("IncomeRate", LanguageId.Unknown)).ApplyTo(nextValue);
         }
 
         var cost = bulk ? quote.Total : upgrade.Price;
         if (missing.Has(price, this, nameof(price)))
         {
-            price.Text = MoneyFormatter.Format(cost);
+            text.Clear().AppendMoney(cost).ApplyTo(price);
         }
 
         var canBuy = mode == BulkMode.One ? ticker.CanBuyUpgrade(upgrade) : quote.Affordable;
@@ -139,11 +154,20 @@ public sealed class NibiruUIButton : Component
             }
         }
 
-        if (on)
+        if (!on)
         {
-            hint.Text = PaybackTexts.Hint(
-                PaybackHint.SecondsUntilAffordable(ticker.money, cost, ticker.cps),
-                PaybackHint.PaybackSeconds(cost, gain));
+            hintInputs = null;
+            return;
+        }
+
+        var inputs = (
+            PaybackHint.SecondsUntilAffordable(ticker.money, cost, ticker.cps),
+            PaybackHint.PaybackSeconds(cost, gain),
+            Localizator.GetLanguage());
+        if (hintInputs != inputs)
+        {
+            hintInputs = inputs;
+            hint.Text = PaybackTexts.Hint(inputs.Item1, inputs.Item2);
         }
     }
 }

@@ -41,6 +41,7 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
     public GameController? gameController;
 
     private readonly MissingParts missing = new();
+    private readonly LabelText text = new();
 
     /// <summary>Whether the restart question or the settings panel is showing.</summary>
     public bool IsOpen => IsShown(restartConfirm) || IsShown(settingsPanel);
@@ -185,12 +186,12 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
 
         if (missing.Has(coinsLabel, this, nameof(coinsLabel)))
         {
-            coinsLabel.Text = MoneyFormatter.Format(ticker.Money);
+            text.Clear().AppendMoney(ticker.Money).ApplyTo(coinsLabel);
         }
 
         if (missing.Has(cps, this, nameof(cps)))
         {
-            cps.Text = MoneyFormatter.Format(ticker.Cps) + " / " + Localizator.s("IncomeRate", LanguageId.Unknown);
+            text.Clear().AppendMoney(ticker.Cps).Append(" / ").Append(Localizator.s("IncomeRate", LanguageId.Unknown)).ApplyTo(cps);
         }
 
         if (missing.Has(coinsBg, this, nameof(coinsBg)))

@@ -1,0 +1,87 @@
+using System.Globalization;
+using RoguePlanet.Engine.Ui;
+using RoguePlanet.Game.Economy;
+
+namespace RoguePlanet.Game.Ui;
+
+/// <summary>
+/// A reused buffer a label's text is built in each frame; the label gets a new string only when
+/// the text differs from what it shows, so an unchanged frame allocates nothing. Main thread.
+/// </summary>
+internal sealed class LabelText
+{
+    // Amounts need at most 320 characters; past this a failed format is not for want of room.
+    private const int MaxGrowth = 4096;
+
+    private char[] chars = new char[64];
+    private int length;
+
+    public LabelText Clear()
+    {
+        length = 0;
+        return this;
+    }
+
+    public LabelText Append(string text)
+    {
+        Reserve(text.Length);
+        text.AsSpan().CopyTo(chars.AsSpan(length));
+        length += text.Length;
+        return this;
+    }
+
+    public LabelText Append(char c)
+    {
+        Reserve(1);
+        chars[length++] = c;
+        return this;
+    }
+
+    /// <summary>The amount as <see cref="MoneyFormatter.Format"/> writes it.</summary>
+    public LabelText AppendMoney(double value)
+    {
+        int written;
+        while (!MoneyFormatter.TryFormat(value, chars.AsSpan(length), out written))
+        {
+            if (chars.Length - length >= MaxGrowth)
+            {
+                return Append(MoneyFormatter.Format(value));
+            }
+
+            Reserve(chars.Length);
+        }
+
+        length += written;
+        return this;
+    }
+
+    public LabelText Append(long value)
+    {
+        int written;
+        while (!value.TryFormat(chars.AsSpan(length), out written, default, CultureInfo.InvariantCulture))
+        {
+            Reserve(chars.Length);
+        }
+
+        length += written;
+        return this;
+    }
+
+    /// <summary>Shows the built text on <paramref name="label"/>, keeping its string when nothing changed.</summary>
+    public void ApplyTo(Label label)
+    {
+        var built = chars.AsSpan(0, length);
+        if (!label.Text.AsSpan().SequenceEqual(built))
+        {
+            label.Text = new string(built);
+        }
+    }
+
+    private void Reserve(int more)
+    {
+        if (length + more > chars.Length)
+        {
+            Array.Resize(ref chars, Math.Max(chars.Length * 2, length + more));
+        }
+    }
+}
