@@ -28,8 +28,10 @@ public sealed class GameScreenshots : IDisposable
         Tapped = Load(File("start", "tapped.png"));
         Booster = Shoot("booster", null, ["--effect", "10:Tech", "--shot", "70:" + File("booster", "shot.png")]);
         Late = Shoot("late", ShippedSave(0.9f), ["--key", "5:Escape", "--shot", "150:" + File("late", "shot.png")]);
-        // Shot soon after the win: the story then fades the view to black.
-        Win = Shoot("win", QuickWinSave(), ["--catalogue", QuickWin, "--key", "5:Escape", "--click", "20:270,540", "--shot", "32:" + File("win", "shot.png")]);
+        // Shots soon after the win, at a few frames: the effect's peak falls at another frame
+        // under a loaded machine, and the story then fades the view to black.
+        Win = Shoot("win", QuickWinSave(), ["--catalogue", QuickWin, "--key", "5:Escape", "--click", "20:270,540", "--shot", "24:" + File("win", "24.png"), "--shot", "28:" + File("win", "28.png"), "--shot", "32:" + File("win", "shot.png"), "--shot", "40:" + File("win", "40.png")]);
+        WinFrames = [.. new[] { "24.png", "28.png", "40.png" }.Select(f => Load(File("win", f))).OfType<PngImage>()];
     }
 
     public string? SkipReason => display.SkipReason;
@@ -47,6 +49,9 @@ public sealed class GameScreenshots : IDisposable
     public DemoShot? Booster { get; }
 
     public DemoShot? Win { get; }
+
+    /// <summary>More frames of the win run, beside <see cref="Win"/>'s own.</summary>
+    public IReadOnlyList<PngImage> WinFrames { get; } = [];
 
     public static string QuickWin => Path.Combine(ProgramRun.AssetsDirectory, "testing", "quick-win.json");
 

@@ -58,8 +58,9 @@ public sealed class GameSmokeTests : IClassFixture<GameScreenshots>
     {
         var image = Shot(shots.Win);
         Assert.Contains("Offline time", shots.Win!.Output, StringComparison.Ordinal);
-        var bright = Count(image, 0, image.Height, static (r, g, b) => r > 230 && g > 200);
-        Assert.True(bright > 2000, $"expected the bright final effect over the Earth, found {bright} bright pixels");
+        static bool Bright(int r, int g, int b) => r > 230 && g > 200;
+        var bright = shots.WinFrames.Append(image).Max(frame => Count(frame, 0, frame.Height, Bright));
+        Assert.True(bright > 2000, $"expected the bright final effect over the Earth in one of the frames after the win, found at most {bright} bright pixels");
     }
 
     private PngImage Shot(DemoShot? shot)
