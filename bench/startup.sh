@@ -2,16 +2,30 @@
 # Cold start to the first frame: the game against a bare Raylib-cs window drawing one frame,
 # alternating, on the same display. Without a save the first frame is the start screen; with
 # --with-save it is play (the Earth, the planet and the offline popup), from a save made by a
-# scripted first game. Prints every round and the medians of wall time and peak memory with
-# their ratios.
-#   bench/startup.sh [ROUNDS] [--with-save]   (default 7; runs itself under xvfb-run without a display)
+# scripted first game. --with-answer stores a consent answer first, so no question is asked and
+# the game scene follows the card at once. --frames N runs N frames (the card is the first; with a
+# stored answer the second is the game's). Prints every round and the medians of wall time and
+# peak memory with their ratios.
+#   bench/startup.sh [ROUNDS] [--with-save] [--with-answer] [--frames N]
+#   (default 7 rounds of 1 frame; runs itself under xvfb-run without a display)
 set -eu
-rounds=${1:-7}
-withSave=${2:-}
-root=$(cd "$(dirname "$0")/.." && pwd)
 if [ -z "${DISPLAY:-}" ] && [ -z "${STARTUP_UNDER_XVFB:-}" ]; then
     STARTUP_UNDER_XVFB=1 exec xvfb-run -a -s '-screen 0 1280x1024x24' "$0" "$@"
 fi
+rounds=7
+withSave=
+withAnswer=
+frames=1
+while [ $# -gt 0 ]; do
+    case $1 in
+        --with-save) withSave=1 ;;
+        --with-answer) withAnswer=1 ;;
+        --frames) frames=$2; shift ;;
+        *) rounds=$1 ;;
+    esac
+    shift
+done
+root=$(cd "$(dirname "$0")/.." && pwd)
 
 dotnet build -c Release -v q -nologo "$root/desktop" >"${TMPDIR:-/tmp}/startup-build.log" || { cat "${TMPDIR:-/tmp}/startup-build.log"; exit 1; }
 dotnet build -c Release -v q -nologo "$root/bench/RoguePlanet.BareWindow" >"${TMPDIR:-/tmp}/startup-build.log" || { cat "${TMPDIR:-/tmp}/startup-build.log"; exit 1; }
@@ -27,13 +41,19 @@ one() { # label, command... : prints "label seconds kilobytes"
     echo "$label $(cat "$work/t")"
 }
 
-if [ "$withSave" = "--with-save" ]; then
+if [ -n "$withSave" ]; then
     # The start button, then the intro and ten tutorial taps; quitting at frame 1900 saves.
     clicks="--click 90:270,817"
     f=1800
     while [ "$f" -le 1854 ]; do clicks="$clicks --click $f:270,480"; f=$((f + 6)); done
     # shellcheck disable=SC2086
     "$game" --data-dir "$work/saved" $clicks --frames 1900 >"$work/out" 2>&1 || { cat "$work/out"; exit 1; }
+fi
+
+if [ -n "$withAnswer" ]; then
+    mkdir -p "$work/saved"
+    sqlite3 "$work/saved/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, text TEXT, int INTEGER, real REAL);
+        INSERT OR REPLACE INTO prefs (key, kind, text) VALUES ('NuvrelConsentDialogData', 0, '{\"AskState\":2,\"ShowPersonalized\":false,\"UnderLaw\":true,\"UserAge\":0,\"Country\":\"DE\"}');"
 fi
 
 i=0
@@ -43,10 +63,11 @@ while [ "$i" -lt "$rounds" ]; do
         cp -r "$work/saved" "$work/data"
     fi
 
-    one game "$game" --data-dir "$work/data" --screenshot "$work/game.png" --frames 1
+    one game "$game" --data-dir "$work/data" --screenshot "$work/game.png" --frames "$frames"
     one bare "$bare" "$work/bare.png"
     i=$((i + 1))
 done | tee "$work/rounds"
+cp "$work/game.png" "${TMPDIR:-/tmp}/startup-game.png"
 
 median() { grep "^$1 " "$work/rounds" | awk "{print \$$2}" | sort -n | awk '{a[NR]=$1} END {print (NR%2) ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2}'; }
 gw=$(median game 2); bw=$(median bare 2); gm=$(median game 3); bm=$(median bare 3)

@@ -39,6 +39,10 @@ internal sealed class DesktopHost : IDisposable
     private readonly IReadOnlyList<ScheduledShot> shots;
     private readonly int scriptEnd;
     private int frame;
+
+    // A scene loaded since the last frame (its first frame is being drawn); then one drawn once.
+    private bool sceneFresh;
+    private bool sceneShown;
     private bool focused = true;
     private bool minimized;
     private readonly bool remembersPlacement;
@@ -142,8 +146,14 @@ internal sealed class DesktopHost : IDisposable
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
 
-        // What a newly loaded scene shows is generated while the rest of its first step runs.
-        Context.Scenes.SceneLoaded += _ => world.Prefetch(Context, visibleOnly: true);
+        // What a newly loaded scene shows is generated while the rest of its first step runs; its
+        // first frame may show large textures in small, whatever scene came before it.
+        Context.Scenes.SceneLoaded += _ =>
+        {
+            world.SceneLoaded();
+            world.Prefetch(Context, visibleOnly: true);
+            sceneFresh = true;
+        };
         ui = new UiRenderer(font, world.Sprites);
         banner = new NoticeBanner(font);
     }
@@ -172,6 +182,13 @@ internal sealed class DesktopHost : IDisposable
         if (frame == 1)
         {
             AfterFirstFrame();
+        }
+
+        if (sceneShown)
+        {
+            sceneShown = false;
+            world.FirstFrameShown();
+            world.Prefetch(Context);
         }
 
         WindowEvents();
@@ -211,6 +228,12 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.EndDrawing();
+        if (sceneFresh)
+        {
+            sceneFresh = false;
+            sceneShown = true;
+        }
+
         frame++;
     }
 
@@ -268,8 +291,6 @@ internal sealed class DesktopHost : IDisposable
     private void AfterFirstFrame()
     {
         font.GenerateMipmaps();
-        world.FirstFrameShown();
-        world.Prefetch(Context);
         FirstFrameShown?.Invoke();
         FirstFrameShown = null;
     }

@@ -6,7 +6,7 @@ namespace RoguePlanet.Desktop.Rendering;
 
 /// <summary>
 /// Generated textures, uploaded once per <see cref="TextureAsset"/>, with mipmaps and trilinear
-/// filtering. Until the first frame is on screen a large texture is stood in for by a quick
+/// filtering. Until a newly loaded scene's first frame is on screen a large texture is stood in for by a quick
 /// generation of the same description (a smaller picture, or a star field's draft, at a fraction
 /// of the work, without mipmaps); after it the full texture is made in the background and swapped in
 /// when ready (<see cref="SwapReady"/>). Textures are kept by description, not by asset object:
@@ -64,7 +64,10 @@ internal sealed unsafe class GpuTextures
         return tex;
     }
 
-    /// <summary>The first frame is on screen: the full textures of its stand-ins start generating.</summary>
+    /// <summary>A scene was loaded: its first frame may draw stand-ins again.</summary>
+    public void SceneLoaded() => firstFrameShown = false;
+
+    /// <summary>The newest scene's first frame is on screen: the full textures of its stand-ins start generating.</summary>
     public void FirstFrameShown()
     {
         firstFrameShown = true;

@@ -53,7 +53,10 @@ internal sealed class WorldRenderer
     /// <summary>Starts making, in the background, the textures of the scene not drawn yet (with <paramref name="visibleOnly"/>, of what is shown).</summary>
     public void Prefetch(EngineContext context, bool visibleOnly = false) => textures.Prefetch(context, visibleOnly);
 
-    /// <summary>The first frame is on screen: the textures it drew in small start being made in full.</summary>
+    /// <summary>A scene was loaded: until its first frame is on screen, large textures new to it are drawn in small.</summary>
+    public void SceneLoaded() => textures.SceneLoaded();
+
+    /// <summary>The newest scene's first frame is on screen: the textures it drew in small start being made in full.</summary>
     public void FirstFrameShown() => textures.FirstFrameShown();
 
     public void Unload()

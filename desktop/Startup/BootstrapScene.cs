@@ -28,15 +28,18 @@ internal static class BootstrapScene
     public static DesignerValues LoadValues(string assetsDirectory) =>
         DesignerValues.Parse(File.ReadAllText(Path.Combine(assetsDirectory, ValuesFile)), ValuesFile);
 
-    /// <summary>Builds the card and the desktop mediation layer, then the plugin (which starts the
-    /// consent check as it is made); the layer waits switched off until the plugin starts it.</summary>
+    /// <summary>Builds the card and the desktop mediation layer, then the plugin, which wakes and
+    /// starts the consent check once the card's first frame is on screen; the layer waits switched
+    /// off until the plugin starts it.</summary>
     public static NuvrelPlugin Build(DesignerValues values, HouseAdSettings adverts)
     {
-        BuildCard(values);
+        var card = BuildCard(values);
         var mediation = new SceneObject(MediationObjectName).AddComponent<AdMediationManager>();
         mediation.Settings = adverts;
         mediation.Text = static key => Localizator.s(key, LanguageId.Unknown);
         var o = new SceneObject(PluginObjectName);
+        o.SetActive(false);
+        card.AddComponent<WakeAfterFirstFrame>().target = o;
 
         // Tuning values set before the plugin wakes, as a designer's would be.
         var plugin = new NuvrelPlugin
@@ -48,7 +51,7 @@ internal static class BootstrapScene
         return plugin;
     }
 
-    private static void BuildCard(DesignerValues values)
+    private static SceneObject BuildCard(DesignerValues values)
     {
         var canvas = new SceneObject("Title Card").AddComponent<Canvas>();
         canvas.SortOrder = CardOrder;
@@ -81,6 +84,7 @@ internal static class BootstrapScene
         pulse.dots = dots;
         pulse.period = values.PositiveFloat("dots.period");
         pulse.low = values.Fraction("dots.low");
+        return root;
     }
 
     private static int WholeNumber(DesignerValues values, string path)

@@ -55,6 +55,30 @@ public sealed class StartupTests
         Assert.Equal(collects, rig.Outbox.All().Any(r => r.Body.Contains("\"tap\"", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("""{"AskState":2,"ShowPersonalized":false,"UnderLaw":true,"UserAge":0,"Country":"DE"}""", false)]
+    [InlineData("""{"AskState":2,"ShowPersonalized":true,"UnderLaw":true,"UserAge":0,"Country":"DE"}""", true)]
+    public void A_stored_answer_shows_the_card_for_one_frame_then_loads_the_game_once(string stored, bool collects)
+    {
+        using var rig = new StartupRig("1,de");
+        rig.Host.Prefs.SetString(NuvrelConsentDialog.PREFS_KEY, stored);
+        rig.Start();
+
+        // The first frame is drawn after this step: it must still be the card, with nothing started.
+        rig.Host.Step();
+        Assert.Equal(BootstrapScene(), rig.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(0, rig.GameLoads);
+        Assert.False(rig.Plugin.IsInited, "the SDK started before the card was drawn");
+
+        rig.Host.Step();
+        Assert.Equal("Game", rig.Host.Scenes.ActiveScene.Name);
+        rig.Host.Steps(30);
+        Assert.Equal(1, rig.GameLoads);
+        Assert.True(rig.Plugin.IsInited);
+        Assert.Equal(!collects, rig.Mediation.Mediation.IsNonPersonalised);
+        Assert.Empty(rig.Lookup.Requests);
+    }
+
     [Fact]
     public void The_privacy_entry_refusing_during_play_stops_the_outbox_at_once_and_asks_for_a_restart()
     {
