@@ -368,6 +368,15 @@ public sealed class AnalyticsOutbox : IDisposable
             connection.Open();
             using var setup = connection.CreateCommand();
 
+            // A file with a sound header but broken pages opens without complaint and would
+            // fail every read after; checked first, so it is set aside as it was found.
+            setup.CommandText = "PRAGMA quick_check";
+            var check = setup.ExecuteScalar() as string;
+            if (check != "ok")
+            {
+                throw new SqliteException($"integrity check says {check}", SqliteCorrupt);
+            }
+
             // WAL with normal sync keeps every committed record through a process kill
             // without a disk flush per event.
             setup.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;" + Schema;

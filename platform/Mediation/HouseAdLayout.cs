@@ -42,7 +42,4 @@ internal static class HouseAdLayout
         label.RaycastTarget = false;
         return label;
     }
-
-    /// <summary>A colour with its alpha replaced.</summary>
-    public static Color WithAlpha(Color c, float a) => new(c.r, c.g, c.b, a);
 }

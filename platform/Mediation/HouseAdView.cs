@@ -55,10 +55,10 @@ internal sealed class HouseAdView
         Picture(root, "Action", new Vector2(540, 1560), new Vector2(640, 140), c.Accent, radius: 70);
         Text(root, "Action Text", new Vector2(540, 1560), new Vector2(620, 120), 54, c.Background).Text = text(c.ActionKey);
 
-        Picture(root, "Badge", new Vector2(150, 110), new Vector2(200, 84), WithAlpha(White, 0.16f), radius: 20);
+        Picture(root, "Badge", new Vector2(150, 110), new Vector2(200, 84), White.WithAlpha(0.16f), radius: 20);
         Text(root, "Badge Text", new Vector2(150, 110), new Vector2(200, 84), 32, Dim).Text = text("ad_badge");
 
-        Picture(root, "Timer Back", new Vector2(540, 110), new Vector2(112, 112), WithAlpha(White, 0.16f), "ring");
+        Picture(root, "Timer Back", new Vector2(540, 110), new Vector2(112, 112), White.WithAlpha(0.16f), "ring");
         ring = Picture(root, "Timer", new Vector2(540, 110), new Vector2(112, 112), c.Accent, "ring");
         ring.FillMethod = FillMethod.Radial;
         countdown = Text(root, "Seconds", new Vector2(540, 110), new Vector2(112, 112), 40, White);
@@ -66,7 +66,7 @@ internal sealed class HouseAdView
 
         var closeObject = Place(root, CloseName, new Vector2(880, 110), new Vector2(340, 96));
         closeBack = closeObject.AddComponent<Image>();
-        closeBack.Color = WithAlpha(Color.Black, 0.45f);
+        closeBack.Color = Color.Black.WithAlpha(0.45f);
         closeBack.CornerRadius = 48;
         var button = closeObject.AddComponent<Button>();
         button.TargetGraphic = closeBack;
@@ -101,7 +101,7 @@ internal sealed class HouseAdView
         var rewarded = show.Format == AdFormat.Rewarded;
         status.Text = text(rewarded ? (done ? "ad_reward_earned" : "ad_reward_pending") : (done ? "ad_finished" : "ad_playing"));
         closeText.Text = text(rewarded && !done ? "ad_close_no_reward" : "ad_close");
-        closeBack.Color = done ? WithAlpha(show.Creative.Accent, 0.9f) : WithAlpha(Color.Black, 0.45f);
+        closeBack.Color = done ? show.Creative.Accent.WithAlpha(0.9f) : Color.Black.WithAlpha(0.45f);
         closeText.Color = done ? show.Creative.Background : White;
     }
 
@@ -115,17 +115,17 @@ internal sealed class HouseAdView
         {
             var size = 4f + (float)(sky.NextDouble() * 8);
             var at = new Vector2((float)(sky.NextDouble() * 1080), 260f + (float)(sky.NextDouble() * 880));
-            Picture(root, "Star", at, new Vector2(size), WithAlpha(White, 0.25f + (float)(sky.NextDouble() * 0.6)), "circle");
+            Picture(root, "Star", at, new Vector2(size), White.WithAlpha(0.25f + (float)(sky.NextDouble() * 0.6)), "circle");
         }
     }
 
     private void DrawPlanet(HouseAdCreative c)
     {
         var center = new Vector2(540, 740);
-        Picture(root, "Glow", center, new Vector2(1000), WithAlpha(c.Accent, 0.45f), "glow");
-        Picture(root, "Orbit", center, new Vector2(980, 300), WithAlpha(c.Accent, 0.55f), "ring");
+        Picture(root, "Glow", center, new Vector2(1000), c.Accent.WithAlpha(0.45f), "glow");
+        Picture(root, "Orbit", center, new Vector2(980, 300), c.Accent.WithAlpha(0.55f), "ring");
         Picture(root, "Planet", center, new Vector2(520), c.Planet, "circle");
-        Picture(root, "Light", center + new Vector2(-90, -100), new Vector2(360), WithAlpha(White, 0.35f), "glow");
+        Picture(root, "Light", center + new Vector2(-90, -100), new Vector2(360), White.WithAlpha(0.35f), "glow");
         Picture(root, "Ring", center, new Vector2(760, 200), c.Accent, "ring");
         Picture(root, "Moon", center + new Vector2(390, -40), new Vector2(90), c.Accent, "circle");
         Picture(root, "Courier", center + new Vector2(-440, 60), new Vector2(56), White, "circle");

@@ -19,28 +19,27 @@ public static class ConsentDialogResources
     }
 
     /// <summary>Registers and returns the consent dialog, or null when its layout is missing or invalid.</summary>
-    public static Template? RegisterConsentDialog(ResourceStore resources)
-    {
-        if (Read(resources, NuvrelConsentDialog.ResourcePath, CheckConsent) is not { } layout)
-        {
-            return null;
-        }
-
-        var template = new Template("ConsentDialog", root => BuildConsent(root, layout));
-        resources.Add<Template>(NuvrelConsentDialog.ResourcePath, template);
-        return template;
-    }
+    public static Template? RegisterConsentDialog(ResourceStore resources) =>
+        Register(resources, NuvrelConsentDialog.ResourcePath, "ConsentDialog", CheckConsent, BuildConsent);
 
     /// <summary>Registers and returns the message dialog, or null when its layout is missing or invalid.</summary>
-    public static Template? RegisterMessageDialog(ResourceStore resources)
+    public static Template? RegisterMessageDialog(ResourceStore resources) =>
+        Register(resources, NuvrelDialog.ResourcePath, "NuvrelDialog", CheckMessage, BuildMessage);
+
+    private static Template? Register(
+        ResourceStore resources,
+        string path,
+        string name,
+        Action<DialogLayout, string> check,
+        Action<SceneObject, DialogLayout> build)
     {
-        if (Read(resources, NuvrelDialog.ResourcePath, CheckMessage) is not { } layout)
+        if (Read(resources, path, check) is not { } layout)
         {
             return null;
         }
 
-        var template = new Template("NuvrelDialog", root => BuildMessage(root, layout));
-        resources.Add<Template>(NuvrelDialog.ResourcePath, template);
+        var template = new Template(name, root => build(root, layout));
+        resources.Add<Template>(path, template);
         return template;
     }
 

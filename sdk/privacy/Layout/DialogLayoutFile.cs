@@ -14,12 +14,17 @@ public static class DialogLayoutFile
 
     public static readonly IReadOnlySet<string> Slots = new HashSet<string>(StringComparer.Ordinal) { "header", "text", "button" };
 
+    private const string MissingValue = "must not be null";
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         AllowTrailingCommas = false,
+
+        // A null where the layout needs a value is a field error, not a crash in the checks.
+        RespectNullableAnnotations = true,
     };
 
     /// <summary>The layout in <paramref name="text"/>; <paramref name="source"/> names it in errors.</summary>
@@ -59,6 +64,11 @@ public static class DialogLayoutFile
         foreach (var (name, style) in layout.Styles)
         {
             var at = $"styles.{name}";
+            if (style is null)
+            {
+                throw Fail(source, at, MissingValue);
+            }
+
             CheckColor(style.Color, source, at + ".color");
             if (style.Fill is not null)
             {
@@ -80,6 +90,11 @@ public static class DialogLayoutFile
         {
             var panel = layout.Panels[p];
             var at = $"panels[{p}]";
+            if (panel is null)
+            {
+                throw Fail(source, at, MissingValue);
+            }
+
             if (panel.Name.Trim().Length == 0)
             {
                 throw Fail(source, at + ".name", "must not be empty");
@@ -99,8 +114,13 @@ public static class DialogLayoutFile
         }
     }
 
-    private static void CheckElement(DialogLayout layout, ElementLayout element, string source, string at)
+    private static void CheckElement(DialogLayout layout, ElementLayout? element, string source, string at)
     {
+        if (element is null)
+        {
+            throw Fail(source, at, MissingValue);
+        }
+
         if (!layout.Styles.TryGetValue(element.Style, out var style))
         {
             throw Fail(source, at + ".style", $"'{element.Style}' is not a style of this layout");

@@ -93,14 +93,40 @@ public sealed class OutboxTests : IDisposable
         Assert.Equal(id.GetSetting("device_id"), record.GetProperty("device_id").GetString());
     }
 
-    [Fact]
-    public void A_damaged_outbox_file_is_set_aside_and_a_fresh_one_used()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_outbox_file_is_set_aside_and_a_fresh_one_used(bool damagedPages)
     {
-        File.WriteAllText(rig.OutboxPath, "this is not a database, just some text that fills the header page....................................");
+        if (damagedPages)
+        {
+            // A sound header and schema over broken pages: it opens, and fails only when read.
+            using (var first = new AnalyticsOutbox(rig.OutboxPath))
+            {
+                for (var i = 0; i < 200; i++)
+                {
+                    first.Add("r" + i, new string('x', 200));
+                }
+            }
+
+            var bytes = File.ReadAllBytes(rig.OutboxPath);
+            for (var i = 2 * 4096; i < bytes.Length; i += 7)
+            {
+                bytes[i] = 0xAB;
+            }
+
+            File.WriteAllBytes(rig.OutboxPath, bytes);
+        }
+        else
+        {
+            File.WriteAllText(rig.OutboxPath, "this is not a database, just some text that fills the header page....................................");
+        }
 
         var outbox = rig.Outbox();
 
         Assert.True(outbox.Add("a", "{}"));
+        Assert.Equal(new OutboxStats(1, 2, 0), outbox.Stats());
+        Assert.Null(outbox.GetSetting("device_id"));
         Assert.True(File.Exists(rig.OutboxPath + ".damaged"));
         Assert.True(Log.Contains("was damaged"));
     }

@@ -111,6 +111,10 @@ public sealed class TextsTests
     [InlineData("\"id\": \"Allow\"", "\"id\": \"Permit\"", "panels[1].elements[4].id")]
     [InlineData("\"rect\": [60, 720, 375, 120]", "\"rect\": [60, 720, 0, 120]", "panels[1].elements[4].rect")]
     [InlineData("\"shade\": \"#02050CCC\"", "\"shade\": \"dark\"", "shade")]
+    [InlineData("\"style\": \"title\"", "\"style\": null", "panels[0].elements[0].style")]
+    [InlineData("\"styles\": {", "\"styles\": { \"spare\": null,", "styles.spare")]
+    [InlineData("\"panels\": [", "\"panels\": [null,", "panels[0]")]
+    [InlineData("\"elements\": [", "\"elements\": [null,", "panels[0].elements[0]")]
     [InlineData("\"style\": \"title\", \"rect\": [60, 50, 780, 90], \"text\": \"Your choice\"", "\"style\": \"heading\", \"rect\": [60, 50, 780, 90], \"text\": \"Your choice\"", "panels[2].elements[0].style")]
     public void A_bad_layout_names_the_field(string find, string replace, string field)
     {
