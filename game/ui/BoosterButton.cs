@@ -22,6 +22,8 @@ public sealed class BoosterButton : Component
     public RightUI? ui;
 
     private readonly MissingParts missing = new();
+    private readonly LabelText text = new();
+    private readonly DescriptionText description = new();
 
     public void Init(RightUI ui, Booster booster)
     {
@@ -68,12 +70,12 @@ public sealed class BoosterButton : Component
 
         if (missing.Has(price, this, nameof(price)))
         {
-            price.Text = MoneyFormatter.Format(booster.Price);
+            text.Clear().AppendMoney(booster.Price).ApplyTo(price);
         }
 
         if (missing.Has(desc, this, nameof(desc)))
         {
-            desc.Text = BoosterTexts.Description(booster);
+            description.ApplyTo(desc, booster);
         }
 
         return true;
