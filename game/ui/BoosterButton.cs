@@ -81,10 +81,6 @@ public sealed class BoosterButton : Component
         return true;
     }
 
-    public bool IsBuyed() => booster is { Buyed: true };
-
-    public bool IsActive() => booster is { Active: true };
-
     /// <summary>Bound to <see cref="btn"/>.</summary>
     public void OnClick()
     {
