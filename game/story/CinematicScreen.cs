@@ -34,9 +34,6 @@ public sealed class CinematicScreen : Component
     /// <summary>Whether a caption clear is pending.</summary>
     public bool IsClearPending => IsInvoking(Clear);
 
-    /// <summary>The fader's running tween or hold, if any.</summary>
-    public bool IsFading => (fade?.IsActive ?? false) || (hold?.IsActive ?? false);
-
     /// <summary>Shows a caption in white; see <see cref="ShowText(string, Color, float)"/>.</summary>
     public void ShowText(string text, float clearAfter) => ShowText(text, Color.White, clearAfter);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RoguePlanet.Engine.Core;
-using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Tweening;
 
 namespace RoguePlanet.Game.Story;
@@ -63,11 +62,6 @@ public sealed partial class NarativeController
     }
 
     // Once per reference: a story with a hole in its scene goes on, and the log says where.
-    private void Missing(string field)
-    {
-        if (reported.Add(field))
-        {
-            Log.Warning($"{nameof(NarativeController)} on '{Name}': {field} is not set; that part of the story is skipped.");
-        }
-    }
+    private void Missing(string field) =>
+        missing.Once(field, $"{nameof(NarativeController)} on '{Name}': {field} is not set; that part of the story is skipped.");
 }

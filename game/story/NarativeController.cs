@@ -9,6 +9,7 @@ using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Sound;
+using RoguePlanet.Game.Ui;
 using RoguePlanet.Game.World;
 using RoguePlanet.Localization;
 
@@ -54,7 +55,7 @@ public sealed partial class NarativeController : Component
     public TapManager? tapper;
 
     private readonly UiGroupFades fades = new();
-    private readonly HashSet<string> reported = [];
+    private readonly MissingParts missing = new();
     private Sequence? sequence;
     private int clicksCount;
     private MoneyTicker? tutorialTicker;

@@ -19,8 +19,6 @@ internal sealed class UiGroupFades
         running[group] = group.TweenAlpha(1f, FadeSeconds);
     }
 
-    public bool IsFading(CanvasGroup group) => running.TryGetValue(group, out var t) && t.IsActive;
-
     public void StopAll()
     {
         foreach (var t in running.Values)

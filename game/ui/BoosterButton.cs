@@ -22,6 +22,8 @@ public sealed class BoosterButton : Component
     public RightUI? ui;
 
     private readonly MissingParts missing = new();
+    private readonly LabelText text = new();
+    private readonly DescriptionText description = new();
 
     public void Init(RightUI ui, Booster booster)
     {
@@ -68,20 +70,16 @@ public sealed class BoosterButton : Component
 
         if (missing.Has(price, this, nameof(price)))
         {
-            price.Text = MoneyFormatter.Format(booster.Price);
+            text.Clear().AppendMoney(booster.Price).ApplyTo(price);
         }
 
         if (missing.Has(desc, this, nameof(desc)))
         {
-            desc.Text = BoosterTexts.Description(booster);
+            description.ApplyTo(desc, booster);
         }
 
         return true;
     }
-
-    public bool IsBuyed() => booster is { Buyed: true };
-
-    public bool IsActive() => booster is { Active: true };
 
     /// <summary>Bound to <see cref="btn"/>.</summary>
     public void OnClick()

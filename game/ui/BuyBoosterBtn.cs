@@ -25,9 +25,7 @@ public sealed class BuyBoosterBtn : Component, ITickerReceiver
 
     private readonly MissingParts missing = new();
     private readonly LabelText text = new();
-
-    // What the description was last built from; a locked one is formatted, so it is rebuilt only on a change.
-    private (Booster Booster, bool Active, LanguageId Language)? descInputs;
+    private readonly DescriptionText description = new();
 
     public void Init(MoneyTicker ticker)
     {
@@ -68,12 +66,7 @@ public sealed class BuyBoosterBtn : Component, ITickerReceiver
         lastBooster = booster;
         if (missing.Has(desc, this, nameof(desc)))
         {
-            var inputs = (booster, booster.Active, Localizator.GetLanguage());
-            if (force || descInputs != inputs)
-            {
-                descInputs = inputs;
-                desc.Text = BoosterTexts.Description(booster);
-            }
+            description.ApplyTo(desc, booster, force);
         }
 
         var canBuy = booster.Active && ticker.CanBuyBooster(booster);

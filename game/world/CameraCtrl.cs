@@ -28,8 +28,6 @@ public sealed class CameraCtrl : Component
 
     public float Dist => dist;
 
-    public Quaternion CameraRotation => cameraRotation;
-
     public Vector2 OffCenter => offCenter;
 
     protected override void Start()

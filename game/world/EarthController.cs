@@ -90,15 +90,8 @@ public sealed class EarthController : Component, ITickerReceiver, IPointerClickH
             return;
         }
 
-        try
-        {
-            ticker.OnClick();
-        }
-        catch (Exception e)
-        {
-            // A faulty subscriber of the tap must not cost the player the bounce and the sound.
-            Log.Error($"A tap handler failed: {e}");
-        }
+        // A faulty subscriber of the tap must not cost the player the bounce and the sound.
+        SafeCall.Run(static t => t.OnClick(), ticker, "A tap handler");
 
         Transform.LocalScale = Vector3.One * onClickResizeScale;
         SoundManager.Instance.Play(ticker.IsX2Active() ? SoundName.EarthTapX2 : SoundName.EarthTap, false, true, false);

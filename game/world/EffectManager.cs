@@ -49,8 +49,6 @@ public sealed class EffectManager : Component, IEffectSpawner
         }
     }
 
-    public void Spawn(Booster booster) => OnBoostBuyed(booster);
-
     /// <summary>Shows the category's effect; null when it has no resource. An effect still animating is not restarted.</summary>
     public EffectController? Spawn(Category cat)
     {

@@ -22,7 +22,6 @@ public sealed class NibiruController : Component, ITickerReceiver
     private Transform? trans;
     private Vector3 target;
     private Vector3 value;
-    private float progValue;
 
     /// <summary>Where the planet should be for the current progress.</summary>
     public Vector3 Target => target;
@@ -30,18 +29,14 @@ public sealed class NibiruController : Component, ITickerReceiver
     /// <summary>The smoothed position, before the parallax.</summary>
     public Vector3 Value => value;
 
-    public float ProgValue => progValue;
-
     public void Init(MoneyTicker ticker)
     {
         trans = Transform;
         trans.Position = begin;
-        value = begin;
         this.ticker = ticker;
         CancelInvoke(UpdateTex);
         InvokeRepeating(UpdateTex, 0f, TexturePeriod);
-        progValue = Eased(ticker.Progress);
-        target = Vector3.Lerp(begin, end, Math.Clamp(progValue, 0f, 1f));
+        target = Vector3.Lerp(begin, end, Eased(ticker.Progress));
         value = target;
         Step();
     }
@@ -80,8 +75,8 @@ public sealed class NibiruController : Component, ITickerReceiver
             return;
         }
 
-        progValue = Eased(ticker.Progress);
-        target = Vector3.Lerp(begin, end, Math.Clamp(progValue, 0f, 1f));
+        var progValue = Eased(ticker.Progress);
+        target = Vector3.Lerp(begin, end, progValue);
         value = Vector3.Lerp(value, target, 0.01f);
         var k = Math.Clamp(0.9f - progValue, 0f, 1f);
         trans.Position = value - (Parallax.Offset * k);

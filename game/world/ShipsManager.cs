@@ -218,17 +218,7 @@ public sealed class ShipsManager : Component, ITickerReceiver
         }
     }
 
-    private void OnTap()
-    {
-        try
-        {
-            LaunchAt(Input.State.PointerPosition);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"The tap launch failed: {e}");
-        }
-    }
+    private void OnTap() => SafeCall.Run(static m => m.LaunchAt(Input.State.PointerPosition), this, "The tap launch");
 
     private void OnUpgrade(Upgrade upgrade) => SafeCall.Run(u => Launch(GetRandomLaunchPos(), u.Id), upgrade, "The purchase launch");
 

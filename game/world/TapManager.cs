@@ -14,8 +14,6 @@ public sealed class TapManager : Component
     public Template<TapController>? template;
     public List<TapController> tapControllers = [];
 
-    public void Tap(Vector2 pos) => GenerateTap(pos);
-
     /// <summary>Shows one ripple at a window pixel.</summary>
     public void GenerateTap(Vector2 pos)
     {

@@ -76,4 +76,29 @@ public sealed class UnchangedFrameTests
             MoneyFormatter.Notation = NumberNotation.Standard;
         }
     }
+
+    [Fact]
+    public void A_steady_frame_of_the_panels_allocates_nothing()
+    {
+        using var scene = new PanelScene();
+        var ticker = PanelScene.Ticker(PanelScene.Boost("locked", 5, price: 2_500_000), PanelScene.Boost("offered", 0, price: 10));
+        ticker.money = 2_000_000;
+        var left = scene.BuildingPanel();
+        var right = scene.BoosterPanel();
+        var offer = scene.Offer();
+        var top = scene.Topbar();
+        var bottom = scene.Bottom(left, right, offer);
+        left.Init(ticker);
+        right.Init(ticker);
+        top.Init(ticker);
+        bottom.Init(ticker);
+        right.Show();
+        scene.Host.Steps(5);
+        Assert.All(right.buttons, row => Assert.True(row.SceneObject.ActiveInHierarchy, $"{row.booster!.Id} should show (offer and teaser)"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Host.Steps(50);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"expected no allocation in 50 unchanged frames of the panels, got {allocated} bytes");
+    }
 }
