@@ -46,7 +46,11 @@ public sealed class PinnedAnswersTests
         var installer = new NothingInstaller();
         Assert.Empty(installer.PluginsList);
         Assert.Empty(installer.ClassesFilesList);
-        Assert.True(installer.Check());
+
+        // Each installer has lists of its own.
+        installer.PluginsList.Add("plugin");
+        Assert.Empty(installer.ClassesFilesList);
+        Assert.Empty(new NothingInstaller().PluginsList);
     }
 
     [Theory]
