@@ -65,7 +65,7 @@ public sealed class PinnedAnswersTests
     public void The_frame_counter_text(float seconds, string text) => Assert.Equal(text, FPSOnScreen.Format(seconds));
 
     [Fact]
-    public void The_frame_counter_smooths_toward_the_frame_time()
+    public void The_frame_counter_smooths_toward_the_frame_time_and_a_steady_one_allocates_nothing()
     {
         var host = new HeadlessHost();
         FPSOnScreen? fps = null;
@@ -75,17 +75,8 @@ public sealed class PinnedAnswersTests
         Assert.InRange(fps!.deltaTime, 0.0199f, 0.0201f);
         Assert.Equal("20.0 ms (50 fps)", fps.Label!.Text);
         Assert.Equal(host.Context.Device.ScreenHeight * 0.02f, fps.Label.FontSize, 3);
-    }
 
-    [Fact]
-    public void A_steady_frame_counter_allocates_nothing()
-    {
-        var host = new HeadlessHost();
-        FPSOnScreen? fps = null;
-        host.LoadScene("s", _ => fps = new RoguePlanet.Engine.Core.SceneObject("fps").AddComponent<FPSOnScreen>());
-        host.Steps(300, 0.02f);
-        var text = fps!.Label!.Text;
-
+        var text = fps.Label.Text;
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Steps(100, 0.02f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
