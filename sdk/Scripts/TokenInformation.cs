@@ -87,7 +87,8 @@ public sealed class TokenInformation
         return parsed;
     }
 
-    /// <summary>The first Google Play entry of the document in use, or null.</summary>
+    /// <summary>The first entry of the document in use that this platform reads (see
+    /// <see cref="BundleData.IsCurrentPlatform"/>), or null.</summary>
     public static BundleData? GetBundleData()
     {
         if (currentInstance is null && !readFailed)
@@ -95,7 +96,7 @@ public sealed class TokenInformation
             NuvrelIDChecker.InitializeLocalTokenStorage();
         }
 
-        return currentInstance?.Data.Find(d => d.PlatformType == Platform.GooglePlay);
+        return currentInstance?.Data.Find(static d => d.IsCurrentPlatform);
     }
 
     /// <summary>

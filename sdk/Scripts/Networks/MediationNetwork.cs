@@ -272,7 +272,7 @@ public sealed class MediationNetwork : NetworkSingletonWithImpressionLevel, INet
             }
 
             var format = impression.AdUnitFormat;
-            var title = !string.IsNullOrEmpty(format) && format.ToLowerInvariant().Contains("reward", StringComparison.Ordinal) ? "af_rewarded" : "af_interstitial";
+            var title = !string.IsNullOrEmpty(format) && format.Contains("reward", StringComparison.OrdinalIgnoreCase) ? "af_rewarded" : "af_interstitial";
             facade.CallOnImpressionDataUpdate(format, impression.NetworkName, revenue, impression.Currency, title, impression.JsonRepresentation);
             return;
         }

@@ -63,15 +63,20 @@ public sealed class ConsoleOnScreen : Component
     /// <summary>Moves the queued messages into the list, in order.</summary>
     public void UpdateQueuedLogs()
     {
+        // Runs every frame, open or not: counting the rows walks the whole list, so only when
+        // something came.
+        if (queuedLogs.Count == 0)
+        {
+            return;
+        }
+
         var follow = IsScrolledToBottom();
-        var any = false;
         while (queuedLogs.TryDequeue(out var log))
         {
             ProcessLogItem(log);
-            any = true;
         }
 
-        if (any && follow)
+        if (follow)
         {
             ScrollToBottom();
         }
@@ -184,7 +189,6 @@ public sealed class ConsoleOnScreen : Component
     protected override void OnDestroy() => view?.Destroy();
 
     internal int VisibleRows() => view?.RowCapacity ?? 1;
-
 
     private static LogType KindOf(LogLevel level) => level switch
     {

@@ -19,6 +19,9 @@ internal sealed class ConsoleView
     public const float FontSize = 16f;
     public const float Inset = 8f;
 
+    /// <summary>What the count badge takes from a collapsed row's text.</summary>
+    public const float CountWidth = 64f;
+
     private const string ClearTip = "Clear the contents of the console.";
     private const string CollapseTip = "Hide repeated messages.";
     private static readonly LogType[] Kinds = [LogType.Error, LogType.Assert, LogType.Warning, LogType.Log, LogType.Exception];
@@ -27,13 +30,14 @@ internal sealed class ConsoleView
     private readonly SceneObject root;
     private readonly Canvas canvas;
     private readonly RectTransform window;
+    private readonly RectTransform title;
     private readonly RectTransform list;
     private readonly Label tooltip;
     private readonly Label status;
     private readonly List<(Button Button, Image Image, string Tip)> tools = [];
     private readonly Dictionary<LogType, Image> kindToggles = [];
     private readonly Image collapseToggle;
-    private readonly List<(Label Text, Label Count, Image Badge)> rows = [];
+    private readonly List<ConsoleRowView> rows = [];
     private readonly List<Log> shown = [];
     private int shownCount = -1;
 
@@ -47,7 +51,7 @@ internal sealed class ConsoleView
         window = Place(new SceneObject("Window", root), Vector2.Zero, Vector2.One);
         Panel(window.SceneObject, ConsolePalette.Window, 8f).RaycastTarget = true;
 
-        var title = Place(new SceneObject("Title", window.SceneObject), Vector2.Zero, new Vector2(1, TitleHeight));
+        title = Place(new SceneObject("Title", window.SceneObject), Vector2.Zero, new Vector2(1, TitleHeight));
         Panel(title.SceneObject, ConsolePalette.TitleBar, 8f).RaycastTarget = true;
         title.SceneObject.AddComponent<ConsoleTitleBar>().Console = console;
         Text(title.SceneObject, ConsoleOnScreen.windowTitle, 19f, ConsolePalette.Text, Alignment.MiddleCenter);
@@ -129,10 +133,10 @@ internal sealed class ConsoleView
         var width = list.SizeDelta.X - 16f;
         for (var i = 0; i < rows.Count; i++)
         {
-            var (text, count, badge) = rows[i];
+            var row = rows[i];
             var visible = i < shown.Count;
-            text.SceneObject.SetActive(visible);
-            badge.SceneObject.SetActive(visible && console.isCollapsed);
+            row.Text.SceneObject.SetActive(visible);
+            row.Badge.SceneObject.SetActive(visible && console.isCollapsed);
             if (!visible)
             {
                 continue;
@@ -140,19 +144,20 @@ internal sealed class ConsoleView
 
             var log = shown[i];
             var collapsed = console.isCollapsed;
-            RectTransform.Of(text.SceneObject).SizeDelta = new Vector2(width - (collapsed ? 64f : 0f), RowHeight);
-            text.Text = collapsed ? DrawCollapsedLog(log, width) : DrawExpandedLog(log, width);
-            text.Color = ConsolePalette.Of(log.type);
+            var textWidth = width - (collapsed ? CountWidth : 0f);
+            row.TextRect.SizeDelta = new Vector2(textWidth, RowHeight);
+            row.SetText(log, textWidth);
+            row.Text.Color = ConsolePalette.Of(log.type);
             if (collapsed)
             {
-                RectTransform.Of(badge.SceneObject).AnchoredPosition = new Vector2(width - 48f, 4f + (i * RowHeight) + 2f);
-                count.Text = log.count.ToString(CultureInfo.InvariantCulture);
+                row.BadgeRect.AnchoredPosition = new Vector2(width - 48f, 4f + (i * RowHeight) + 2f);
+                row.SetCount(log.count);
             }
         }
     }
 
     /// <summary>One row of the collapsed list: the entry once (its count in the badge).</summary>
-    public static string DrawCollapsedLog(Log log, float width) => DrawLog(log, width - 64f);
+    public static string DrawCollapsedLog(Log log, float width) => DrawLog(log, width - CountWidth);
 
     /// <summary>One row of the expanded list.</summary>
     public static string DrawExpandedLog(Log log, float width) => DrawLog(log, width);
@@ -180,7 +185,7 @@ internal sealed class ConsoleView
         return more ? text + " …" : text;
     }
 
-    private (Label, Label, Image) NewRow(int index)
+    private ConsoleRowView NewRow(int index)
     {
         var row = Place(new SceneObject("Row " + index, list.SceneObject), new Vector2(8f, 4f + (index * RowHeight)), new Vector2(100f, RowHeight));
         var text = Text(row.SceneObject, string.Empty, FontSize, Color.White, Alignment.MiddleLeft);
@@ -188,7 +193,7 @@ internal sealed class ConsoleView
         var badge = Panel(badgeRect.SceneObject, ConsolePalette.Badge, 9f);
         var count = Text(new SceneObject("Count Text", badgeRect.SceneObject), string.Empty, 14f, ConsolePalette.Text, Alignment.MiddleCenter);
         RectTransform.Of(count.SceneObject).Stretch();
-        return (text, count, badge);
+        return new ConsoleRowView(text, count, badge);
     }
 
     private Image AddTool(string title, string tip, Action onClick)
@@ -221,7 +226,6 @@ internal sealed class ConsoleView
         window.AnchoredPosition = new Vector2(ConsoleOnScreen.margin) + console.DragOffset;
         window.SizeDelta = size;
 
-        var title = RectTransform.Of(window.SceneObject.FindChild("Title")!);
         title.SizeDelta = new Vector2(size.X, TitleHeight);
         RectTransform.Of(status.SceneObject).AnchoredPosition = new Vector2(size.X - 160f - 12f, 0f);
 

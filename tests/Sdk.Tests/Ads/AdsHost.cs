@@ -1,4 +1,3 @@
-using System.Reflection;
 using Nuvrel.Sdk.Networks;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Diagnostics;
@@ -19,7 +18,6 @@ internal sealed class AdsHost : IDisposable
         NetworksFactory.Reset();
         SettingsSDK.ResetQueues();
         MainThreadDispatcher.ClearQueue();
-        ForgetDispatcher();
         Host = new HeadlessHost();
         Host.LoadScene("ads", _ => MainThreadDispatcher.Instance());
         Facade = new ScriptedNuvrel();
@@ -55,11 +53,6 @@ internal sealed class AdsHost : IDisposable
         SettingsSDK.ResetQueues();
         MainThreadDispatcher.ClearQueue();
     }
-
-    // The dispatcher of an earlier test's engine is never destroyed, so it would stay the
-    // instance and nothing queued would run in this engine.
-    private static void ForgetDispatcher() =>
-        typeof(MainThreadDispatcher).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)?.SetValue(null, null);
 
     private sealed class ManagerStep(AbstractAdsManager manager) : IFrameSystem
     {

@@ -25,7 +25,7 @@ internal sealed class PluginRig : IDisposable
     public PluginRig(string apiHost = "", string interstitialUnit = "", bool withGame = true)
     {
         Log.Clear();
-        Forget();
+        StartupSteps.ForgetSdkState();
         tokens = IdentifierDocumentScope.WithTokens(("product", "product-key"), ("mediation_interstitial", interstitialUnit));
         NativeBridge.Current = Native;
         NuvrelSdkSettings.Current = new NuvrelSdkSettings { ApiHost = apiHost, DefaultPolicyUrl = "https://nuvrel.example/privacy.html" };
@@ -77,16 +77,10 @@ internal sealed class PluginRig : IDisposable
 
     public void Dispose()
     {
-        Forget();
+        StartupSteps.ForgetSdkState();
         tokens.Dispose();
         NativeBridge.Current = new AbsentNativeBridge();
         NuvrelSdkSettings.Current = new NuvrelSdkSettings();
         ProductAnalyticsSdk.Client = null!;
     }
-
-    private static void Forget()
-    {
-        StartupSteps.ForgetSdkState();
-    }
-
 }

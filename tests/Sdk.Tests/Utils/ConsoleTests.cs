@@ -181,6 +181,33 @@ public sealed class ConsoleTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unchanged_open_console_allocates_nothing(bool collapsed)
+    {
+        var (host, console) = InScene(open: true);
+        console.isCollapsed = collapsed;
+        for (var i = 0; i < 100; i++)
+        {
+            // Multi-line and repeated entries: their rows are cut and counted.
+            console.ProcessLogItem(new SdkLog("entry " + i + "\nat the second line", "", LogType.Log));
+            console.ProcessLogItem(new SdkLog("again " + i, "", LogType.Warning));
+            console.ProcessLogItem(new SdkLog("again " + i, "", LogType.Warning));
+        }
+
+        host.Steps(3);
+        var rows = console.View!.RowTexts.ToList();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Steps(20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"expected no allocation in 20 unchanged frames, got {allocated} bytes");
+        Assert.Equal(rows, console.View.RowTexts);
+        Assert.Equal("entry 0 …", rows[0]);
+    }
+
+    [Theory]
     [InlineData("one line", "one line")]
     [InlineData("first\nsecond", "first …")]
     [InlineData("first\r\nsecond", "first …")]

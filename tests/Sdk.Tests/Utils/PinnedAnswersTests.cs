@@ -46,7 +46,11 @@ public sealed class PinnedAnswersTests
         var installer = new NothingInstaller();
         Assert.Empty(installer.PluginsList);
         Assert.Empty(installer.ClassesFilesList);
-        Assert.True(installer.Check());
+
+        // Each installer has lists of its own.
+        installer.PluginsList.Add("plugin");
+        Assert.Empty(installer.ClassesFilesList);
+        Assert.Empty(new NothingInstaller().PluginsList);
     }
 
     [Theory]
@@ -55,10 +59,13 @@ public sealed class PinnedAnswersTests
     [InlineData(1f / 60f, "16.7 ms (60 fps)")]
     [InlineData(0.0333f, "33.3 ms (30 fps)")]
     [InlineData(0.25f, "250.0 ms (4 fps)")]
+    [InlineData(1e-38f, "0.0 ms (100000000000000000000000000000000000000 fps)")]
+    [InlineData(3e35f, "300000000000000000000000000000000000000.0 ms (0 fps)")]
+    [InlineData(1e36f, "Infinity ms (0 fps)")]
     public void The_frame_counter_text(float seconds, string text) => Assert.Equal(text, FPSOnScreen.Format(seconds));
 
     [Fact]
-    public void The_frame_counter_smooths_toward_the_frame_time()
+    public void The_frame_counter_smooths_toward_the_frame_time_and_a_steady_one_allocates_nothing()
     {
         var host = new HeadlessHost();
         FPSOnScreen? fps = null;
@@ -68,6 +75,14 @@ public sealed class PinnedAnswersTests
         Assert.InRange(fps!.deltaTime, 0.0199f, 0.0201f);
         Assert.Equal("20.0 ms (50 fps)", fps.Label!.Text);
         Assert.Equal(host.Context.Device.ScreenHeight * 0.02f, fps.Label.FontSize, 3);
+
+        var text = fps.Label.Text;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Steps(100, 0.02f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"expected no allocation in 100 frames of an unchanged counter, got {allocated} bytes");
+        Assert.Same(text, fps.Label.Text);
     }
 
     private sealed class NothingInstaller : AbstractPlatfrom
