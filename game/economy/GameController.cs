@@ -131,9 +131,7 @@ public sealed class GameController : Component
     /// </summary>
     public void Restart()
     {
-        ticker = null;
-        statistics?.Detach();
-        CancelInvoke(Save);
+        StopPlaying();
         WipeSaveAndReload();
     }
 
@@ -177,9 +175,7 @@ public sealed class GameController : Component
             return false;
         }
 
-        ticker = null;
-        statistics?.Detach();
-        CancelInvoke(Save);
+        StopPlaying();
         ReloadScene();
         return true;
     }
@@ -275,8 +271,14 @@ public sealed class GameController : Component
         effects?.Spawn(Category.Final);
         SoundManager.Instance.Play(SoundName.Blast, true, false, false);
         OnWin?.Invoke();
-        statistics?.Detach();
+        StopPlaying();
+    }
+
+    // Nothing plays or saves this game from here on: no ticker, no counting, no autosave.
+    private void StopPlaying()
+    {
         ticker = null;
+        statistics?.Detach();
         CancelInvoke(Save);
     }
 }
