@@ -142,13 +142,9 @@ public sealed class GameController : Component
         store.DeleteKey(SaveKey);
         StatisticsRecord.Clear(store);
         ClearBackups();
-        try
+        if (!store.TryFlush())
         {
-            store.Flush();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Writing the deleted save to disk failed: {e.Message}");
+            Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
         }
 
         ReloadScene();
