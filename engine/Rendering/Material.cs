@@ -131,8 +131,6 @@ public sealed class Material : Asset
         Version++;
     }
 
-    public string TextureName(int index) => textureNames[index];
-
     public TextureAsset TextureValue(int index) => textureValues[index];
 
     public TextureAsset? GetTexture(string name)

@@ -11,6 +11,7 @@ namespace RoguePlanet.Engine.Ui;
 /// </summary>
 public sealed class BestFit : Component
 {
+    private Label? label;
     private string? fittedText;
     private Vector2 fittedBox;
     private float fittedMax;
@@ -34,7 +35,7 @@ public sealed class BestFit : Component
     /// <summary>Fits the label now.</summary>
     public void Refit()
     {
-        if (GetComponent<Label>() is not { } label)
+        if (Target is not { } label)
         {
             return;
         }
@@ -68,12 +69,15 @@ public sealed class BestFit : Component
         label.FontSize = lo;
     }
 
+    // Looked up once, not every frame; again only if that label went.
+    private Label? Target => label is { IsDestroyed: false } ? label : label = GetComponent<Label>();
+
     // Fitted as it starts too: a scene loaded at the end of a step is drawn before its first LateUpdate.
     protected internal override void Start() => Refit();
 
     protected internal override void LateUpdate()
     {
-        if (GetComponent<Label>() is { } label &&
+        if (Target is { } label &&
             (label.Text != fittedText || label.RectTransform.Rect.Size != fittedBox || MaxSize != fittedMax))
         {
             Refit();

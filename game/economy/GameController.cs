@@ -131,9 +131,7 @@ public sealed class GameController : Component
     /// </summary>
     public void Restart()
     {
-        ticker = null;
-        statistics?.Detach();
-        CancelInvoke(Save);
+        StopPlaying();
         WipeSaveAndReload();
     }
 
@@ -144,13 +142,9 @@ public sealed class GameController : Component
         store.DeleteKey(SaveKey);
         StatisticsRecord.Clear(store);
         ClearBackups();
-        try
+        if (!store.TryFlush())
         {
-            store.Flush();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Writing the deleted save to disk failed: {e.Message}");
+            Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
         }
 
         ReloadScene();
@@ -177,9 +171,7 @@ public sealed class GameController : Component
             return false;
         }
 
-        ticker = null;
-        statistics?.Detach();
-        CancelInvoke(Save);
+        StopPlaying();
         ReloadScene();
         return true;
     }
@@ -275,8 +267,14 @@ public sealed class GameController : Component
         effects?.Spawn(Category.Final);
         SoundManager.Instance.Play(SoundName.Blast, true, false, false);
         OnWin?.Invoke();
-        statistics?.Detach();
+        StopPlaying();
+    }
+
+    // Nothing plays or saves this game from here on: no ticker, no counting, no autosave.
+    private void StopPlaying()
+    {
         ticker = null;
+        statistics?.Detach();
         CancelInvoke(Save);
     }
 }

@@ -164,15 +164,22 @@ public sealed class MoneyTicker
         return efficiency;
     }
 
+    /// <summary>The buildings' income a second with their boosters, without the timed double income.</summary>
+    public double BuildingIncome()
+    {
+        var income = 0.0;
+        foreach (var upgrade in upgrades)
+        {
+            income += upgrade.Value * GetUpgradeEfficiency(upgrade.id);
+        }
+
+        return income;
+    }
+
     /// <summary>Recomputes <see cref="cps"/> from the levels, the bought boosters and the double income.</summary>
     public void CalculateCps()
     {
-        cps = 0;
-        foreach (var upgrade in upgrades)
-        {
-            cps += upgrade.Value * GetUpgradeEfficiency(upgrade.id);
-        }
-
+        cps = BuildingIncome();
         if (IsX2Active())
         {
             cps *= 2;

@@ -7,8 +7,8 @@ namespace RoguePlanet.Game.Economy;
 /// records, numbers that are not finite, an unpaid fraction outside [0, 1) (which would make
 /// the next update pay for ever), and values the catalogue can never give and play would go
 /// wrong with: a negative level or one above a set maximum, a price or factor that is not
-/// positive (buying would pay), a negative income, negative coins, a category outside the
-/// enumeration.
+/// positive (buying would pay), a negative or infinite income, negative coins, a category
+/// outside the enumeration.
 /// </summary>
 internal static class SaveRecordCheck
 {
@@ -42,6 +42,13 @@ internal static class SaveRecordCheck
             {
                 return $"boosters[{i}]{problem}";
             }
+        }
+
+        // Finite factors can still multiply past the largest number: the coins would become
+        // infinite in a second, and no later save could be written.
+        if (!double.IsFinite(ticker.BuildingIncome() * 2))
+        {
+            return "the buildings' income, doubled, is not finite";
         }
 
         if (!double.IsFinite(ticker.money) || !double.IsFinite(ticker.cps) || !double.IsFinite(ticker.click)

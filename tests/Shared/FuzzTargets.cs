@@ -100,8 +100,7 @@ internal static class FuzzTargets
             return $"an accepted record plays wrong (progress {ticker.Progress}, money {ticker.money})";
         }
 
-        SaveRecord.Write(prefs, "save", ticker);
-        return null;
+        return SaveRecord.Write(prefs, "save", ticker) ? null : "an accepted record cannot be written back after an hour of play";
     }
 
     private static string? CheckCatalogue(string text)

@@ -66,23 +66,18 @@ public static class BalanceLab
                 played++;
             }
 
+            // A won game buys nothing more; a purchase can win it too.
+            if (!IsWon(ticker) && Buy(ticker, player, ref options, run))
+            {
+                waiting = false;
+                Milestones(ticker, run, seen, t);
+            }
+
             if (IsWon(ticker))
             {
                 Mark(run, seen, Win, t);
                 run.WinSeconds = t;
                 break;
-            }
-
-            if (Buy(ticker, player, ref options, run))
-            {
-                waiting = false;
-                Milestones(ticker, run, seen, t);
-                if (IsWon(ticker))
-                {
-                    Mark(run, seen, Win, t);
-                    run.WinSeconds = t;
-                    break;
-                }
             }
 
             if (t - lastSample >= 60)

@@ -63,7 +63,9 @@ public static class SaveBackups
 
             try
             {
-                if (JsonSerializer.Deserialize<Stored>(text, Json) is { save: { Length: > 0 } save } s)
+                // Saves number their backups from 0 up, one by one: any other sequence would put
+                // the next backup outside the slots, or behind this one.
+                if (JsonSerializer.Deserialize<Stored>(text, Json) is { save: { Length: > 0 } save, sequence: >= 0 and < long.MaxValue } s)
                 {
                     found.Add(new SaveBackup(slot, s.sequence, s.time, s.moneyTotal, save, s.since, s.statistics ?? string.Empty));
                     continue;

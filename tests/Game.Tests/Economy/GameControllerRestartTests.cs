@@ -51,6 +51,24 @@ public sealed class GameControllerRestartTests
     }
 
     [Fact]
+    public void A_restart_whose_delete_does_not_reach_the_disk_says_so()
+    {
+        Engine.Diagnostics.Log.Clear();
+        using var host = new HostScope(prefs: new UnflushablePreferences());
+        GameController? controller = null;
+        host.Host.LoadScene("Game", _ =>
+        {
+            controller = new Engine.Core.SceneObject("game").AddComponent<GameController>();
+            controller.upgradesData = Catalogues.Buildings(5);
+        });
+        controller!.Init();
+
+        controller.Restart();
+
+        Assert.True(Engine.Diagnostics.Log.Contains("Writing the deleted save to disk failed"), "a delete kept only in memory should be logged");
+    }
+
+    [Fact]
     public void After_a_restart_the_new_scene_starts_a_fresh_game()
     {
         using var host = new HostScope();
@@ -69,5 +87,10 @@ public sealed class GameControllerRestartTests
         controller.Init();
 
         Assert.Equal(0, controller.Ticker!.money);
+    }
+
+    private sealed class UnflushablePreferences : MemoryPreferences, IPreferences
+    {
+        public bool TryFlush() => false;
     }
 }

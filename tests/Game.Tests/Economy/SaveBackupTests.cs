@@ -84,6 +84,28 @@ public sealed class SaveBackupTests
         Assert.Empty(SaveBackups.List(prefs));
     }
 
+    [Theory]
+    [InlineData(-5L)]
+    [InlineData(long.MaxValue)]
+    public void A_backup_with_a_sequence_no_save_writes_is_skipped_and_later_saves_are_kept_in_the_slots(long sequence)
+    {
+        using var scene = new ControllerScene(Catalogues.Buildings(1));
+        var prefs = scene.Host.Prefs;
+        scene.Controller.Init();
+        scene.Controller.Save();
+        var hostile = prefs.GetString(SaveBackups.SlotKey(0)).Replace("\"sequence\":0,", $"\"sequence\":{sequence},", StringComparison.Ordinal);
+        Assert.Contains(sequence.ToString(System.Globalization.CultureInfo.InvariantCulture), hostile, StringComparison.Ordinal);
+        prefs.DeleteKey(SaveBackups.SlotKey(0));
+        prefs.SetString(SaveBackups.SlotKey(3), hostile);
+        scene.Clock.Advance(120);
+        scene.Controller.Ticker!.moneyTotal = 777;
+
+        scene.Controller.Save();
+
+        Assert.Equal(777, SaveBackups.List(prefs)[0].MoneyTotal);
+        Assert.DoesNotContain(Enumerable.Range(-SaveBackups.Count, SaveBackups.Count), slot => prefs.HasKey(SaveBackups.KeyPrefix + slot));
+    }
+
     [Fact]
     public void A_restart_forgets_the_backups_and_leaves_the_damaged_copies()
     {

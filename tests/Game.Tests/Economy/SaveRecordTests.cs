@@ -108,6 +108,7 @@ public sealed class SaveRecordTests
     [InlineData(Playable, "\"price\":5", "\"price\":-5")]
     [InlineData(Playable, "\"category\":2", "\"category\":7")]
     [InlineData(Playable, "\"category\":2", "\"category\":-1")]
+    [InlineData(Playable, "\"level\":0,\"baseValue\":1,\"stepValue\":1,", "\"level\":2,\"baseValue\":1,\"stepValue\":3e38,")]
     [InlineData(Playable, "\"money\":3", "\"money\":-3")]
     [InlineData(Playable, "\"moneyTotal\":9", "\"moneyTotal\":-9")]
     public void A_damaged_record_is_kept_aside_logged_and_a_new_game_starts(string damaged, string? field = null, string? value = null)

@@ -15,6 +15,12 @@ public sealed class ReaderPropertyTests
         using var clock = new Economy.ClockScope();
         var target = FuzzTargets.All.Single(t => t.Name == name);
 
-        target.Input.Sample(input => Assert.True(target.Run(input) is null, $"{name}: {target.Run(input)} for {input}"), iter: 3000);
+        target.Input.Sample(
+            input =>
+            {
+                var problem = target.Run(input);
+                Assert.True(problem is null, $"{name}: {problem} for {input}");
+            },
+            iter: 3000);
     }
 }
