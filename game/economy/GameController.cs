@@ -125,9 +125,10 @@ public sealed class GameController : Component
 
     /// <summary>
     /// Starts the whole game over: drops the ticker and the autosave first, so nothing later in
-    /// this frame step can write the record back, then deletes only the save record, flushes the
-    /// store (an unflushed delete would come back after a crash) and reloads the running scene at
-    /// the end of the step. Language and sound levels stay.
+    /// this frame step can write the record back, then deletes the save record with its statistics
+    /// and backups, flushes the store (an unflushed delete would come back after a crash) and
+    /// reloads the running scene at the end of the step. Language, sound levels and the consent
+    /// answer stay.
     /// </summary>
     public void Restart()
     {
