@@ -36,11 +36,7 @@ internal sealed class DesignerValues
 
     public int Count(string path) => Get(path, JsonValueKind.Array).GetArrayLength();
 
-    public float Float(string path)
-    {
-        var e = Get(path, JsonValueKind.Number);
-        return e.GetSingle();
-    }
+    public float Float(string path) => Finite(Get(path, JsonValueKind.Number), path);
 
     /// <summary>A number above 0 (radii, sizes, speeds: zero would make positions NaN).</summary>
     public float PositiveFloat(string path)
@@ -102,7 +98,7 @@ internal sealed class DesignerValues
         var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            a[i++] = item.ValueKind == JsonValueKind.Number ? item.GetSingle() : throw Fail(path, "expected numbers");
+            a[i++] = item.ValueKind == JsonValueKind.Number ? Finite(item, path) : throw Fail(path, "expected numbers");
         }
 
         return a;
@@ -139,6 +135,13 @@ internal sealed class DesignerValues
         }
 
         return e.ValueKind == kind ? e : throw Fail(path, $"expected {kind.ToString().ToLowerInvariant()}, found {e.ValueKind.ToString().ToLowerInvariant()}");
+    }
+
+    // A number beyond a float's range reads as infinity, which no position or size survives.
+    private float Finite(JsonElement number, string path)
+    {
+        var f = number.GetSingle();
+        return float.IsFinite(f) ? f : throw Fail(path, $"is too large a number ({number.GetRawText()})");
     }
 
     private InvalidDataException Fail(string path, string what) => new($"{source}: '{path}' {what}.");

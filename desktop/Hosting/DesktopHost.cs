@@ -40,9 +40,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly int scriptEnd;
     private int frame;
 
-    // A scene loaded since the last frame (its first frame is being drawn); then one drawn once.
-    private bool sceneFresh;
-    private bool sceneShown;
+    // The frame that draws the newest scene first (loaded in its step, or before it).
+    private int? sceneFirstFrame;
     private bool focused = true;
     private bool minimized;
     private readonly bool remembersPlacement;
@@ -152,7 +151,7 @@ internal sealed class DesktopHost : IDisposable
         {
             world.SceneLoaded();
             world.Prefetch(Context, visibleOnly: true);
-            sceneFresh = true;
+            sceneFirstFrame = frame;
         };
         ui = new UiRenderer(font, world.Sprites);
         banner = new NoticeBanner(font);
@@ -184,9 +183,9 @@ internal sealed class DesktopHost : IDisposable
             AfterFirstFrame();
         }
 
-        if (sceneShown)
+        // Likewise once a newly loaded scene's first frame is: what it drew in small, and what it hides.
+        if (frame - 1 == sceneFirstFrame)
         {
-            sceneShown = false;
             world.FirstFrameShown();
             world.Prefetch(Context);
         }
@@ -228,12 +227,6 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.EndDrawing();
-        if (sceneFresh)
-        {
-            sceneFresh = false;
-            sceneShown = true;
-        }
-
         frame++;
     }
 

@@ -33,9 +33,6 @@ internal sealed unsafe class GpuTextures
 
     public Texture2D White { get; }
 
-    /// <summary>Textures still shown by their stand-ins.</summary>
-    public int StandInCount => standIns.Count;
-
     /// <summary>
     /// The texture of <paramref name="asset"/>, generated and uploaded on first use; without
     /// <paramref name="mipmaps"/> for pictures drawn at about their own size (the backdrop).
