@@ -164,7 +164,7 @@ internal static class Program
                 if (options.Demo || options.ConsentPreview != null)
                 {
                     var values = DemoValuesFile.Load(host.AssetsDirectory);
-                    host.Context.Scenes.Register(DemoScene.Name, _ => DemoScene.Build(values));
+                    host.RegisterScene(DemoScene.Name, _ => DemoScene.Build(values));
                     host.Context.Scenes.LoadSceneNow(DemoScene.Name);
                     if (options.ConsentPreview is { } step)
                     {
@@ -196,6 +196,12 @@ internal static class Program
                 }
 
                 host.Run(options.Frames, options.Screenshot);
+                if (host.BuildFailure is { } failure)
+                {
+                    Console.Error.WriteLine(failure);
+                    return ExitFailed;
+                }
+
                 return 0;
             }
         }

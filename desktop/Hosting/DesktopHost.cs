@@ -8,6 +8,7 @@ using RoguePlanet.Desktop.Rendering;
 using RoguePlanet.Desktop.Ui;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Audio;
+using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Ui;
@@ -33,6 +34,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly NoticeBanner banner;
+    private readonly SceneBuildGuard builds;
     private readonly FontSet font;
     private readonly IReadOnlyList<ScriptedClick> clicks;
     private readonly IReadOnlyList<ScriptedKey> keys;
@@ -144,6 +146,7 @@ internal sealed class DesktopHost : IDisposable
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
+        builds = new SceneBuildGuard(RequestClose);
 
         // What a newly loaded scene shows is generated while the rest of its first step runs; its
         // first frame may show large textures in small, whatever scene came before it.
@@ -173,6 +176,12 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Asks the frame loop to end at the next frame, as closing the window does; any thread.</summary>
     public void RequestClose() => closeRequested = true;
+
+    /// <summary>Bad designer data found while a scene built, if any; the frame loop has been asked to end.</summary>
+    public string? BuildFailure => builds.Failure;
+
+    /// <summary>Puts a scene in the build list; bad designer data found while it builds ends the run.</summary>
+    public void RegisterScene(string name, Action<Scene> build) => Context.Scenes.Register(name, builds.Wrap(build));
 
     /// <summary>Runs one frame of <paramref name="seconds"/>; with <paramref name="screenshot"/> set, saves the frame there.</summary>
     public void Frame(float seconds, string? screenshot = null)

@@ -14,7 +14,7 @@ internal static class GameStart
     {
         var values = GameScene.LoadValues(host.AssetsDirectory);
         var catalogue = Catalogue(cataloguePath);
-        host.Context.Scenes.Register(GameScene.Name, _ =>
+        host.RegisterScene(GameScene.Name, _ =>
         {
             var scene = GameScene.Build(values, catalogue, host.Context.Resources);
             built?.Invoke(scene);

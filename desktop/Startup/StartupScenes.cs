@@ -21,7 +21,7 @@ internal static class StartupScenes
 
         // The consent dialog is made from these when the check has a question to ask.
         ConsentDialogResources.Register(host.Context.Resources);
-        scenes.Register(BootstrapScene.Name, _ => BootstrapScene.Build(values, adverts));
+        host.RegisterScene(BootstrapScene.Name, _ => BootstrapScene.Build(values, adverts));
         GameStart.Register(host, cataloguePath, built);
         scenes.LoadSceneNow(BootstrapScene.Name);
     }
