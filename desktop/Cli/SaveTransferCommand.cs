@@ -49,12 +49,9 @@ internal static class SaveTransferCommand
             return 0;
         }
 
-        // Written beside the target and moved over it, so a failed write never leaves half a code.
-        var full = Path.GetFullPath(file);
-        var temp = full + ".partial";
-        File.WriteAllText(temp, code + Environment.NewLine);
-        File.Move(temp, full, overwrite: true);
-        output.WriteLine($"The save was exported to {full}.");
+        // A failed write never leaves half a code.
+        WholeFile.Write(file, code + Environment.NewLine);
+        output.WriteLine($"The save was exported to {Path.GetFullPath(file)}.");
         return 0;
     }
 

@@ -59,6 +59,28 @@ public sealed class SaveTransferCommandTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_export_over_a_folder_fails_leaving_nothing_beside_it_and_one_through_a_link_keeps_the_link()
+    {
+        var data = Path.Combine(dir, "data");
+        var record = Path.Combine(dir, "record.json");
+        File.WriteAllText(record, "{\"upgrades\":[],\"boosters\":[],\"money\":5,\"moneyTotal\":5,\"SaveTime\":1700000000}");
+        Assert.Equal(0, SaveTransferCommand.Import(data, record, TextReader.Null, TextWriter.Null, TextWriter.Null));
+
+        var folder = Directory.CreateDirectory(Path.Combine(dir, "folder")).FullName;
+        var before = Directory.GetFileSystemEntries(dir);
+        Assert.Equal(Program.ExitFailed, SaveTransferCommand.Export(data, folder, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(before, Directory.GetFileSystemEntries(dir));
+
+        var target = Path.Combine(dir, "target.txt");
+        File.WriteAllText(target, "old");
+        var link = Path.Combine(dir, "link.txt");
+        File.CreateSymbolicLink(link, target);
+        Assert.Equal(0, SaveTransferCommand.Export(data, link, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.StartsWith("RP1-", File.ReadAllText(target), StringComparison.Ordinal);
+    }
+
     private sealed class EndlessReader : TextReader
     {
         public override int Peek() => 'A';
