@@ -39,6 +39,11 @@ internal static class MediationSettingsFile
             {
                 var c = creatives[i];
                 var at = $"creatives[{i}]";
+                if (c.ValueKind != JsonValueKind.Object)
+                {
+                    throw new InvalidDataException($"{source}: \"{at}\" must be an object.");
+                }
+
                 list.Add(new HouseAdCreative(
                     Text(c, "title", source, at),
                     Text(c, "tagline", source, at),

@@ -38,6 +38,12 @@ internal sealed class PreviewDirector : Component
 
     protected override void Update()
     {
+        // Played through: nothing is left to look up each frame.
+        if (step == Step.Done)
+        {
+            return;
+        }
+
         var scenes = EngineContext.Current.Scenes;
         Mediation ??= scenes.Find<AdMediationManager>(includeInactive: true);
         var satellite = scenes.Find<AdSatellite>();

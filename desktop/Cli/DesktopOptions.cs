@@ -37,7 +37,7 @@ internal sealed record DesktopOptions
     /// <summary>The language to play in; null for the system's.</summary>
     public LanguageId? Language { get; init; }
 
-    /// <summary>A consent dialog step to show over the demo scene (see <see cref="OptionsParser.ConsentPreviewSteps"/>).</summary>
+    /// <summary>A consent dialog step to show over the demo scene (see <see cref="CommandTree.ConsentPreviewSteps"/>).</summary>
     public string? ConsentPreview { get; init; }
 
     public bool Help { get; init; }

@@ -12,9 +12,6 @@ internal static class OptionsParser
 {
     private const string SdkIdsSwitch = "--sdk-ids";
 
-    /// <summary>What <c>--consent-preview</c> can show.</summary>
-    public static IReadOnlyList<string> ConsentPreviewSteps => CommandTree.ConsentPreviewSteps;
-
     /// <summary>The help of the whole program: the play options and the commands.</summary>
     public static string Usage => Parse(["--help"], out _)!.HelpText!;
 
@@ -49,6 +46,7 @@ internal static class OptionsParser
             return new DesktopOptions { Help = true, HelpText = text.ToString().TrimEnd() };
         }
 
+        var bench = result.GetValue(tree.Bench);
         var o = new DesktopOptions
         {
             Demo = result.GetValue(tree.Demo),
@@ -58,8 +56,8 @@ internal static class OptionsParser
             Frames = result.GetValue(tree.Frames),
             DataDir = result.GetValue(tree.DataDir),
             Bench = result.GetResult(tree.Bench) is not null,
-            BenchWorld = result.GetValue(tree.Bench)?.World ?? false,
-            BenchFrames = result.GetValue(tree.Bench)?.Frames ?? 600,
+            BenchWorld = bench?.World ?? false,
+            BenchFrames = bench?.Frames ?? 600,
             IdleBench = result.GetValue(tree.IdleBench),
             Clicks = result.GetValue(tree.Clicks) ?? [],
             Keys = result.GetValue(tree.Keys) ?? [],

@@ -49,21 +49,23 @@ internal static class SaveTransferCommand
             return 0;
         }
 
-        // Written beside the target and moved over it, so a failed write never leaves half a code.
-        var full = Path.GetFullPath(file);
-        var temp = full + ".partial";
-        File.WriteAllText(temp, code + Environment.NewLine);
-        File.Move(temp, full, overwrite: true);
-        output.WriteLine($"The save was exported to {full}.");
+        // A failed write never leaves half a code.
+        WholeFile.Write(file, code + Environment.NewLine);
+        output.WriteLine($"The save was exported to {Path.GetFullPath(file)}.");
         return 0;
     }
 
     private static int RunImport(string dataFolder, string file, TextReader input, TextWriter output, TextWriter errors)
     {
-        string text;
+        string? text;
         if (file == "-")
         {
-            text = input.ReadToEnd();
+            text = ReadAtMost(input, MaxFileBytes);
+            if (text is null)
+            {
+                errors.WriteLine($"The save was not imported: the input is larger than {MaxFileBytes} characters, so it is no save.");
+                return ExitDataError;
+            }
         }
         else
         {
@@ -74,13 +76,17 @@ internal static class SaveTransferCommand
                 return ExitDataError;
             }
 
-            if (info.Length > MaxFileBytes)
+            // A device or a pipe tells no length: the read itself stops at the limit.
+            using (var reader = new StreamReader(info.FullName))
+            {
+                text = info.Length > MaxFileBytes ? null : ReadAtMost(reader, MaxFileBytes);
+            }
+
+            if (text is null)
             {
                 errors.WriteLine($"The save was not imported: {info.FullName} is larger than {MaxFileBytes} bytes, so it is no save.");
                 return ExitDataError;
             }
-
-            text = File.ReadAllText(info.FullName);
         }
 
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(dataFolder));
@@ -92,5 +98,23 @@ internal static class SaveTransferCommand
 
         output.WriteLine("The save was imported; a game it replaced is kept among the backups.");
         return 0;
+    }
+
+    // The text, or null when there is more than limit characters.
+    private static string? ReadAtMost(TextReader reader, long limit)
+    {
+        var text = new System.Text.StringBuilder();
+        var buffer = new char[4096];
+        int read;
+        while ((read = reader.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            text.Append(buffer, 0, read);
+            if (text.Length > limit)
+            {
+                return null;
+            }
+        }
+
+        return text.ToString();
     }
 }

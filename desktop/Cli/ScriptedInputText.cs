@@ -60,11 +60,12 @@ internal static class ScriptedInputText
         return new ScriptedEffect(frame, category);
     }
 
+    // The run lasts one frame past the last shot, so that count must fit too.
     public static ScheduledShot? Shot(string text)
     {
         var colon = text.IndexOf(':', StringComparison.Ordinal);
         if (colon < 1 || colon == text.Length - 1 ||
-            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame == int.MaxValue)
         {
             return null;
         }

@@ -67,11 +67,8 @@ internal static class IdentifierCommand
 
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-            Directory.CreateDirectory(folder);
-            var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + ".new");
-            File.WriteAllText(temporary, tokens.JSON);
-            File.Move(temporary, path, overwrite: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Cli.WholeFile.Write(path, tokens.JSON);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -18,6 +18,7 @@ public sealed class MediationSettingsFileTests
     [InlineData("""{ "seed": 1 }""", "\"creatives\" is missing")]
     [InlineData("[]", "one JSON object")]
     [InlineData("{", "not valid JSON")]
+    [InlineData("""{ "creatives": [1] }""", "\"creatives[0]\" must be an object")]
     public void A_bad_file_names_what_is_wrong(string json, string expected)
     {
         var e = Assert.Throws<InvalidDataException>(() => MediationSettingsFile.Parse(json, "mediation.json"));

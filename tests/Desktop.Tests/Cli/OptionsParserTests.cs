@@ -80,6 +80,7 @@ public sealed class OptionsParserTests
     [InlineData(new[] { "--effect", "10:4" }, "--effect")]
     [InlineData(new[] { "--effect", "10:" }, "--effect")]
     [InlineData(new[] { "--effect", "Tech" }, "--effect")]
+    [InlineData(new[] { "--shot", "2147483647:a.png" }, "--shot")]
     public void Bad_command_lines_are_refused_naming_the_switch(string[] args, string named)
     {
         var o = OptionsParser.Parse(args, out var error);

@@ -1,3 +1,4 @@
+using RoguePlanet.Desktop.Cli;
 using RoguePlanet.Desktop.Tests.Smoke;
 
 namespace RoguePlanet.Desktop.Tests.Cli;
@@ -40,5 +41,56 @@ public sealed class SaveTransferCommandTests : IDisposable
         var (refused, _, refusedErr) = ProgramRun.Run(["--data-dir", second, "--import-save", bad], noDisplay, timeout);
         Assert.True(refused == 65, $"a cut code should be refused with 65, got {refused}");
         Assert.Contains("cut short", refusedErr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_endless_source_is_refused_as_too_large_instead_of_being_read_to_its_end()
+    {
+        var endless = Path.Combine(dir, "endless");
+        File.CreateSymbolicLink(endless, "/dev/zero");
+
+        foreach (var (file, input) in new[] { (endless, TextReader.Null), ("-", new EndlessReader()) })
+        {
+            var errors = new StringWriter();
+            var code = SaveTransferCommand.Import(Path.Combine(dir, "data"), file, input, TextWriter.Null, errors);
+
+            Assert.True(code == SaveTransferCommand.ExitDataError, $"{file}: expected {SaveTransferCommand.ExitDataError}, got {code}: {errors}");
+            Assert.Contains("larger than", errors.ToString(), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void An_export_over_a_folder_fails_leaving_nothing_beside_it_and_one_through_a_link_keeps_the_link()
+    {
+        var data = Path.Combine(dir, "data");
+        var record = Path.Combine(dir, "record.json");
+        File.WriteAllText(record, "{\"upgrades\":[],\"boosters\":[],\"money\":5,\"moneyTotal\":5,\"SaveTime\":1700000000}");
+        Assert.Equal(0, SaveTransferCommand.Import(data, record, TextReader.Null, TextWriter.Null, TextWriter.Null));
+
+        var folder = Directory.CreateDirectory(Path.Combine(dir, "folder")).FullName;
+        var before = Directory.GetFileSystemEntries(dir);
+        Assert.Equal(Program.ExitFailed, SaveTransferCommand.Export(data, folder, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(before, Directory.GetFileSystemEntries(dir));
+
+        var target = Path.Combine(dir, "target.txt");
+        File.WriteAllText(target, "old");
+        var link = Path.Combine(dir, "link.txt");
+        File.CreateSymbolicLink(link, target);
+        Assert.Equal(0, SaveTransferCommand.Export(data, link, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.StartsWith("RP1-", File.ReadAllText(target), StringComparison.Ordinal);
+    }
+
+    private sealed class EndlessReader : TextReader
+    {
+        public override int Peek() => 'A';
+
+        public override int Read() => 'A';
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            Array.Fill(buffer, 'A', index, count);
+            return count;
+        }
     }
 }

@@ -63,14 +63,7 @@ public sealed class AdPreviewSmokeTests : IClassFixture<VirtualDisplay>, IDispos
     {
         var file = Path.Combine(home, "shots", $"ad-preview-{frames}.png");
         var args = new List<string> { "--ad-preview", "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", AnsweredConsent.In(Path.Combine(home, "data-" + frames)) };
-        var env = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Display,
-            ["HOME"] = home,
-            ["WAYLAND_DISPLAY"] = null,
-            ["LANG"] = "en_US.UTF-8",
-            ["LC_ALL"] = "en_US.UTF-8",
-        };
+        var env = display.Env(home, "en_US.UTF-8");
         var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(180));
         var log = stdout + stderr;
         Assert.True(code == 0, $"the preview should run and exit 0, exit code {code}: {log}");

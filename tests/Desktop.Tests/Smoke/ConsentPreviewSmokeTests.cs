@@ -61,7 +61,7 @@ public sealed class ConsentPreviewSmokeTests : IDisposable
             "--consent-preview", step, "--language", language, "--screenshot", file, "--frames", "20",
             "--data-dir", Path.Combine(home, "data"),
         ];
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
+        var env = display.Env(home);
         var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
         Assert.True(code == 0 && File.Exists(file), string.Create(CultureInfo.InvariantCulture, $"exit {code}: {stdout}{stderr}"));
         return PngImage.Load(file);

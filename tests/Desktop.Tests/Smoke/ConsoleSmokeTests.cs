@@ -23,7 +23,7 @@ public sealed class ConsoleSmokeTests : IDisposable
     {
         Skip.If(display.Display == null, display.SkipReason);
         var file = Path.Combine(home, "console.png");
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
+        var env = display.Env(home);
         var (code, stdout, stderr) = ProgramRun.Run(["--console", "--screenshot", file, "--frames", "30", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data"))], env, TimeSpan.FromSeconds(120));
         Assert.True(code == 0, $"Expected the run on {display.Display} to succeed, it ended with {code}: {stdout}{stderr}");
         var image = PngImage.Load(file);

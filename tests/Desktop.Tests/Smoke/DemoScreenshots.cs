@@ -98,7 +98,7 @@ public sealed class DemoScreenshots : IDisposable
         var file = Path.Combine(home, "shots", name);
         var args = new List<string> { "--demo", "--screenshot", file, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(home, "data") };
         args.AddRange(extra);
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
+        var env = display.Env(home);
         var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
         return new DemoShot(code, stdout + stderr, File.Exists(file) ? PngImage.Load(file) : null);
     }

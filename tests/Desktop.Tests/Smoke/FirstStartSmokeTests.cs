@@ -58,14 +58,7 @@ public sealed class FirstStartSmokeTests : IClassFixture<VirtualDisplay>, IDispo
     {
         var args = new List<string> { "--data-dir", data, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         args.AddRange(extra);
-        var env = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Display,
-            ["HOME"] = home,
-            ["WAYLAND_DISPLAY"] = null,
-            ["LANG"] = "de_DE.UTF-8",
-            ["LC_ALL"] = "de_DE.UTF-8",
-        };
+        var env = display.Env(home, "de_DE.UTF-8");
         var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
         var log = stdout + stderr;
         Assert.True(code == 0, $"the game should run and exit 0, exit code {code}: {log}");

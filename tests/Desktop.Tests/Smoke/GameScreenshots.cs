@@ -129,7 +129,7 @@ public sealed class GameScreenshots : IDisposable
         // opens with the offline popup over the Earth, so those runs close it with Escape first).
         var args = new List<string> { "--data-dir", data, "--start-in-play" };
         args.AddRange(extra);
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
+        var env = display.Env(home);
         var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
         var file = File(run, "shot.png");
         return new DemoShot(code, stdout + stderr, System.IO.File.Exists(file) ? PngImage.Load(file) : null);

@@ -26,7 +26,7 @@ public sealed class GracefulQuitTests : IDisposable
         var data = Path.Combine(home, "data");
 
         // The click count lives in the preferences, which reach the disk only on quit.
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
+        var env = display.Env(home);
         using var game = ProgramRun.Start(["--demo", "--data-dir", data, "--click", $"10:{at}", "--click", $"20:{at}"], env);
         var output = new System.Text.StringBuilder();
         var scriptDone = new TaskCompletionSource();

@@ -137,14 +137,7 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
             args.Add(c);
         }
 
-        var env = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Display,
-            ["HOME"] = home,
-            ["WAYLAND_DISPLAY"] = null,
-            ["LANG"] = locale,
-            ["LC_ALL"] = locale,
-        };
+        var env = display.Env(home, locale);
         var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
         var log = stdout + stderr;
         Assert.True(code == 0, $"the game should run and exit 0, exit code {code}: {log}");

@@ -21,7 +21,7 @@ public sealed class QuietWindowTests : IDisposable
     {
         Skip.If(display.Display == null, display.SkipReason);
         const double seconds = 2;
-        var (code, output, errors) = ProgramRun.Run(["--idle-bench", "2", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data"))], Env(), TimeSpan.FromSeconds(90));
+        var (code, output, errors) = ProgramRun.Run(["--idle-bench", "2", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data"))], display.Env(home), TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"the idle bench should run, exit {code}: {errors}");
 
         foreach (var phase in new[] { "unfocused", "minimised" })
@@ -49,7 +49,7 @@ public sealed class QuietWindowTests : IDisposable
         }
 
         var shot = Path.Combine(home, "shot.png");
-        var (code, _, errors) = ProgramRun.Run(["--screenshot", shot, "--frames", "10", "--data-dir", data], Env(), TimeSpan.FromSeconds(90));
+        var (code, _, errors) = ProgramRun.Run(["--screenshot", shot, "--frames", "10", "--data-dir", data], display.Env(home), TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"the game should run, exit {code}: {errors}");
 
         var image = PngImage.Load(shot);
@@ -64,6 +64,4 @@ public sealed class QuietWindowTests : IDisposable
         Assert.True(m.Success, $"no line for {name} in: {output}");
         return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
     }
-
-    private Dictionary<string, string?> Env() => new() { ["DISPLAY"] = display.Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
 }

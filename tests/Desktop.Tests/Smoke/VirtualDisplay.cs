@@ -57,6 +57,22 @@ public sealed class VirtualDisplay : IDisposable
 
     public string? SkipReason { get; }
 
+    /// <summary>
+    /// The environment of a program run on this display: <paramref name="home"/> as its home
+    /// (see <see cref="ProgramRun.NullAudioHome"/>), no Wayland, and <paramref name="locale"/> when given.
+    /// </summary>
+    public Dictionary<string, string?> Env(string home, string? locale = null)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = Display, ["HOME"] = home, ["WAYLAND_DISPLAY"] = null };
+        if (locale != null)
+        {
+            env["LANG"] = locale;
+            env["LC_ALL"] = locale;
+        }
+
+        return env;
+    }
+
     public void Dispose()
     {
         if (server != null)
