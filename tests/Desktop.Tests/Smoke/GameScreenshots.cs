@@ -28,9 +28,11 @@ public sealed class GameScreenshots : IDisposable
         Tapped = Load(File("start", "tapped.png"));
         Booster = Shoot("booster", null, ["--effect", "10:Tech", "--shot", "70:" + File("booster", "shot.png")]);
         Late = Shoot("late", ShippedSave(0.9f), ["--key", "5:Escape", "--shot", "150:" + File("late", "shot.png")]);
-        // Shots soon after the win, at a few frames: the effect's peak falls at another frame
-        // under a loaded machine, and the story then fades the view to black.
-        Win = Shoot("win", QuickWinSave(), ["--catalogue", QuickWin, "--key", "5:Escape", "--click", "20:270,540", "--shot", "24:" + File("win", "24.png"), "--shot", "28:" + File("win", "28.png"), "--shot", "32:" + File("win", "shot.png"), "--shot", "40:" + File("win", "40.png")]);
+        // Fixed steps, and a save with no income, so the tap on frame 20 wins: the shots then fall
+        // at the same moments of the final effect however loaded the machine is (the story fades
+        // the view to black after it).
+        Win = Shoot("win", QuickWinSave(), ["--catalogue", QuickWin, "--frames", "41", "--key", "5:Escape", "--click", "20:270,540", "--shot", "19:" + File("win", "19.png"), "--shot", "24:" + File("win", "24.png"), "--shot", "28:" + File("win", "28.png"), "--shot", "32:" + File("win", "shot.png"), "--shot", "40:" + File("win", "40.png")]);
+        BeforeWin = Load(File("win", "19.png"));
         WinFrames = [.. new[] { "24.png", "28.png", "40.png" }.Select(f => Load(File("win", f))).OfType<PngImage>()];
     }
 
@@ -50,6 +52,9 @@ public sealed class GameScreenshots : IDisposable
 
     public DemoShot? Win { get; }
 
+    /// <summary>The win run the frame before its winning tap.</summary>
+    public PngImage? BeforeWin { get; }
+
     /// <summary>More frames of the win run, beside <see cref="Win"/>'s own.</summary>
     public IReadOnlyList<PngImage> WinFrames { get; } = [];
 
@@ -64,11 +69,17 @@ public sealed class GameScreenshots : IDisposable
         {
             foreach (var run in new[] { "start", "late", "win", "booster" })
             {
-                var shot = File(run, "shot.png");
-                if (System.IO.File.Exists(shot))
+                var folder = Path.Combine(home, run);
+                if (!Directory.Exists(folder))
                 {
-                    Directory.CreateDirectory(keep);
-                    System.IO.File.Copy(shot, Path.Combine(keep, run + ".png"), overwrite: true);
+                    continue;
+                }
+
+                Directory.CreateDirectory(keep);
+                foreach (var shot in Directory.EnumerateFiles(folder, "*.png"))
+                {
+                    var name = Path.GetFileName(shot) == "shot.png" ? run + ".png" : run + "-" + Path.GetFileName(shot);
+                    System.IO.File.Copy(shot, Path.Combine(keep, name), overwrite: true);
                 }
             }
         }
@@ -103,7 +114,6 @@ public sealed class GameScreenshots : IDisposable
         var data = CatalogueLoader.ReadFile(QuickWin).Data!;
         var ticker = new MoneyTicker(data);
         ticker.Init(data);
-        ticker.upgrades[0].level = 3;
         ticker.moneyTotal = Math.Pow(10, data.MaxMoneyValueToWin) - 0.5;
         return ticker;
     }

@@ -58,9 +58,16 @@ public sealed class GameSmokeTests : IClassFixture<GameScreenshots>
     {
         var image = Shot(shots.Win);
         Assert.Contains("Offline time", shots.Win!.Output, StringComparison.Ordinal);
-        static bool Bright(int r, int g, int b) => r > 230 && g > 200;
-        var bright = shots.WinFrames.Append(image).Max(frame => Count(frame, 0, frame.Height, Bright));
-        Assert.True(bright > 2000, $"expected the bright final effect over the Earth in one of the frames after the win, found at most {bright} bright pixels");
+        Assert.NotNull(shots.BeforeWin);
+
+        // The effect's pale rings over the Earth's middle: neither the dry Earth nor the planet's
+        // glowing cracks are that white, as the frame before the win shows.
+        static bool White(int r, int g, int b) => r > 220 && g > 200 && b > 180;
+        static double Rings(PngImage frame) => Share(frame, frame.Width / 2, frame.Height * 7 / 12, frame.Width / 7, White);
+        var before = Rings(shots.BeforeWin);
+        var after = shots.WinFrames.Append(image).Max(Rings);
+        Assert.True(before < 0.005, $"the Earth's middle was already {before:P1} white before the win");
+        Assert.True(after > 0.02, $"expected the final effect's rings over the Earth after the win, found at most {after:P1} white");
     }
 
     private PngImage Shot(DemoShot? shot)
