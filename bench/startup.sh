@@ -51,9 +51,11 @@ if [ -n "$withSave" ]; then
 fi
 
 if [ -n "$withAnswer" ]; then
-    mkdir -p "$work/saved"
-    sqlite3 "$work/saved/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, text TEXT, int INTEGER, real REAL);
-        INSERT OR REPLACE INTO prefs (key, kind, text) VALUES ('NuvrelConsentDialogData', 0, '{\"AskState\":2,\"ShowPersonalized\":false,\"UnderLaw\":true,\"UserAge\":0,\"Country\":\"DE\"}');"
+    # The game makes its own database first, so the row below goes into the table it reads.
+    if [ ! -d "$work/saved" ]; then
+        "$game" --data-dir "$work/saved" --frames 1 >"$work/out" 2>&1 || { cat "$work/out"; exit 1; }
+    fi
+    sqlite3 "$work/saved/prefs.db" "INSERT OR REPLACE INTO prefs (key, kind, text) VALUES ('NuvrelConsentDialogData', 0, '{\"AskState\":2,\"ShowPersonalized\":false,\"UnderLaw\":true,\"UserAge\":0,\"Country\":\"DE\"}');"
 fi
 
 i=0
