@@ -4,7 +4,7 @@ using RoguePlanet.Game.Economy.Saves;
 namespace RoguePlanet.Desktop.Cli;
 
 /// <summary>
-/// <c>--export-save FILE</c> and <c>--import-save FILE</c> on the preferences of a data folder;
+/// <c>export-save FILE</c> and <c>import-save FILE</c> on the preferences of a data folder;
 /// "-" is the console (the code printed, or read from the input).
 /// </summary>
 internal static class SaveTransferCommand
