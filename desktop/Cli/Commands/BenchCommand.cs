@@ -10,6 +10,11 @@ internal sealed class BenchCommand : WindowCommand
     protected override string? FolderAsked(DesktopOptions options) =>
         options is { BenchWorld: true, DataDir: null } ? Directory.CreateTempSubdirectory("rogueplanet-bench-").FullName : options.DataDir;
 
+    // Frames of one size, uncapped; multisampling is a fill cost the same for the engine and the
+    // bare loop, and off, the bench shows the difference.
+    protected override HostSettings Settings(DesktopOptions options) =>
+        base.Settings(options) with { Vsync = false, Multisample = false, RemembersPlacement = false };
+
     protected override int Show(DesktopHost host, DesktopOptions options)
     {
         if (options.BenchWorld)
