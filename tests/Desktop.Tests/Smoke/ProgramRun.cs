@@ -2,16 +2,34 @@ using System.Diagnostics;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
 
-/// <summary>Runs the built program (its dll, through the dotnet host) with arguments and environment; builds it first when its output is missing.</summary>
+/// <summary>
+/// Runs the built program (its dll, through the dotnet host) with arguments and environment, or
+/// the frame bench beside it (the benchmarks and the renderer demo); builds it first when its
+/// output is missing.
+/// </summary>
 internal static class ProgramRun
 {
-    private static readonly Lazy<string> Dll = new(FindOrBuild);
+    private static readonly Lazy<string> Dll = new(() => FindOrBuild("desktop", "RoguePlanet.dll"));
+    private static readonly Lazy<string> FrameBenchDll = new(() => FindOrBuild(Path.Combine("bench", "RoguePlanet.FrameBench"), "RoguePlanet.FrameBench.dll"));
 
     public static string AssetsDirectory => Path.Combine(Path.GetDirectoryName(Dll.Value)!, "assets");
 
-    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout)
+    /// <summary>The frame bench's assets: the game's, and the demo's values.</summary>
+    public static string FrameBenchAssetsDirectory => Path.Combine(Path.GetDirectoryName(FrameBenchDll.Value)!, "assets");
+
+    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout) =>
+        Finish(Start(args, env), timeout);
+
+    public static (int ExitCode, string Out, string Err) RunFrameBench(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout) =>
+        Finish(StartFrameBench(args, env), timeout);
+
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env) => Start(Dll.Value, args, env);
+
+    public static Process StartFrameBench(IEnumerable<string> args, IDictionary<string, string?> env) => Start(FrameBenchDll.Value, args, env);
+
+    private static (int ExitCode, string Out, string Err) Finish(Process started, TimeSpan timeout)
     {
-        using var p = Start(args, env);
+        using var p = started;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -27,7 +45,7 @@ internal static class ProgramRun
     /// Starts the program with its output redirected; a null value in <paramref name="env"/>
     /// removes that variable. The caller reads the output and disposes the process.
     /// </summary>
-    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env)
+    private static Process Start(string dll, IEnumerable<string> args, IDictionary<string, string?> env)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -35,7 +53,7 @@ internal static class ProgramRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(Dll.Value);
+        psi.ArgumentList.Add(dll);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
@@ -64,7 +82,7 @@ internal static class ProgramRun
         return home;
     }
 
-    private static string FindOrBuild()
+    private static string FindOrBuild(string projectFolder, string dllName)
     {
         var testBin = new DirectoryInfo(AppContext.BaseDirectory);
         var framework = testBin.Name;
@@ -80,8 +98,8 @@ internal static class ProgramRun
             throw new InvalidOperationException($"No RoguePlanet.slnx above {AppContext.BaseDirectory}.");
         }
 
-        var project = Path.Combine(root.FullName, "desktop");
-        var dll = Path.Combine(project, "bin", configuration, framework, "RoguePlanet.dll");
+        var project = Path.Combine(root.FullName, projectFolder);
+        var dll = Path.Combine(project, "bin", configuration, framework, dllName);
         if (!File.Exists(dll))
         {
             var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-nologo", "-v", "q"]) { UseShellExecute = false })!;

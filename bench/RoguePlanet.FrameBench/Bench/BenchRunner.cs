@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using RoguePlanet.Desktop.Demo;
+using RoguePlanet.FrameBench.Demo;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Game.Sound;
 
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>
 /// The frame benchmark: the demo scene grown to "bench.ships" trail-carrying ships and

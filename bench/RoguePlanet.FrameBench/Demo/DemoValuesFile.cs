@@ -1,6 +1,6 @@
 using RoguePlanet.Desktop.Data;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>Reads the demo's designer values, "demo.json" in the assets folder.</summary>
 internal static class DemoValuesFile

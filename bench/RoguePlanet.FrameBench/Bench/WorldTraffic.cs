@@ -5,7 +5,7 @@ using RoguePlanet.Engine.Timing;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.World;
 
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>
 /// Keeps the world bench busy through the game's own calls: <see cref="Ships"/> ships in flight

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>A Raylib material with the uniform values it is drawn with, uploaded before its meshes.</summary>
 internal sealed unsafe class BareMaterial

@@ -2,7 +2,7 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Engine.Ui;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>A fill bar that a looping tween fills over <see cref="Period"/> seconds, with its share written beside it.</summary>
 internal sealed class EnergyBar : Component

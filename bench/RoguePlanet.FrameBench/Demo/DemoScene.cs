@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using RoguePlanet.Desktop.Data;
+using RoguePlanet.Desktop.Ui;
 using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Physics;
@@ -8,7 +9,7 @@ using RoguePlanet.Engine.Rendering;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Sound;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>
 /// The demo scene, laid out from the designer values of "demo.json": a lit, turning planet

@@ -7,7 +7,7 @@ using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Sound;
 using SoundName = RoguePlanet.Game.Sound.Name;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>
 /// Counts clicks of its button: the count label changes, the menu button sound plays (through the scene's sound manager), the button

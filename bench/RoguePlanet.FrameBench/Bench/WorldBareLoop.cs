@@ -7,7 +7,7 @@ using RoguePlanet.Engine.Ui;
 using EngineMaterial = RoguePlanet.Engine.Rendering.Material;
 using UiImage = RoguePlanet.Engine.Ui.Image;
 
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>
 /// The world bench's floor: one frame of the game scene, taken once (every mesh with its world

@@ -5,7 +5,7 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Game.Sound;
 using RoguePlanet.Game.Story;
 
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>
 /// The frame benchmark's world variant: the game scene with ships in flight, floating coin

@@ -2,7 +2,7 @@ using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.Desktop.Ui;
 
 /// <summary>Places UI widgets at absolute canvas rectangles read from designer values.</summary>
 internal sealed class UiBuilder

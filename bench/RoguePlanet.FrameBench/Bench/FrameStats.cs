@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>Frame times (milliseconds) and bytes allocated per frame of one measured run.</summary>
 internal sealed class FrameStats

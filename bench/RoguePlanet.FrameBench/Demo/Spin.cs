@@ -2,7 +2,7 @@ using System.Numerics;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Timing;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>Turns its object about a local axis at a constant rate (degrees per second of game time).</summary>
 internal sealed class Spin : Component

@@ -3,7 +3,7 @@ using Raylib_cs;
 using RoguePlanet.Desktop.Rendering;
 using RoguePlanet.Engine.Rendering;
 
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>
 /// The bench's floor: the same primitives as the engine's bench scene (star backdrop, shaded

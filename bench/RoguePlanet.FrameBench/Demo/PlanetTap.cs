@@ -3,7 +3,7 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Tweening;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>A tap on the planet (through its collider) counts like the button and makes the planet bounce.</summary>
 internal sealed class PlanetTap : Component, IPointerClickHandler

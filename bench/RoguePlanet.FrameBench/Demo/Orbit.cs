@@ -2,7 +2,7 @@ using System.Numerics;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Timing;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>Flies its object round a circle about <see cref="Center"/>, tilted by <see cref="Inclination"/>, nose along the path.</summary>
 internal sealed class Orbit : Component

@@ -1,4 +1,4 @@
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>The engine half of a bench: its frames, and the summed milliseconds of each part of them.</summary>
 internal sealed class EngineStats(FrameStats frames)

@@ -3,7 +3,7 @@ using System.Globalization;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Desktop.Startup;
 
-namespace RoguePlanet.Desktop.Bench;
+namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>
 /// <c>--idle-bench SECONDS</c>: once the start-up has handed over, runs the game in front, unfocused and minimised for SECONDS each

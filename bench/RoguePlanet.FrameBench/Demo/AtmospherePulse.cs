@@ -2,7 +2,7 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Rendering;
 using RoguePlanet.Engine.Timing;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>Breathes a planet material's "_Glow" between two values and drifts its clouds ("_CloudShift").</summary>
 internal sealed class AtmospherePulse : Component

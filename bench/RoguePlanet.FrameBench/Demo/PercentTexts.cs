@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace RoguePlanet.Desktop.Demo;
+namespace RoguePlanet.FrameBench.Demo;
 
 /// <summary>"0%" to "100%", made once so that a label showing a share allocates nothing per frame.</summary>
 internal static class PercentTexts
