@@ -90,7 +90,9 @@ internal static class SaveTransferCommand
         }
 
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(dataFolder));
-        if (!SaveTransfer.Import(prefs, text, out var problem))
+        var backups = Hosting.SaveStores.OpenBackups(dataFolder, prefs);
+        using var closeBackups = backups as IDisposable;
+        if (!SaveTransfer.Import(prefs, backups, text, out var problem))
         {
             errors.WriteLine(problem);
             return ExitDataError;

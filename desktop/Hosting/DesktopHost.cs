@@ -27,6 +27,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput input = new();
     private readonly AudioDevice audio;
     private readonly IPreferences prefs;
+    private readonly IPreferences backups;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly NoticeBanner banner;
@@ -52,37 +53,18 @@ internal sealed class DesktopHost : IDisposable
         // The database opens and the font's glyphs are drawn while the window opens: the first
         // frame waits for none of them alone.
         AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
-        var opening = Task.Run(() => (Store: PreferencesOpening.Open(settings.DataDir, out var problem), Problem: problem));
-        var lettering = Task.Run(() => FontSet.Rasterise(FontLetters.For(AssetsDirectory, settings.LatinFontOnly)));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (settings.Multisample)
+        var opening = Task.Run(() =>
         {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
+            var store = PreferencesOpening.Open(settings.DataDir, out var problem);
+            return (Store: store, Backups: SaveStores.OpenBackups(settings.DataDir, store), Problem: problem);
+        });
+        var lettering = Task.Run(() => FontSet.Rasterise(FontLetters.For(AssetsDirectory, settings.LatinFontOnly)));
         Vsync = settings.Vsync;
         window = new WindowEvents(Vsync);
-        if (Vsync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rogue Planet");
-        if (!Raylib.IsWindowReady())
-        {
-            throw new DisplayMissingException();
-        }
-
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(FramePacer.TargetFps(background: false, Vsync));
-
-        // Escape belongs to the game (back, close a panel), not to quitting.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        WindowEvents.Open(settings, DefaultWidth, DefaultHeight, MinWidth, MinHeight);
 
         audio = AudioDevice.Open();
-        (prefs, var notOpened) = opening.GetAwaiter().GetResult();
+        (prefs, backups, var notOpened) = opening.GetAwaiter().GetResult();
         this.hooks = [];
         if (settings.RemembersPlacement)
         {
@@ -93,7 +75,7 @@ internal sealed class DesktopHost : IDisposable
 
         this.hooks.AddRange(hooks);
         Game.Economy.NotationSetting.Apply(prefs);
-        Context = new EngineContext(prefs, audio.Backend);
+        Context = new EngineContext(prefs, audio.Backend) { Backups = backups };
         Context.MakeCurrent();
         if (prefs is SqlitePreferences store)
         {
@@ -114,6 +96,12 @@ internal sealed class DesktopHost : IDisposable
         if (Directory.Exists(AssetsDirectory))
         {
             Context.Resources.MountFolder(AssetsDirectory);
+        }
+
+        // Told once the translations can be read.
+        if (prefs is SqlitePreferences { Salvage: { } salvage })
+        {
+            Game.Economy.Saves.SalvageNotice.Show(Context.Notices, salvage);
         }
 
         font = FontSet.Load(lettering.GetAwaiter().GetResult());
@@ -286,6 +274,7 @@ internal sealed class DesktopHost : IDisposable
         font.Unload();
         audio.Dispose();
         (prefs as IDisposable)?.Dispose();
+        (backups as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -37,6 +37,35 @@ internal sealed class WindowEvents(bool vsync)
         }
     }
 
+    /// <summary>Opens the game's window: resizable, with the vsync and multisampling asked for.</summary>
+    public static void Open(HostSettings settings, int width, int height, int minWidth, int minHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (settings.Vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Rogue Planet");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new DisplayMissingException();
+        }
+
+        Raylib.SetWindowMinSize(minWidth, minHeight);
+        Raylib.SetTargetFPS(FramePacer.TargetFps(background: false, settings.Vsync));
+
+        // Escape belongs to the game (back, close a panel), not to quitting.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
     public void Poll(EngineContext context)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) ||

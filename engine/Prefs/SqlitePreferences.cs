@@ -21,6 +21,7 @@ namespace RoguePlanet.Engine.Prefs;
 /// for writing again. A database that cannot even be read (locked for longer than the busy
 /// timeout, no access) is not damaged: the constructor then throws the
 /// <see cref="SqliteException"/> and leaves the file alone.</para>
+/// <para>A file (and a folder) the store creates is readable by its owner only (0600, 0700).</para>
 /// <para>SQLite has no NaN: a NaN single is stored as NULL and reads back as NaN.</para>
 /// <para>Main thread only. Closing does not flush; the host flushes on quit before closing.</para>
 /// </remarks>
@@ -57,7 +58,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
         var directory = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(directory))
         {
-            Directory.CreateDirectory(directory);
+            OwnerOnly.CreateFolder(directory);
         }
 
         ConnectionString = new SqliteConnectionStringBuilder
@@ -79,6 +80,9 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
     /// <summary>Why changes are not reaching the file (opened for reading only, the last flush
     /// failed); null while writing works.</summary>
     public string? WriteProblem { get; private set; }
+
+    /// <summary>What was taken out of a damaged file found at opening; null when the file was sound.</summary>
+    public PrefsSalvage? Salvage { get; private set; }
 
     /// <summary>Whether the file could only be opened for reading.</summary>
     public bool IsReadOnly { get; private set; }
@@ -220,6 +224,18 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
         return refused;
     }
 
+    private void TryWriteSalvaged(SqliteConnection db)
+    {
+        try
+        {
+            WritePending(db);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: the rows taken from the damaged file could not be written yet ({e.Message}); they are kept for the next flush");
+        }
+    }
+
     private bool Failed(string problem)
     {
         SetProblem(problem);
@@ -260,8 +276,19 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
         {
             Values.Clear();
             var setAside = SetAside();
-            Log.Error($"Preferences: {Path} is damaged ({e.Message}); moved it to {setAside} and started a fresh store");
-            return OpenAndLoad();
+            var (rows, someLost) = DamagedFileSalvage.Read(setAside);
+            Log.Error($"Preferences: {Path} is damaged ({e.Message}); moved it to {setAside}, started a fresh store and took {rows.Count} readable row(s) into it{(someLost ? "; some could not be read" : string.Empty)}");
+            var db = OpenAndLoad();
+            foreach (var (key, value) in rows)
+            {
+                Put(key, value);
+            }
+
+            Salvage = new PrefsSalvage(setAside, rows.Select(r => r.Key).ToList(), someLost);
+
+            // Written at once: the damaged file is no longer where the next start looks.
+            TryWriteSalvaged(db);
+            return db;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen or SqlitePermission or SqliteIoError or SqliteAuth)
         {
@@ -315,6 +342,8 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
 
     private SqliteConnection OpenWritable(bool load)
     {
+        // A player's data is theirs alone: a new file is made 0600 before SQLite writes it.
+        OwnerOnly.CreateFile(Path);
         var db = new SqliteConnection(ConnectionString);
         try
         {

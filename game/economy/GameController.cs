@@ -49,6 +49,8 @@ public sealed class GameController : Component
     public ITickerReceiver? adSatellite;
     public ITickerReceiver? x2Effect;
 
+    private static PrefsSalvage? salvageSeen;
+
     private MoneyTicker? ticker;
 
     private StatisticsKeeper? statistics;
@@ -83,9 +85,22 @@ public sealed class GameController : Component
         }
 
         CheckOfflineCap();
-        // A damaged record gives way to the newest good backup before a new game.
-        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out var damaged)
-            ?? (damaged ? Saves.SaveBackups.Restore(Prefs.Store, SaveKey) : null);
+        // A damaged or empty record gives way to the newest good backup; an empty one with no
+        // backup is a new game, as a first start is.
+        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out SaveFound found);
+
+        // A damaged preferences file whose save row could not be read lost a game, not a first start.
+        // Only at the first load after the damage: a later restart's empty save is a new game.
+        if (found == SaveFound.None && Prefs.Store is SqlitePreferences { Salvage: { } salvage } && !ReferenceEquals(salvage, salvageSeen))
+        {
+            found = SaveFound.Damaged;
+        }
+
+        salvageSeen = (Prefs.Store as SqlitePreferences)?.Salvage;
+
+        loaded ??= (found is SaveFound.Damaged or SaveFound.Empty
+                ? Saves.SaveBackupRestore.Restore(Prefs.Store, Prefs.Backups, SaveKey, quietWhenNone: found == SaveFound.Empty)
+                : null);
         ticker = loaded ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
 
@@ -119,7 +134,7 @@ public sealed class GameController : Component
 
         if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
         {
-            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Store.GetString(SaveKey));
+            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey));
         }
     }
 
@@ -143,6 +158,11 @@ public sealed class GameController : Component
         store.DeleteKey(SaveKey);
         StatisticsRecord.Clear(store);
         ClearBackups();
+        if (!Prefs.Backups.TryFlush())
+        {
+            Log.Error("Writing the deleted backups to disk failed; the store tries again at its next flush.");
+        }
+
         if (!store.TryFlush())
         {
             Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
@@ -178,7 +198,7 @@ public sealed class GameController : Component
     }
 
     /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
-    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Store);
+    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Backups);
 
     protected override void Update()
     {

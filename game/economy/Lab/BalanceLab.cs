@@ -67,7 +67,7 @@ public static class BalanceLab
             }
 
             // A won game buys nothing more; a purchase can win it too.
-            if (!IsWon(ticker) && Buy(ticker, player, ref options, run))
+            if (!IsWon(ticker) && Buy(ticker, player, ref options, run, t))
             {
                 waiting = false;
                 Milestones(ticker, run, seen, t);
@@ -99,7 +99,7 @@ public static class BalanceLab
     // The engine's approximate comparison, as the game controller makes it.
     private static bool IsWon(MoneyTicker ticker) => 1f - ticker.Progress < 1e-6f;
 
-    private static bool Buy(MoneyTicker ticker, LabPlayer player, ref List<LabOption> options, LabRun run)
+    private static bool Buy(MoneyTicker ticker, LabPlayer player, ref List<LabOption> options, LabRun run, double t)
     {
         var bought = false;
         while (Pick(options, player.Choice) is { } pick && pick.Price <= ticker.money)
@@ -111,6 +111,11 @@ public static class BalanceLab
             }
 
             run.Purchases++;
+            if (pick.Building is { } built)
+            {
+                run.LastBought[built.id] = t;
+            }
+
             bought = true;
             options = Options(ticker, player);
         }

@@ -12,6 +12,9 @@ internal static class ProgramRun
     private static readonly Lazy<string> Dll = new(() => FindOrBuild("desktop", "RoguePlanet.dll"));
     private static readonly Lazy<string> FrameBenchDll = new(() => FindOrBuild(Path.Combine("bench", "RoguePlanet.FrameBench"), "RoguePlanet.FrameBench.dll"));
 
+    /// <summary>The built program's dll.</summary>
+    public static string DllPath => Dll.Value;
+
     public static string AssetsDirectory => Path.Combine(Path.GetDirectoryName(Dll.Value)!, "assets");
 
     /// <summary>The frame bench's assets: the game's, and the demo's values.</summary>
