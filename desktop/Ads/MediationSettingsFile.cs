@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Platform.Mediation;
+using RoguePlanet.Engine.Files;
 
 namespace RoguePlanet.Desktop.Ads;
 
@@ -10,8 +11,14 @@ internal static class MediationSettingsFile
 {
     public const string FileName = "mediation.json";
 
+    /// <summary>The shipped file is under 1 KB.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
+    /// <summary>One creative is drawn per advert; a few dozen are plenty.</summary>
+    public const int MaxCreatives = 64;
+
     public static HouseAdSettings Load(string assetsDirectory) =>
-        Parse(File.ReadAllText(Path.Combine(assetsDirectory, FileName)), FileName);
+        Parse(BoundedFile.ReadAllText(Path.Combine(assetsDirectory, FileName), MaxFileBytes), FileName);
 
     public static HouseAdSettings Parse(string json, string source)
     {
@@ -34,6 +41,11 @@ internal static class MediationSettingsFile
             }
 
             var creatives = Get(root, "creatives", JsonValueKind.Array, source);
+            if (creatives.GetArrayLength() > MaxCreatives)
+            {
+                throw new InvalidDataException($"{source}: {creatives.GetArrayLength()} creatives, at most {MaxCreatives}.");
+            }
+
             var list = new List<HouseAdCreative>();
             for (var i = 0; i < creatives.GetArrayLength(); i++)
             {

@@ -1,4 +1,5 @@
 using Nuvrel.Sdk;
+using RoguePlanet.Engine.Files;
 
 namespace RoguePlanet.Desktop.Sdk;
 
@@ -9,6 +10,9 @@ namespace RoguePlanet.Desktop.Sdk;
 /// </summary>
 internal static class IdentifierCommand
 {
+    /// <summary>An identifier document is a few hundred bytes; this is far above any real one.</summary>
+    private const long MaxDocumentBytes = 64 * 1024;
+
     public const int ExitUsage = 64;
     public const int ExitFailed = 1;
 
@@ -85,7 +89,7 @@ internal static class IdentifierCommand
         string document;
         try
         {
-            document = File.ReadAllText(path);
+            document = BoundedFile.ReadAllText(path, MaxDocumentBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

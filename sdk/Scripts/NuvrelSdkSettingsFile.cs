@@ -1,4 +1,5 @@
 using RoguePlanet.Engine.Json;
+using RoguePlanet.Engine.Files;
 
 namespace Nuvrel.Sdk;
 
@@ -13,6 +14,9 @@ public static class NuvrelSdkSettingsFile
 
     public const int SaltLength = 31;
 
+    /// <summary>The shipped file is under 1 KB.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     public const int PolicyLabelCount = 3;
 
     /// <summary>Reads the file at <paramref name="path"/>.</summary>
@@ -22,7 +26,7 @@ public static class NuvrelSdkSettingsFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
