@@ -223,6 +223,19 @@ public sealed class AnalyticsOutbox : IDisposable
         }
     }
 
+    /// <summary>Forgets a value kept beside the records; nothing happens when there is none.</summary>
+    public void DeleteSetting(string key)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            using var delete = db.CreateCommand();
+            delete.CommandText = "DELETE FROM meta WHERE key = $key";
+            delete.Parameters.AddWithValue("$key", "setting:" + key);
+            delete.ExecuteNonQuery();
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)
