@@ -1,18 +1,19 @@
 using System.Globalization;
 using System.Text.Json;
 using RoguePlanet.Engine.Core;
-using RoguePlanet.Platform.Mediation;
 using RoguePlanet.Engine.Files;
+using RoguePlanet.Platform.Mediation;
 
 namespace RoguePlanet.Desktop.Ads;
 
-/// <summary>Reads the mediation layer's settings, "mediation.json" in the assets folder; every error names the field.</summary>
+/// <summary>Reads the mediation layer's settings, "mediation.json" in the assets folder; every
+/// error names the field. A key given twice is refused: the later one would hide the first.</summary>
 internal static class MediationSettingsFile
 {
     public const string FileName = "mediation.json";
 
-    /// <summary>The shipped file is under 1 KB.</summary>
-    public const long MaxFileBytes = 64 * 1024;
+    /// <summary>The largest settings file read, in bytes.</summary>
+    public const long MaxFileBytes = 256 * 1024;
 
     /// <summary>One creative is drawn per advert; a few dozen are plenty.</summary>
     public const int MaxCreatives = 64;
@@ -25,7 +26,7 @@ internal static class MediationSettingsFile
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false });
         }
         catch (JsonException e)
         {

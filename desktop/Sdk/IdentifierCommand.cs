@@ -10,11 +10,11 @@ namespace RoguePlanet.Desktop.Sdk;
 /// </summary>
 internal static class IdentifierCommand
 {
-    /// <summary>An identifier document is a few hundred bytes; this is far above any real one.</summary>
-    private const long MaxDocumentBytes = 64 * 1024;
-
     public const int ExitUsage = 64;
     public const int ExitFailed = 1;
+
+    /// <summary>The largest identifier document read, in bytes.</summary>
+    public const long MaxDocumentBytes = 4 * 1024 * 1024;
 
     public const string Usage = """
         Identifier-service commands (sent to the apiHost of the SDK settings):

@@ -128,7 +128,7 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         var w = json.Begin(id, "event", NowMs(), DeviceId(), sessionId);
         w.WriteString("name", name);
         RecordJson.WriteMap(w, "properties", properties ?? EmptyMap);
-        Store(id, json.End(), name);
+        Store(id, json.End(), $"event \"{LoggedName.Of(name)}\"", "an event");
     }
 
     public void LogRevenue(string productId, int quantity, double price, string receipt, string receiptSignature) =>
@@ -158,7 +158,7 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         w.WriteString("receipt_signature", receiptSignature ?? string.Empty);
         w.WriteString("revenue_type", revenueType ?? string.Empty);
         RecordJson.WriteMap(w, "properties", properties ?? EmptyMap);
-        Store(id, json.End(), "revenue");
+        Store(id, json.End(), "revenue", "a revenue record");
     }
 
     public bool HasLogged(string recordId) => !string.IsNullOrEmpty(recordId) && outbox.Contains(recordId);
@@ -254,16 +254,26 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         var id = NewId();
         var w = json.Begin(id, "identify", NowMs(), DeviceId(), sessionId);
         RecordJson.WriteMap(w, "user_properties", properties);
-        Store(id, json.End(), "user properties");
+        Store(id, json.End(), "user properties", "a user-properties record");
     }
 
-    private void Store(string id, string body, string what)
+    /// <summary>Offers a record to the outbox; <paramref name="what"/> names a kept one in the
+    /// log, <paramref name="kind"/> a refused one (its kind only, nothing of its content).</summary>
+    private void Store(string id, string body, string what, string kind)
     {
         try
         {
-            if (outbox.Add(id, body) && logging)
+            switch (outbox.Offer(id, body))
             {
-                Log.Info($"Product analytics: kept {what}");
+                case OutboxOffer.Kept when logging:
+                    Log.Info($"Product analytics: kept {what}");
+                    break;
+                case OutboxOffer.TooLarge:
+                    Log.Warning($"Product analytics: {kind} was refused: its record is larger than the outbox's byte cap");
+                    break;
+                case OutboxOffer.ReusedId:
+                    Log.Warning($"Product analytics: {kind} was refused: its id was kept or sent already");
+                    break;
             }
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException)

@@ -7,8 +7,8 @@ internal static class SdkResources
 {
     public const string Folder = "sdk/";
 
-    /// <summary>The identifier documents are a few hundred bytes; this is far above any real one.</summary>
-    public const long MaxDocumentBytes = 64 * 1024;
+    /// <summary>The identifier documents are a few hundred bytes; the same limit as the identifier tooling's.</summary>
+    public const long MaxDocumentBytes = 4 * 1024 * 1024;
 
     /// <summary>The text of an SDK resource, or null when it is missing or the engine's resources
     /// cannot be reached from this thread.</summary>

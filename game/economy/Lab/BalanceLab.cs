@@ -103,7 +103,7 @@ public static class BalanceLab
             }
 
             // A won game buys nothing more; a purchase can win it too.
-            if (!IsWon(ticker) && Buy(ticker, player, ref options, run, maxPurchases))
+            if (!IsWon(ticker) && Buy(ticker, player, ref options, run, t, maxPurchases))
             {
                 waiting = false;
                 Milestones(ticker, run, seen, t);
@@ -171,7 +171,7 @@ public static class BalanceLab
         return seconds;
     }
 
-    private static bool Buy(MoneyTicker ticker, LabPlayer player, ref List<LabOption> options, LabRun run, int maxPurchases)
+    private static bool Buy(MoneyTicker ticker, LabPlayer player, ref List<LabOption> options, LabRun run, double t, int maxPurchases)
     {
         var bought = false;
         while (run.Purchases < maxPurchases && Pick(options, player.Choice) is { } pick && pick.Price <= ticker.money)
@@ -183,6 +183,11 @@ public static class BalanceLab
             }
 
             run.Purchases++;
+            if (pick.Building is { } built)
+            {
+                run.LastBought[built.id] = t;
+            }
+
             bought = true;
             options = Options(ticker, player);
         }
