@@ -1,4 +1,5 @@
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Files;
 using RoguePlanet.Localization;
 
 namespace RoguePlanet.Desktop.Ui;
@@ -18,7 +19,7 @@ internal static class FontLetters
         {
             try
             {
-                texts.Add(File.ReadAllText(table));
+                texts.Add(BoundedFile.ReadAllText(table, Localizator.TranslationsMaxBytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
