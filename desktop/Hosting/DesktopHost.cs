@@ -147,6 +147,12 @@ internal sealed class DesktopHost : IDisposable
             Context.Resources.MountFolder(AssetsDirectory);
         }
 
+        // Told once the translations can be read.
+        if (prefs is SqlitePreferences { Salvage: { } salvage })
+        {
+            Game.Economy.Saves.SalvageNotice.Show(Context.Notices, salvage);
+        }
+
         font = FontSet.Load(lettering.GetAwaiter().GetResult());
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;

@@ -12,6 +12,9 @@ internal static class IdentifierCommand
     public const int ExitUsage = 64;
     public const int ExitFailed = 1;
 
+    /// <summary>The largest identifier document read, in bytes.</summary>
+    public const long MaxDocumentBytes = 4 * 1024 * 1024;
+
     public const string Usage = """
         Identifier-service commands (sent to the apiHost of the SDK settings):
           get-tokens BUNDLE FILE          fetch the bundle's identifier document, check it and store it in FILE
@@ -81,7 +84,7 @@ internal static class IdentifierCommand
         string document;
         try
         {
-            document = File.ReadAllText(path);
+            document = RoguePlanet.Engine.Files.BoundedFile.ReadAllText(path, MaxDocumentBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,6 +7,9 @@ internal static class ProgramRun
 {
     private static readonly Lazy<string> Dll = new(FindOrBuild);
 
+    /// <summary>The built program's dll.</summary>
+    public static string DllPath => Dll.Value;
+
     public static string AssetsDirectory => Path.Combine(Path.GetDirectoryName(Dll.Value)!, "assets");
 
     /// <summary>The folder of the built program.</summary>
