@@ -8,7 +8,7 @@ namespace RoguePlanet.Desktop.Sdk;
 internal static class NativeBridgeSetup
 {
     // Far more than the one setting the file holds.
-    private const int MaxFileBytes = 64 * 1024;
+    private const long MaxFileBytes = 64 * 1024;
 
     /// <summary>
     /// Installs the bridge: with no stored answers, or with a tester's answers from
