@@ -58,6 +58,7 @@ internal static class OptionsParser
             Language = result.GetValue(tree.Language),
             Catalogue = result.GetValue(tree.Catalogue),
             SdkSettings = result.GetValue(tree.SdkSettings),
+            NativeBridge = result.GetValue(tree.NativeBridge),
             Console = result.GetValue(tree.Console),
             Fps = result.GetValue(tree.Fps),
         };
@@ -97,7 +98,7 @@ internal static class OptionsParser
 
         return command.Name switch
         {
-            CommandTree.ImportBoostersName => o with { ImportBoosters = result.GetValue(tree.BoosterTable) },
+            CommandTree.ImportBoostersName => o with { ImportBoosters = result.GetValue(tree.BoosterTable), Catalogue = result.GetValue(tree.WrittenCatalogue) },
             CommandTree.ExportSaveName => o with { ExportSave = result.GetValue(tree.ExportFile) },
             CommandTree.ImportSaveName => o with { ImportSave = result.GetValue(tree.ImportFile) },
             CommandTree.SimulateName => o with { Simulate = result.GetValue(tree.Chart) },

@@ -17,22 +17,21 @@ internal static class ProgramRun
 
     public static string AssetsDirectory => Path.Combine(Path.GetDirectoryName(Dll.Value)!, "assets");
 
+    /// <summary>The folder of the built program.</summary>
+    public static string ProgramDirectory => Path.GetDirectoryName(Dll.Value)!;
+
     /// <summary>The frame bench's assets: the game's, and the demo's values.</summary>
     public static string FrameBenchAssetsDirectory => Path.Combine(Path.GetDirectoryName(FrameBenchDll.Value)!, "assets");
 
-    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout) =>
-        Finish(Start(args, env), timeout);
-
     public static (int ExitCode, string Out, string Err) RunFrameBench(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout) =>
-        Finish(StartFrameBench(args, env), timeout);
+        Run(args, env, timeout, dll: FrameBenchDll.Value);
 
-    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env) => Start(Dll.Value, args, env);
+    public static Process StartFrameBench(IEnumerable<string> args, IDictionary<string, string?> env) => Start(args, env, dll: FrameBenchDll.Value);
 
-    public static Process StartFrameBench(IEnumerable<string> args, IDictionary<string, string?> env) => Start(FrameBenchDll.Value, args, env);
-
-    private static (int ExitCode, string Out, string Err) Finish(Process started, TimeSpan timeout)
+    /// <summary>Runs the program (or the copy at <paramref name="dll"/>) from <paramref name="workingDirectory"/> (this process's when null).</summary>
+    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout, string? workingDirectory = null, string? dll = null)
     {
-        using var p = started;
+        using var p = Start(args, env, workingDirectory, dll);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -48,15 +47,16 @@ internal static class ProgramRun
     /// Starts the program with its output redirected; a null value in <paramref name="env"/>
     /// removes that variable. The caller reads the output and disposes the process.
     /// </summary>
-    private static Process Start(string dll, IEnumerable<string> args, IDictionary<string, string?> env)
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env, string? workingDirectory = null, string? dll = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
-        psi.ArgumentList.Add(dll);
+        psi.ArgumentList.Add(dll ?? Dll.Value);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
