@@ -17,7 +17,8 @@ internal static class WholeFile
         var temporary = Path.Combine(Path.GetDirectoryName(target)!, "." + Path.GetFileName(target) + ".partial");
         try
         {
-            File.WriteAllText(temporary, text);
+            // What is written here is the player's (a save code) or a secret: 0600.
+            Engine.Prefs.OwnerOnly.WriteText(temporary, text);
             File.Move(temporary, target, overwrite: true);
         }
         catch
