@@ -13,9 +13,6 @@ internal static class CommandChoice
         { ExportSave: not null } => new ExportSaveCommand(),
         { ImportSave: not null } => new ImportSaveCommand(),
         { Backups: not null } => new BackupsCommand(),
-        { Bench: true } => new BenchCommand(),
-        { IdleBench: not null } => new IdleBenchCommand(),
-        { Demo: true } or { ConsentPreview: not null } => new DemoCommand(),
         _ => new PlayCommand(),
     };
 }
