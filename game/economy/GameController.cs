@@ -285,6 +285,9 @@ public sealed class GameController : Component
     {
         effects?.Spawn(Category.Final);
         EconomySounds.Win.Won();
+
+        // It would otherwise keep flying (it holds the ticker) through the final scene.
+        (adSatellite as Ads.AdSatellite)?.Retire();
         OnWin?.Invoke();
         StopPlaying();
     }
