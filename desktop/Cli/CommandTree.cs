@@ -16,17 +16,15 @@ internal sealed class CommandTree
     public const string OutboxName = "outbox";
     public const string SdkIdsName = "sdk-ids";
 
-    /// <summary>What <c>--consent-preview</c> can show.</summary>
-    public static readonly IReadOnlyList<string> ConsentPreviewSteps = ["notice", "question:0", "question:1", "changed"];
-
-    public CommandTree()
+    /// <summary>The tree; <paramref name="more"/> are root options of a program built on the game's (the frame bench's).</summary>
+    public CommandTree(IReadOnlyList<Option>? more = null)
     {
         Root = new RootCommand("Rogue Planet: tap the Earth, build, and watch the rogue planet close in. With no command, the game runs.");
         foreach (var option in new Option[]
         {
-            Demo, AdPreview, StartInPlay, Screenshot, Frames, DataDir, Bench, IdleBench, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
-            ConsentPreview, Catalogue, SdkSettings, NativeBridge, Console, Fps,
-        })
+            AdPreview, StartInPlay, Screenshot, Frames, DataDir, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
+            Catalogue, SdkSettings, NativeBridge, Console, Fps,
+        }.Concat(more ?? []))
         {
             Root.Options.Add(option);
         }
@@ -52,8 +50,6 @@ internal sealed class CommandTree
 
     public RootCommand Root { get; }
 
-    public Option<bool> Demo { get; } = new("--demo") { Description = "Show the renderer demo instead of the game." };
-
     public Option<bool> AdPreview { get; } = new("--ad-preview") { Description = "The game with house adverts, playing the advert offer through by itself." };
 
     public Option<bool> StartInPlay { get; } = new("--start-in-play") { Description = "Begin in play, without the start screen, intro and tutorial." };
@@ -68,23 +64,6 @@ internal sealed class CommandTree
     };
 
     public Option<string?> DataDir { get; } = OptionValues.Value("--data-dir", "Folder of the preferences database (saves, settings); one running copy per folder.", "DIR");
-
-    /// <summary>"world" (the game scene instead of the renderer demo) and the frames, each optional, in that order.</summary>
-    public Option<BenchChoice?> Bench { get; } = new("--bench")
-    {
-        Description = "Draw a heavy scene N frames (default 600), then a bare loop; print timings (world: the game scene with 200 ships, 20 coin texts and an effect).",
-        HelpName = "[world] [N]",
-        Arity = new ArgumentArity(0, 2),
-        AllowMultipleArgumentsPerToken = true,
-        CustomParser = OptionValues.Bench,
-    };
-
-    public Option<double?> IdleBench { get; } = new("--idle-bench")
-    {
-        Description = "Run SECONDS in front, unfocused and minimised; print frames, CPU and game time of each.",
-        HelpName = "SECONDS",
-        CustomParser = OptionValues.IdleSeconds,
-    };
 
     public Option<ScriptedClick[]> Clicks { get; } = OptionValues.Repeated("--click", "F:X,Y", "Click the window pixel X,Y at frame F (repeatable).", ScriptedInputText.Click, "FRAME:X,Y (for example 30:270,850)");
 
@@ -103,13 +82,6 @@ internal sealed class CommandTree
         Description = "Play in this language (a code such as es or pt-BR) instead of the system's.",
         HelpName = "CODE",
         CustomParser = OptionValues.Language,
-    };
-
-    public Option<string?> ConsentPreview { get; } = new("--consent-preview")
-    {
-        Description = "Show the consent dialog over the demo: " + string.Join(", ", ConsentPreviewSteps) + "; its answers are not stored.",
-        HelpName = "STEP",
-        CustomParser = r => OptionValues.OneOf(r, "--consent-preview", ConsentPreviewSteps),
     };
 
     public Option<string?> Catalogue { get; } = OptionValues.Value("--catalogue", "Play with this catalogue (for simulate, the one played); default the catalogue beside the program.", "FILE");
