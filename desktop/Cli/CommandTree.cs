@@ -15,6 +15,7 @@ internal sealed class CommandTree
     public const string SimulateName = "simulate";
     public const string OutboxName = "outbox";
     public const string SdkIdsName = "sdk-ids";
+    public const string BackupsName = "backups";
 
     /// <summary>The tree; <paramref name="more"/> are root options of a program built on the game's (the frame bench's).</summary>
     public CommandTree(IReadOnlyList<Option>? more = null)
@@ -46,6 +47,9 @@ internal sealed class CommandTree
         SdkIds.Subcommands.Add(Command("build-version", "Ask the service for the next build version of a bundle on a platform.", [SdkSettings], VersionBundle, Platform));
         SdkIds.Subcommands.Add(Command("test-devices", "List the test devices the service knows.", [SdkSettings]));
         Add(SdkIds);
+        Backups.Subcommands.Add(Command("list", "List the backups of the saved game, newest first, numbered (--data-dir for another folder).", [DataDir]));
+        Backups.Subcommands.Add(Command("restore", "Make backup N of the list the saved game; the game it replaces is kept among the backups.", [DataDir], BackupNumber));
+        Add(Backups);
     }
 
     public RootCommand Root { get; }
@@ -106,6 +110,10 @@ internal sealed class CommandTree
     public Argument<string> Chart { get; } = new("CHART") { Description = "The PNG chart to write." };
 
     public Command SdkIds { get; } = new(SdkIdsName, "Identifier-service tooling for the SDK's identifier documents.");
+
+    public Command Backups { get; } = new(BackupsName, "The backups of the saved game: list them, or restore one.");
+
+    public Argument<int> BackupNumber { get; } = new("N") { Description = "The backup's number in \"backups list\"." };
 
     public Argument<string> Bundle { get; } = new("BUNDLE") { Description = "The application's bundle identifier." };
 

@@ -58,6 +58,9 @@ internal sealed record DesktopOptions
     /// <summary>An identifier-service command and its arguments, run before exiting; null for none.</summary>
     public IReadOnlyList<string>? SdkIds { get; init; }
 
+    /// <summary>The backups command asked for (list, or restore one); null for none.</summary>
+    public BackupsRequest? Backups { get; init; }
+
     /// <summary>Where to write the save as a code ("-" for the console), then exit.</summary>
     public string? ExportSave { get; init; }
 

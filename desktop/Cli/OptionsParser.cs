@@ -96,6 +96,11 @@ internal static class OptionsParser
             return o with { SdkIds = [.. words.OfType<string>()] };
         }
 
+        if (parent == tree.Backups)
+        {
+            return o with { Backups = new BackupsRequest(command.Name == "restore" ? result.GetValue(tree.BackupNumber) : null) };
+        }
+
         return command.Name switch
         {
             CommandTree.ImportBoostersName => o with { ImportBoosters = result.GetValue(tree.BoosterTable), Catalogue = result.GetValue(tree.WrittenCatalogue) },

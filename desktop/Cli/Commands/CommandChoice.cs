@@ -12,6 +12,7 @@ internal static class CommandChoice
         { Simulate: not null } => new SimulateToolCommand(),
         { ExportSave: not null } => new ExportSaveCommand(),
         { ImportSave: not null } => new ImportSaveCommand(),
+        { Backups: not null } => new BackupsCommand(),
         _ => new PlayCommand(),
     };
 }
