@@ -15,18 +15,17 @@ internal sealed class CommandTree
     public const string SimulateName = "simulate";
     public const string OutboxName = "outbox";
     public const string SdkIdsName = "sdk-ids";
+    public const string BackupsName = "backups";
 
-    /// <summary>What <c>--consent-preview</c> can show.</summary>
-    public static readonly IReadOnlyList<string> ConsentPreviewSteps = ["notice", "question:0", "question:1", "changed"];
-
-    public CommandTree()
+    /// <summary>The tree; <paramref name="more"/> are root options of a program built on the game's (the frame bench's).</summary>
+    public CommandTree(IReadOnlyList<Option>? more = null)
     {
         Root = new RootCommand("Rogue Planet: tap the Earth, build, and watch the rogue planet close in. With no command, the game runs.");
         foreach (var option in new Option[]
         {
-            Demo, AdPreview, StartInPlay, Screenshot, Frames, DataDir, Bench, IdleBench, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
-            ConsentPreview, Catalogue, SdkSettings, Console, Fps,
-        })
+            AdPreview, StartInPlay, Screenshot, Frames, DataDir, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
+            Catalogue, SdkSettings, NativeBridge, Console, Fps,
+        }.Concat(more ?? []))
         {
             Root.Options.Add(option);
         }
@@ -38,21 +37,22 @@ internal sealed class CommandTree
         }
 
         Root.SetAction(_ => 0);
-        Add(Command(ImportBoostersName, "Import a tab-separated booster table into the catalogue (--catalogue names another); every bad row is reported and nothing is written while any row is bad.", [Catalogue], BoosterTable));
+        Add(Command(ImportBoostersName, "Import a tab-separated booster table into the catalogue named by --catalogue; every bad row is reported and nothing is written while any row is bad.", [WrittenCatalogue], BoosterTable));
         Add(Command(ExportSaveName, "Write the saved game, with its statistics, as a code to FILE (\"-\" prints it).", [DataDir], ExportFile));
         Add(Command(ImportSaveName, "Replace the saved game with the code or record in FILE (\"-\" reads it); a damaged one changes nothing.", [DataDir], ImportFile));
         Add(Command(SimulateName, "Play the catalogue (--catalogue) with four simulated players, print milestones and stalls, and write a chart of progress against time.", [Catalogue], Chart));
         Add(Command(OutboxName, "Print the analytics records kept on this machine and waiting to be sent (--data-dir for another folder).", [DataDir]));
-        SdkIds.Subcommands.Add(Command("get-tokens", "Fetch the identifier document of a bundle and write it (to the shipped document unless FILE is given).", [SdkSettings], Bundle, TokenFile));
-        SdkIds.Subcommands.Add(Command("validate", "Check an identifier document (the shipped one unless FILE is given) against the service.", [SdkSettings], ValidateFile));
+        SdkIds.Subcommands.Add(Command("get-tokens", "Fetch the identifier document of a bundle and write it to FILE.", [SdkSettings], Bundle, TokenFile));
+        SdkIds.Subcommands.Add(Command("validate", "Check an identifier document (the one beside the program unless FILE is given) against the service.", [SdkSettings], ValidateFile));
         SdkIds.Subcommands.Add(Command("build-version", "Ask the service for the next build version of a bundle on a platform.", [SdkSettings], VersionBundle, Platform));
         SdkIds.Subcommands.Add(Command("test-devices", "List the test devices the service knows.", [SdkSettings]));
         Add(SdkIds);
+        Backups.Subcommands.Add(Command("list", "List the backups of the saved game, newest first, numbered (--data-dir for another folder).", [DataDir]));
+        Backups.Subcommands.Add(Command("restore", "Make backup N of the list the saved game; the game it replaces is kept among the backups.", [DataDir], BackupNumber));
+        Add(Backups);
     }
 
     public RootCommand Root { get; }
-
-    public Option<bool> Demo { get; } = new("--demo") { Description = "Show the renderer demo instead of the game." };
 
     public Option<bool> AdPreview { get; } = new("--ad-preview") { Description = "The game with house adverts, playing the advert offer through by itself." };
 
@@ -68,23 +68,6 @@ internal sealed class CommandTree
     };
 
     public Option<string?> DataDir { get; } = OptionValues.Value("--data-dir", "Folder of the preferences database (saves, settings); one running copy per folder.", "DIR");
-
-    /// <summary>"world" (the game scene instead of the renderer demo) and the frames, each optional, in that order.</summary>
-    public Option<BenchChoice?> Bench { get; } = new("--bench")
-    {
-        Description = "Draw a heavy scene N frames (default 600), then a bare loop; print timings (world: the game scene with 200 ships, 20 coin texts and an effect).",
-        HelpName = "[world] [N]",
-        Arity = new ArgumentArity(0, 2),
-        AllowMultipleArgumentsPerToken = true,
-        CustomParser = OptionValues.Bench,
-    };
-
-    public Option<double?> IdleBench { get; } = new("--idle-bench")
-    {
-        Description = "Run SECONDS in front, unfocused and minimised; print frames, CPU and game time of each.",
-        HelpName = "SECONDS",
-        CustomParser = OptionValues.IdleSeconds,
-    };
 
     public Option<ScriptedClick[]> Clicks { get; } = OptionValues.Repeated("--click", "F:X,Y", "Click the window pixel X,Y at frame F (repeatable).", ScriptedInputText.Click, "FRAME:X,Y (for example 30:270,850)");
 
@@ -105,16 +88,14 @@ internal sealed class CommandTree
         CustomParser = OptionValues.Language,
     };
 
-    public Option<string?> ConsentPreview { get; } = new("--consent-preview")
-    {
-        Description = "Show the consent dialog over the demo: " + string.Join(", ", ConsentPreviewSteps) + "; its answers are not stored.",
-        HelpName = "STEP",
-        CustomParser = r => OptionValues.OneOf(r, "--consent-preview", ConsentPreviewSteps),
-    };
+    public Option<string?> Catalogue { get; } = OptionValues.Value("--catalogue", "Play with this catalogue (for simulate, the one played); default the catalogue beside the program.", "FILE");
 
-    public Option<string?> Catalogue { get; } = OptionValues.Value("--catalogue", "Play with this catalogue; for import-boosters the catalogue written, for simulate the one played.", "FILE");
+    /// <summary>The catalogue import-boosters writes: always named, never guessed.</summary>
+    public Option<string?> WrittenCatalogue { get; } = Required(OptionValues.Value("--catalogue", "The catalogue the rows are written into (for the game's own, desktop/assets/catalogue.json).", "FILE"));
 
-    public Option<string?> SdkSettings { get; } = OptionValues.Value("--sdk-settings", "The SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json).", "FILE");
+    public Option<string?> SdkSettings { get; } = OptionValues.Value("--sdk-settings", "The SDK settings file (default assets/sdk/nuvrel-sdk.json beside the program).", "FILE");
+
+    public Option<string?> NativeBridge { get; } = OptionValues.Value("--native-bridge", "Answers for the desktop's native stand-in, for testers (for example {\"isAllowedPersonalization\": 1}); none without it.", "FILE");
 
     public Option<bool> Console { get; } = new("--console") { Description = "Open the SDK's log console at start (the ` key toggles it)." };
 
@@ -130,9 +111,13 @@ internal sealed class CommandTree
 
     public Command SdkIds { get; } = new(SdkIdsName, "Identifier-service tooling for the SDK's identifier documents.");
 
+    public Command Backups { get; } = new(BackupsName, "The backups of the saved game: list them, or restore one.");
+
+    public Argument<int> BackupNumber { get; } = new("N") { Description = "The backup's number in \"backups list\"." };
+
     public Argument<string> Bundle { get; } = new("BUNDLE") { Description = "The application's bundle identifier." };
 
-    public Argument<string?> TokenFile { get; } = new("FILE") { Description = "Where the document goes.", Arity = ArgumentArity.ZeroOrOne };
+    public Argument<string> TokenFile { get; } = new("FILE") { Description = "Where the document goes." };
 
     public Argument<string?> ValidateFile { get; } = new("FILE") { Description = "The document to check.", Arity = ArgumentArity.ZeroOrOne };
 
@@ -159,4 +144,10 @@ internal sealed class CommandTree
     }
 
     private void Add(Command command) => Root.Subcommands.Add(command);
+
+    private static Option<string?> Required(Option<string?> option)
+    {
+        option.Required = true;
+        return option;
+    }
 }

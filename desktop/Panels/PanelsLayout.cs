@@ -18,7 +18,7 @@ internal static class PanelsLayout
     /// <summary>The panels' designer values from the resources; throws <see cref="InvalidDataException"/> when they are missing.</summary>
     public static DesignerValues Load(ResourceStore resources) =>
         DesignerValues.Parse(
-            resources.LoadText(Path.GetFileNameWithoutExtension(FileName)) ?? throw new InvalidDataException($"The designer values '{FileName}' are missing."),
+            resources.LoadText(Path.GetFileNameWithoutExtension(FileName), DesignerValues.MaxFileBytes) ?? throw new InvalidDataException($"The designer values '{FileName}' are missing."),
             FileName);
 
     /// <summary>Builds the panels on <paramref name="canvasObject"/> and hands them to <paramref name="controller"/>'s references.</summary>
@@ -30,10 +30,11 @@ internal static class PanelsLayout
         var buildings = BuildingPanelBuilder.Build(w, canvasObject);
         var boosters = BoosterPanelBuilder.Build(w, canvasObject);
         var bottom = BottomBarBuilder.Build(w, canvasObject, buildings, boosters);
-        var top = TopbarBuilder.Build(w, canvasObject, controller, out var statistics);
+        var top = TopbarBuilder.Build(w, canvasObject, controller, out var statistics, out var backups);
         boosters.Hide();
 
         var escape = canvasObject.AddComponent<EscapeKey>();
+        escape.order.Add(backups);
         escape.order.Add(statistics);
         escape.order.Add(top);
         escape.order.Add(bottom);
@@ -45,6 +46,6 @@ internal static class PanelsLayout
             controller.bottomBar = bottom;
         }
 
-        return new PanelSet(top, buildings, boosters, bottom, escape, statistics);
+        return new PanelSet(top, buildings, boosters, bottom, escape, statistics, backups);
     }
 }

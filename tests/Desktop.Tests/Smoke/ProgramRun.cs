@@ -2,19 +2,36 @@ using System.Diagnostics;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
 
-/// <summary>Runs the built program (its dll, through the dotnet host) with arguments and environment; builds it first when its output is missing.</summary>
+/// <summary>
+/// Runs the built program (its dll, through the dotnet host) with arguments and environment, or
+/// the frame bench beside it (the benchmarks and the renderer demo); builds it first when its
+/// output is missing.
+/// </summary>
 internal static class ProgramRun
 {
-    private static readonly Lazy<string> Dll = new(FindOrBuild);
+    private static readonly Lazy<string> Dll = new(() => FindOrBuild("desktop", "RoguePlanet.dll"));
+    private static readonly Lazy<string> FrameBenchDll = new(() => FindOrBuild(Path.Combine("bench", "RoguePlanet.FrameBench"), "RoguePlanet.FrameBench.dll"));
 
     /// <summary>The built program's dll.</summary>
     public static string DllPath => Dll.Value;
 
     public static string AssetsDirectory => Path.Combine(Path.GetDirectoryName(Dll.Value)!, "assets");
 
-    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout)
+    /// <summary>The folder of the built program.</summary>
+    public static string ProgramDirectory => Path.GetDirectoryName(Dll.Value)!;
+
+    /// <summary>The frame bench's assets: the game's, and the demo's values.</summary>
+    public static string FrameBenchAssetsDirectory => Path.Combine(Path.GetDirectoryName(FrameBenchDll.Value)!, "assets");
+
+    public static (int ExitCode, string Out, string Err) RunFrameBench(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout) =>
+        Run(args, env, timeout, dll: FrameBenchDll.Value);
+
+    public static Process StartFrameBench(IEnumerable<string> args, IDictionary<string, string?> env) => Start(args, env, dll: FrameBenchDll.Value);
+
+    /// <summary>Runs the program (or the copy at <paramref name="dll"/>) from <paramref name="workingDirectory"/> (this process's when null).</summary>
+    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout, string? workingDirectory = null, string? dll = null)
     {
-        using var p = Start(args, env);
+        using var p = Start(args, env, workingDirectory, dll);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -30,15 +47,16 @@ internal static class ProgramRun
     /// Starts the program with its output redirected; a null value in <paramref name="env"/>
     /// removes that variable. The caller reads the output and disposes the process.
     /// </summary>
-    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env)
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env, string? workingDirectory = null, string? dll = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
-        psi.ArgumentList.Add(Dll.Value);
+        psi.ArgumentList.Add(dll ?? Dll.Value);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
@@ -67,7 +85,7 @@ internal static class ProgramRun
         return home;
     }
 
-    private static string FindOrBuild()
+    private static string FindOrBuild(string projectFolder, string dllName)
     {
         var testBin = new DirectoryInfo(AppContext.BaseDirectory);
         var framework = testBin.Name;
@@ -83,8 +101,8 @@ internal static class ProgramRun
             throw new InvalidOperationException($"No RoguePlanet.slnx above {AppContext.BaseDirectory}.");
         }
 
-        var project = Path.Combine(root.FullName, "desktop");
-        var dll = Path.Combine(project, "bin", configuration, framework, "RoguePlanet.dll");
+        var project = Path.Combine(root.FullName, projectFolder);
+        var dll = Path.Combine(project, "bin", configuration, framework, dllName);
         if (!File.Exists(dll))
         {
             var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-nologo", "-v", "q"]) { UseShellExecute = false })!;
