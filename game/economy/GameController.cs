@@ -143,7 +143,11 @@ public sealed class GameController : Component
         store.DeleteKey(SaveKey);
         StatisticsRecord.Clear(store);
         ClearBackups();
-        if (!store.TryFlush())
+        if (store.TryFlush())
+        {
+            Saves.DurableSave.Noted(null);
+        }
+        else
         {
             Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
         }

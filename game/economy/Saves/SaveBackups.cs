@@ -112,7 +112,11 @@ public static class SaveBackups
                 prefs.SetString(StatisticsRecord.Key, backup.Statistics);
             }
 
-            prefs.TryFlush();
+            if (prefs.TryFlush())
+            {
+                DurableSave.Noted(ticker!.SaveTime);
+            }
+
             var when = BackupTime(backup.Time);
             Log.Warning($"Play continues from the backup \"{SlotKey(backup.Slot)}\" saved {when} ({backup.MoneyTotal.ToString("F0", CultureInfo.InvariantCulture)} coins earned in all).");
             SaveRestoreNotice.ShowRestored(when, MoneyFormatter.Format(backup.MoneyTotal));
