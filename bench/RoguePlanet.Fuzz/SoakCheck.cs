@@ -32,7 +32,7 @@ internal sealed class SoakCheck(string folder)
             return false;
         }
 
-        var newest = SaveBackups.List(game.Prefs);
+        var newest = SaveBackups.List(game.Backups);
         restoreFloor = newest.Count > 0 ? (long)newest[0].MoneyTotal : null;
         game.Prefs.SetString(GameController.SaveKey, "{\"upgrades\":[{\"id\":");
         return game.Prefs.TryFlush();
@@ -78,7 +78,7 @@ internal sealed class SoakCheck(string folder)
             return null;
         }
 
-        var backups = SaveBackups.List(game.Prefs);
+        var backups = SaveBackups.List(game.Backups);
         if (backups.Count == 0)
         {
             return "no backup is left";

@@ -24,7 +24,10 @@ internal sealed class SoakGame : IDisposable
     {
         GameClocks.Current = clock;
         Prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(folder));
-        _ = new HeadlessHost(Prefs);
+
+        // The file beside the preferences where the game keeps its backups.
+        Backups = new SqlitePreferences(Path.Combine(folder, "backups.db"));
+        _ = new HeadlessHost(Prefs) { Context = { Backups = Backups } };
         Controller = new SceneObject("game").AddComponent<GameController>();
 
         // One building never bought: no income, so only taps change the amounts.
@@ -35,6 +38,8 @@ internal sealed class SoakGame : IDisposable
     }
 
     public SqlitePreferences Prefs { get; }
+
+    public SqlitePreferences Backups { get; }
 
     public GameController Controller { get; }
 
@@ -48,10 +53,14 @@ internal sealed class SoakGame : IDisposable
         Controller.Ticker!.OnClick();
         clock.Now = Start + (Taps * SecondsPerTap);
         Controller.Save();
-        return Prefs.PendingCount == 0;
+        return Prefs.PendingCount == 0 && Backups.PendingCount == 0;
     }
 
-    public void Dispose() => Prefs.Dispose();
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        Backups.Dispose();
+    }
 
     /// <summary>The statistics a backup carries; null when it has none that read.</summary>
     public static GameStatistics? StatisticsOf(string text) =>

@@ -31,6 +31,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput input = new();
     private readonly RaylibAudioBackend? audio;
     private readonly IPreferences prefs;
+    private readonly IPreferences backups;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly NoticeBanner banner;
@@ -67,7 +68,11 @@ internal sealed class DesktopHost : IDisposable
         // The database opens and the font's glyphs are drawn while the window opens: the first
         // frame waits for none of them alone.
         AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
-        var opening = Task.Run(() => (Store: OpenPreferences(options.DataDir, out var problem), Problem: problem));
+        var opening = Task.Run(() =>
+        {
+            var store = OpenPreferences(options.DataDir, out var problem);
+            return (Store: store, Backups: SaveStores.OpenBackups(options.DataDir, store), Problem: problem);
+        });
         var lettering = Task.Run(() => FontSet.Rasterise(CodePoints.Build(FontTexts(options), options.LatinFontOnly)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -109,7 +114,7 @@ internal sealed class DesktopHost : IDisposable
             backend = new SilentAudioBackend();
         }
 
-        (prefs, var notOpened) = opening.GetAwaiter().GetResult();
+        (prefs, backups, var notOpened) = opening.GetAwaiter().GetResult();
 
         // The bench compares frames of one size; every other run opens where the last one closed.
         remembersPlacement = !options.Bench;
@@ -122,7 +127,7 @@ internal sealed class DesktopHost : IDisposable
 
         // What a stop signal keeps when the game never answers it: the save on disk until the game saves again.
         Game.Economy.Saves.DurableSave.ReadStored(prefs);
-        Context = new EngineContext(prefs, backend);
+        Context = new EngineContext(prefs, backend) { Backups = backups };
         Context.MakeCurrent();
         if (prefs is SqlitePreferences store)
         {
@@ -326,6 +331,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         (prefs as IDisposable)?.Dispose();
+        (backups as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -1,0 +1,52 @@
+using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Game.Sound;
+
+namespace RoguePlanet.Desktop.Cli.Commands;
+
+/// <summary>
+/// A command that opens the window: the host on the locked data folder, closed politely by
+/// Ctrl+C, SIGTERM, SIGHUP and SIGQUIT (so the quit hooks save) and ended when it does not answer
+/// them (<see cref="StopSignals"/>), with the game's sounds registered.
+/// </summary>
+internal abstract class WindowCommand : DataFolderCommand
+{
+    protected sealed override int RunOn(DesktopOptions options)
+    {
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options);
+        }
+        catch (DisplayMissingException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Program.ExitNoDisplay;
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"Rogue Planet could not load its graphics library: {e.Message}");
+            return Program.ExitFailed;
+        }
+
+        // A stop signal closes the window so the quit hooks save; a stuck frame loop is ended anyway.
+        using var stop = StopSignals.ForProgram(host);
+        try
+        {
+            using (host)
+            {
+                // The game's sounds, for every scene; they are made once the first frame is on screen.
+                SoundSet.Register(host.Context.Resources, startNow: false);
+                host.FirstFrameShown += SoundSet.StartRendering;
+                return Show(host, options);
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Program.ExitFailed;
+        }
+    }
+
+    /// <summary>Runs in the open window; the options carry the checked data folder.</summary>
+    protected abstract int Show(DesktopHost host, DesktopOptions options);
+}
