@@ -39,7 +39,7 @@ internal sealed class StopSignals : IDisposable
     /// <param name="requestClose">Asks the frame loop to end, from any thread.</param>
     /// <param name="lastSave">The save time (game clock) of the last durable save, or null; read from the signal's thread.</param>
     /// <param name="error">Where the line goes.</param>
-    /// <param name="exit">Ends the process with a code (<see cref="Environment.Exit"/> in the program).</param>
+    /// <param name="exit">Ends the process with a code (<see cref="ProcessExit.Now"/> in the program).</param>
     /// <param name="grace">How long the first signal waits; <see cref="Grace"/> unless a test shortens it.</param>
     public StopSignals(Action requestClose, Func<double?> lastSave, TextWriter error, Action<int> exit, TimeSpan? grace = null)
     {
@@ -59,9 +59,9 @@ internal sealed class StopSignals : IDisposable
         }
     }
 
-    /// <summary>The program's: closes the host, exits through <see cref="Environment.Exit"/>.</summary>
+    /// <summary>The program's: closes the host, exits through <see cref="ProcessExit.Now"/>.</summary>
     public static StopSignals ForProgram(DesktopHost host) =>
-        new(host.RequestClose, () => DurableSave.Time, Console.Error, Environment.Exit);
+        new(host.RequestClose, () => DurableSave.Time, Console.Error, ProcessExit.Now);
 
     /// <summary>The line printed when the frame loop did not answer.</summary>
     public static string NotRespondingLine(double? saveTime) =>
