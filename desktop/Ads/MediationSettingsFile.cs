@@ -15,6 +15,9 @@ internal static class MediationSettingsFile
     /// <summary>The largest settings file read, in bytes.</summary>
     public const long MaxFileBytes = 256 * 1024;
 
+    /// <summary>One creative is drawn per advert; a few dozen are plenty.</summary>
+    public const int MaxCreatives = 64;
+
     public static HouseAdSettings Load(string assetsDirectory) =>
         Parse(BoundedFile.ReadAllText(Path.Combine(assetsDirectory, FileName), MaxFileBytes), FileName);
 
@@ -39,6 +42,11 @@ internal static class MediationSettingsFile
             }
 
             var creatives = Get(root, "creatives", JsonValueKind.Array, source);
+            if (creatives.GetArrayLength() > MaxCreatives)
+            {
+                throw new InvalidDataException($"{source}: {creatives.GetArrayLength()} creatives, at most {MaxCreatives}.");
+            }
+
             var list = new List<HouseAdCreative>();
             for (var i = 0; i < creatives.GetArrayLength(); i++)
             {

@@ -10,6 +10,7 @@ using RoguePlanet.Engine;
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Files;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Localization;
@@ -397,7 +398,7 @@ internal sealed class DesktopHost : IDisposable
         {
             try
             {
-                texts.Add(File.ReadAllText(table));
+                texts.Add(BoundedFile.ReadAllText(table, Localizator.TranslationsMaxBytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -1,4 +1,5 @@
 using Nuvrel.Sdk;
+using RoguePlanet.Engine.Files;
 
 namespace RoguePlanet.Desktop.Sdk;
 
@@ -88,7 +89,7 @@ internal static class IdentifierCommand
         string document;
         try
         {
-            document = RoguePlanet.Engine.Files.BoundedFile.ReadAllText(path, MaxDocumentBytes);
+            document = BoundedFile.ReadAllText(path, MaxDocumentBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -19,6 +19,7 @@ public sealed class MediationSettingsFileTests
     [InlineData("[]", "one JSON object")]
     [InlineData("{", "not valid JSON")]
     [InlineData("""{ "creatives": [1] }""", "\"creatives[0]\" must be an object")]
+    [InlineData("""{ "creatives": [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1] }""", "65 creatives, at most 64")]
     public void A_bad_file_names_what_is_wrong(string json, string expected)
     {
         var e = Assert.Throws<InvalidDataException>(() => MediationSettingsFile.Parse(json, "mediation.json"));
