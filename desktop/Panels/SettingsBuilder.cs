@@ -57,7 +57,7 @@ internal static class SettingsBuilder
             w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
         }
 
-        SettingsExtrasBuilder.Build(w, panel, top);
+        top.saveCodes = SettingsExtrasBuilder.Build(w, canvas, panel, top);
         var statisticsButton = w.Button(panel, "settings.statistics", null);
         w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
         w.Icon(panel, "settings.privacyIcon", "icon_privacy");

@@ -10,7 +10,8 @@ namespace RoguePlanet.Desktop.Panels;
 /// <summary>The settings rows for the number notation and for the save code ("settings.numbers", "settings.saveCode").</summary>
 internal static class SettingsExtrasBuilder
 {
-    public static void Build(PanelWidgets w, SceneObject panel, TopbarController top)
+    /// <summary>Builds the rows on <paramref name="panel"/> and the paste question over the settings on <paramref name="canvas"/>; returns the save code buttons.</summary>
+    public static SaveCodeButtons Build(PanelWidgets w, SceneObject canvas, SceneObject panel, TopbarController top)
     {
         var v = w.Values;
         w.Text(panel, "settings.numbersCaption", "NumbersCaption", Alignment.MiddleLeft);
@@ -37,5 +38,16 @@ internal static class SettingsExtrasBuilder
         codes.exportFolder = Prefs.Store is SqlitePreferences store ? Path.Combine(Path.GetDirectoryName(store.Path)!, "exports") : null;
         w.Text(w.Button(panel, "settings.saveExport", codes.ExportClick).SceneObject, "settings.saveButtonText", "SaveExportButton");
         w.Text(w.Button(panel, "settings.saveImport", codes.ImportClick).SceneObject, "settings.saveButtonText", "SaveImportButton");
+
+        // The same question box as the restart's, asked before a pasted code replaces the game.
+        var confirm = SettingsBuilder.Dimmed(w, canvas, "Paste question", "confirm.dim");
+        codes.pasteConfirm = confirm;
+        var box = w.Panel(confirm, "confirm.panel", blocks: true).SceneObject;
+        w.Text(box, "confirm.title", "PasteQuestion");
+        w.Text(box, "confirm.body", "PasteQuestionHint", wrap: true);
+        w.Text(w.Button(box, "confirm.yes", codes.ConfirmImport).SceneObject, "confirm.yesText", "YesButton");
+        w.Text(w.Button(box, "confirm.no", codes.CancelImport).SceneObject, "confirm.noText", "NoButton");
+        confirm.SetActive(false);
+        return codes;
     }
 }

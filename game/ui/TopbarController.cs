@@ -38,6 +38,9 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
     public Color x2coinsBgColor;
     public bool safeSet;
 
+    /// <summary>The save code row of the settings, whose paste question Escape answers first.</summary>
+    public SaveCodeButtons? saveCodes;
+
     /// <summary>The "start over?" question shown before a restart.</summary>
     public SceneObject? restartConfirm;
 
@@ -48,7 +51,7 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
     private readonly LabelText text = new();
 
     /// <summary>Whether the restart question or the settings panel is showing.</summary>
-    public bool IsOpen => IsShown(restartConfirm) || IsShown(settingsPanel);
+    public bool IsOpen => saveCodes is { IsOpen: true } || IsShown(restartConfirm) || IsShown(settingsPanel);
 
     public void Init(MoneyTicker ticker)
     {
@@ -57,10 +60,14 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
         restartConfirm?.SetActive(false);
     }
 
-    /// <summary>Escape answers the restart question with "no", or else closes the settings.</summary>
+    /// <summary>Escape answers the paste or the restart question with "no", or else closes the settings.</summary>
     public void Close()
     {
-        if (IsShown(restartConfirm))
+        if (saveCodes is { IsOpen: true })
+        {
+            saveCodes.Close();
+        }
+        else if (IsShown(restartConfirm))
         {
             CancelRestart();
         }
