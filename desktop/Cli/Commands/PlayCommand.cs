@@ -27,7 +27,16 @@ internal class PlayCommand : WindowCommand
         }
 
         SdkStartup.Install(options.Console, options.Fps);
-        NativeBridgeSetup.Install(host.AssetsDirectory);
+        try
+        {
+            NativeBridgeSetup.Install(options.NativeBridge, Console.Error);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Program.ExitUsage;
+        }
+
         if (options.Language is { } language)
         {
             host.Context.Device.Language = language;
