@@ -15,8 +15,8 @@ internal static class SettingsBuilder
         (nameof(LanguageId.Spanish), "LanguageSpanish"),
     ];
 
-    /// <summary>Builds both; returns the statistics button for the caller to wire once the statistics panel exists over them.</summary>
-    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top)
+    /// <summary>Builds both; returns the statistics and backups buttons for the caller to wire once those panels exist over them.</summary>
+    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top, out Button backupsButton)
     {
         var v = w.Values;
         var root = Dimmed(w, canvas, "Settings", "settings.dim");
@@ -57,7 +57,8 @@ internal static class SettingsBuilder
             w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
         }
 
-        top.saveCodes = SettingsExtrasBuilder.Build(w, canvas, panel, top);
+        backupsButton = SettingsExtrasBuilder.Build(w, canvas, panel, top, out var codes);
+        top.saveCodes = codes;
         var statisticsButton = w.Button(panel, "settings.statistics", null);
         w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
         w.Icon(panel, "settings.privacyIcon", "icon_privacy");

@@ -7,11 +7,14 @@ using RoguePlanet.Game.Ui;
 
 namespace RoguePlanet.Desktop.Panels;
 
-/// <summary>The settings rows for the number notation and for the save code ("settings.numbers", "settings.saveCode").</summary>
+/// <summary>The settings rows for the number notation and for the saved game: its code and its backups ("settings.numbers", "settings.save*").</summary>
 internal static class SettingsExtrasBuilder
 {
-    /// <summary>Builds the rows on <paramref name="panel"/> and the paste question over the settings on <paramref name="canvas"/>; returns the save code buttons.</summary>
-    public static SaveCodeButtons Build(PanelWidgets w, SceneObject canvas, SceneObject panel, TopbarController top)
+    /// <summary>
+    /// Builds both rows on <paramref name="panel"/> and the paste question over the settings on
+    /// <paramref name="canvas"/>; returns the backups button for the caller to wire once the backups panel exists.
+    /// </summary>
+    public static Button Build(PanelWidgets w, SceneObject canvas, SceneObject panel, TopbarController top, out SaveCodeButtons codes)
     {
         var v = w.Values;
         w.Text(panel, "settings.numbersCaption", "NumbersCaption", Alignment.MiddleLeft);
@@ -31,13 +34,15 @@ internal static class SettingsExtrasBuilder
         }
 
         w.Text(panel, "settings.saveCaption", "SavedGameCaption", Alignment.MiddleLeft);
-        var codes = panel.AddComponent<SaveCodeButtons>();
+        codes = panel.AddComponent<SaveCodeButtons>();
         codes.gameController = top.gameController;
         codes.readClipboard = Raylib.GetClipboardText_;
         codes.writeClipboard = Raylib.SetClipboardText;
         codes.exportFolder = Prefs.Store is SqlitePreferences store ? Path.Combine(Path.GetDirectoryName(store.Path)!, "exports") : null;
         w.Text(w.Button(panel, "settings.saveExport", codes.ExportClick).SceneObject, "settings.saveButtonText", "SaveExportButton");
         w.Text(w.Button(panel, "settings.saveImport", codes.ImportClick).SceneObject, "settings.saveButtonText", "SaveImportButton");
+        var backups = w.Button(panel, "settings.saveBackups", null);
+        w.Text(backups.SceneObject, "settings.saveButtonText", "BackupsButton");
 
         // The same question box as the restart's, asked before a pasted code replaces the game.
         var confirm = SettingsBuilder.Dimmed(w, canvas, "Paste question", "confirm.dim");
@@ -48,6 +53,6 @@ internal static class SettingsExtrasBuilder
         w.Text(w.Button(box, "confirm.yes", codes.ConfirmImport).SceneObject, "confirm.yesText", "YesButton");
         w.Text(w.Button(box, "confirm.no", codes.CancelImport).SceneObject, "confirm.noText", "NoButton");
         confirm.SetActive(false);
-        return codes;
+        return backups;
     }
 }

@@ -308,6 +308,9 @@ public sealed class GameController : Component
     {
         effects?.Spawn(Category.Final);
         SoundManager.Instance.Play(SoundName.Blast, true, false, false);
+
+        // It would otherwise keep flying (it holds the ticker) through the final scene.
+        (adSatellite as Ads.AdSatellite)?.Retire();
         OnWin?.Invoke();
         StopPlaying();
     }
