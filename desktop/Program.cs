@@ -26,12 +26,30 @@ internal static class Program
 
     public static int Main(string[] args)
     {
+        var mainEntered = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return Run(args, mainEntered);
+        }
+        finally
+        {
+            StartupTrace.Report(Console.Error);
+        }
+    }
+
+    private static int Run(string[] args, long mainEntered)
+    {
         var options = OptionsParser.Parse(args, out var error);
         if (options == null)
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(OptionsParser.Usage);
             return ExitUsage;
+        }
+
+        if (options.StartupTrace)
+        {
+            StartupTrace.Start(mainEntered, "command line");
         }
 
         if (options.Help)
@@ -91,6 +109,7 @@ internal static class Program
             return SaveTransferCommand.Import(dataFolder, importFrom, Console.In, Console.Out, Console.Error);
         }
 
+        StartupTrace.Mark("data folder locked");
         DesktopHost host;
         try
         {
@@ -152,8 +171,10 @@ internal static class Program
                     return ExitUsage;
                 }
 
+                StartupTrace.Mark("sdk settings");
                 SdkStartup.Install(options.Console, options.Fps);
                 NativeBridgeSetup.Install(host.AssetsDirectory);
+                StartupTrace.Mark("sdk object, native bridge");
                 if (options.Language is { } language)
                 {
                     host.Context.Device.Language = language;
@@ -161,6 +182,7 @@ internal static class Program
 
                 // The advert preview keeps no analytics: it is played by a director, not a player.
                 using var analytics = options.AdPreview ? null : AnalyticsSetup.Install(dataFolder, NuvrelSdkSettings.Current);
+                StartupTrace.Mark("analytics client");
                 if (options.Demo || options.ConsentPreview != null)
                 {
                     var values = DemoValuesFile.Load(host.AssetsDirectory);
@@ -181,6 +203,8 @@ internal static class Program
                     {
                         StartupScenes.Load(host, options.Catalogue, built => EffectScript.Attach(built, options.Effects));
                     }
+
+                    StartupTrace.Mark("first scene loaded");
 
                     // The advert preview plays the offer, not the story.
                     if (options.StartInPlay || options.AdPreview)

@@ -25,7 +25,7 @@ internal sealed class CommandTree
         foreach (var option in new Option[]
         {
             Demo, AdPreview, StartInPlay, Screenshot, Frames, DataDir, Bench, IdleBench, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
-            ConsentPreview, Catalogue, SdkSettings, Console, Fps,
+            ConsentPreview, Catalogue, SdkSettings, Console, Fps, StartupTrace,
             LegacyImportBoosters, LegacyOutbox, LegacyExportSave, LegacyImportSave, LegacySimulate, LegacySdkIds,
         })
         {
@@ -120,6 +120,8 @@ internal sealed class CommandTree
     public Option<bool> Console { get; } = new("--console") { Description = "Open the SDK's log console at start (the ` key toggles it)." };
 
     public Option<bool> Fps { get; } = new("--fps") { Description = "Show the SDK's frame-time counter." };
+
+    public Option<bool> StartupTrace { get; } = new("--startup-trace") { Description = "Print the start-up's phases on stderr when the run ends: their times and the working set after each." };
 
     public Option<string?> LegacyImportBoosters { get; } = OptionValues.Value("--import-boosters", "The same as the import-boosters command.", "TABLE");
 

@@ -71,6 +71,7 @@ internal static class OptionsParser
             SdkSettings = result.GetValue(tree.SdkSettings),
             Console = result.GetValue(tree.Console),
             Fps = result.GetValue(tree.Fps),
+            StartupTrace = result.GetValue(tree.StartupTrace),
             ImportBoosters = result.GetValue(tree.LegacyImportBoosters),
             ShowAnalyticsOutbox = result.GetValue(tree.LegacyOutbox),
             ExportSave = result.GetValue(tree.LegacyExportSave),

@@ -60,6 +60,7 @@ internal sealed class DesktopHost : IDisposable
             throw new DisplayMissingException();
         }
 
+        StartupTrace.Mark("display probed");
         clicks = options.Clicks;
         keys = options.Keys;
         shots = options.Shots;
@@ -90,6 +91,7 @@ internal sealed class DesktopHost : IDisposable
             throw new DisplayMissingException();
         }
 
+        StartupTrace.Mark("window opened");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(FramePacer.TargetFps(background: false, Vsync));
 
@@ -109,7 +111,9 @@ internal sealed class DesktopHost : IDisposable
             backend = new SilentAudioBackend();
         }
 
+        StartupTrace.Mark("audio device");
         (prefs, var notOpened) = opening.GetAwaiter().GetResult();
+        StartupTrace.Mark("preferences (waited)");
 
         // The bench compares frames of one size; every other run opens where the last one closed.
         remembersPlacement = !options.Bench;
@@ -142,7 +146,10 @@ internal sealed class DesktopHost : IDisposable
             Context.Resources.MountFolder(AssetsDirectory);
         }
 
-        font = FontSet.Load(lettering.GetAwaiter().GetResult());
+        StartupTrace.Mark("engine context");
+        var glyphs = lettering.GetAwaiter().GetResult();
+        StartupTrace.Mark("font glyphs (waited)");
+        font = FontSet.Load(glyphs);
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
@@ -150,14 +157,17 @@ internal sealed class DesktopHost : IDisposable
 
         // What a newly loaded scene shows is generated while the rest of its first step runs; its
         // first frame may show large textures in small, whatever scene came before it.
-        Context.Scenes.SceneLoaded += _ =>
+        Context.Scenes.SceneLoaded += scene =>
         {
+            StartupTrace.Mark($"scene {scene.Name} built");
             world.SceneLoaded();
             world.Prefetch(Context, visibleOnly: true);
             sceneFirstFrame = frame;
+            StartupTrace.Mark($"scene {scene.Name} prefetched");
         };
         ui = new UiRenderer(font, world.Sprites);
         banner = new NoticeBanner(font);
+        StartupTrace.Mark("font atlas, renderers");
     }
 
     public EngineContext Context { get; }
@@ -236,7 +246,25 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.EndDrawing();
+        TraceFrame(t0, t1);
         frame++;
+    }
+
+    // The start-up trace's frames: the first ones, each scene's first, and any slow one before play.
+    private void TraceFrame(long stepStart, long stepEnd)
+    {
+        if (!StartupTrace.Enabled)
+        {
+            return;
+        }
+
+        var name = Context.Scenes.ActiveScene.Name;
+        if (frame < 2 || frame == sceneFirstFrame || Ms(stepStart, Stopwatch.GetTimestamp()) > 30)
+        {
+            StartupTrace.Mark($"frame {frame} waits, input", stepStart);
+            StartupTrace.Mark($"frame {frame} step ({name})", stepEnd);
+            StartupTrace.Mark($"frame {frame} drawn ({name})");
+        }
     }
 
     /// <summary>Runs frames until the window closes or <paramref name="frames"/> ran; saves the last one to <paramref name="screenshot"/>.</summary>

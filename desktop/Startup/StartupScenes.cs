@@ -2,6 +2,7 @@ using Nuvrel.Sdk.Privacy;
 using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Desktop.Play;
+using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Game.Story;
 
@@ -21,9 +22,30 @@ internal static class StartupScenes
 
         // The consent dialog is made from these when the check has a question to ask.
         ConsentDialogResources.Register(host.Context.Resources);
-        host.RegisterScene(BootstrapScene.Name, _ => BootstrapScene.Build(values, adverts));
+        host.RegisterScene(BootstrapScene.Name, _ => TracePlugin(BootstrapScene.Build(values, adverts)));
         GameStart.Register(host, cataloguePath, built);
+        if (StartupTrace.Enabled)
+        {
+            scenes.SceneLoaded += TraceStory;
+        }
+
         scenes.LoadSceneNow(BootstrapScene.Name);
+    }
+
+    private static void TracePlugin(Nuvrel.Sdk.NuvrelPlugin plugin)
+    {
+        if (StartupTrace.Enabled)
+        {
+            plugin.OnGdprDialogClosed += static () => StartupTrace.Mark("consent answers known");
+        }
+    }
+
+    private static void TraceStory(Scene scene)
+    {
+        if (scene.Name == GameScene.Name && EngineContext.Current.Scenes.Find<NarativeController>() is { } story)
+        {
+            story.StepEntered += static step => StartupTrace.Mark($"story step {step} entered");
+        }
     }
 
     /// <summary>When the game scene first loads, the story begins in play (as with a save),
