@@ -146,9 +146,17 @@ internal static class Program
         {
             using (host)
             {
-                // The game's sounds, for both scenes; they are made once the first frame is on screen.
+                // The game's sounds are made once its first scene with sound is on screen: the title
+                // card and the consent dialog have none, and making them beside the game scene's
+                // build would hold up its first frame.
                 SoundSet.Register(host.Context.Resources, startNow: false);
-                host.FirstFrameShown += SoundSet.StartRendering;
+                host.SceneShown += static scene =>
+                {
+                    if (scene.Name != BootstrapScene.Name)
+                    {
+                        SoundSet.StartRendering();
+                    }
+                };
                 if (options.BenchWorld)
                 {
                     WorldBench.Run(host, options.BenchFrames, options.Screenshot);

@@ -200,6 +200,7 @@ internal sealed class DesktopHost : IDisposable
         if (frame == 1)
         {
             AfterFirstFrame();
+            StartupTrace.Mark("after the first frame");
         }
 
         // Likewise once a newly loaded scene's first frame is: what it drew in small, and what it hides.
@@ -207,6 +208,8 @@ internal sealed class DesktopHost : IDisposable
         {
             world.FirstFrameShown();
             world.Prefetch(Context);
+            SceneShown?.Invoke(Context.Scenes.ActiveScene);
+            StartupTrace.Mark("after a scene's first frame");
         }
 
         WindowEvents();
@@ -245,13 +248,14 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        var t4 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        TraceFrame(t0, t1);
+        TraceFrame(t0, t1, t2, t3, t4);
         frame++;
     }
 
     // The start-up trace's frames: the first ones, each scene's first, and any slow one before play.
-    private void TraceFrame(long stepStart, long stepEnd)
+    private void TraceFrame(long stepStart, long stepEnd, long worldEnd, long uiEnd, long shotsEnd)
     {
         if (!StartupTrace.Enabled)
         {
@@ -261,9 +265,12 @@ internal sealed class DesktopHost : IDisposable
         var name = Context.Scenes.ActiveScene.Name;
         if (frame < 2 || frame == sceneFirstFrame || Ms(stepStart, Stopwatch.GetTimestamp()) > 30)
         {
-            StartupTrace.Mark($"frame {frame} waits, input", stepStart);
+            StartupTrace.Mark($"frame {frame} window events, input", stepStart);
             StartupTrace.Mark($"frame {frame} step ({name})", stepEnd);
-            StartupTrace.Mark($"frame {frame} drawn ({name})");
+            StartupTrace.Mark($"frame {frame} world drawn", worldEnd);
+            StartupTrace.Mark($"frame {frame} interface drawn", uiEnd);
+            StartupTrace.Mark($"frame {frame} screenshots", shotsEnd);
+            StartupTrace.Mark($"frame {frame} presented");
         }
     }
 
@@ -315,8 +322,11 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Work the first frame does not need, started once it is on screen (sound rendering, say).</summary>
+    /// <summary>Work the first frame does not need, started once it is on screen.</summary>
     public event Action? FirstFrameShown;
+
+    /// <summary>A newly loaded scene's first frame is on screen (raised as the next frame begins).</summary>
+    public event Action<Scene>? SceneShown;
 
     private void AfterFirstFrame()
     {

@@ -39,7 +39,7 @@ internal static class StartupTrace
     {
         if (marks is { Count: < MaxMarks } list)
         {
-            list.Add((phase, at, Environment.WorkingSet, GC.GetGCMemoryInfo().TotalCommittedBytes));
+            list.Add((phase, at, Environment.WorkingSet, GC.GetTotalMemory(forceFullCollection: false)));
         }
     }
 
@@ -52,7 +52,7 @@ internal static class StartupTrace
         }
 
         using var process = Process.GetCurrentProcess();
-        output.WriteLine("start-up phase                      ms   at ms   ws MB   gc MB");
+        output.WriteLine("start-up phase                      ms   at ms   ws MB heap MB");
         var previous = origin;
 
         // Some marks are noted after the fact (a frame's step); the table is in the order they happened.
@@ -62,7 +62,14 @@ internal static class StartupTrace
             previous = at;
         }
 
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "peak working set {0:F1} MB", process.PeakWorkingSet64 / 1048576.0));
+        var gc = GC.GetGCMemoryInfo();
+        output.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "peak working set {0:F1} MB; managed heap {1:F1} MB, committed {2:F1} MB, {3} collections",
+            process.PeakWorkingSet64 / 1048576.0,
+            gc.HeapSizeBytes / 1048576.0,
+            gc.TotalCommittedBytes / 1048576.0,
+            GC.CollectionCount(0)));
         marks = null;
     }
 
