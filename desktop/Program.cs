@@ -110,6 +110,7 @@ internal static class Program
         }
 
         StartupTrace.Mark("data folder locked");
+        WarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
         DesktopHost host;
         try
         {

@@ -18,12 +18,15 @@ internal static class StartupScenes
     {
         var values = BootstrapScene.LoadValues(host.AssetsDirectory);
         var adverts = MediationSettingsFile.Load(host.AssetsDirectory);
+        StartupTrace.Mark("card and advert values");
         var scenes = host.Context.Scenes;
 
         // The consent dialog is made from these when the check has a question to ask.
         ConsentDialogResources.Register(host.Context.Resources);
         host.RegisterScene(BootstrapScene.Name, _ => TracePlugin(BootstrapScene.Build(values, adverts)));
+        StartupTrace.Mark("consent dialog layouts");
         GameStart.Register(host, cataloguePath, built);
+        StartupTrace.Mark("game values, catalogue");
         if (StartupTrace.Enabled)
         {
             scenes.SceneLoaded += TraceStory;
