@@ -59,6 +59,13 @@ public sealed class EngineContext
 
     public IPreferences Prefs { get; set; }
 
+    /// <summary>
+    /// A second store beside <see cref="Prefs"/>, in a file of its own on the desktop, for copies
+    /// that must outlive damage to the preferences file (the game's save backups). In memory
+    /// until a host sets one; flushed at quit with the preferences.
+    /// </summary>
+    public IPreferences Backups { get; set; } = new MemoryPreferences();
+
     public AudioSystem Audio { get; }
 
     public InputState Input { get; }
@@ -161,13 +168,16 @@ public sealed class EngineContext
     public void Quit()
     {
         Lifecycle.Broadcast("OnApplicationQuit", static c => c.OnApplicationQuit());
-        try
+        foreach (var store in new[] { Prefs, Backups })
         {
-            Prefs.Flush();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Saving preferences at quit failed: {e.Message}");
+            try
+            {
+                store.Flush();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Saving preferences at quit failed: {e.Message}");
+            }
         }
     }
 

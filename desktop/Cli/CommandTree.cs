@@ -4,8 +4,8 @@ using RoguePlanet.Engine.Device;
 namespace RoguePlanet.Desktop.Cli;
 
 /// <summary>
-/// The program's command line: the play options on the root, one subcommand per tool (which the
-/// older tool switches on the root still reach), each with its own help.
+/// The program's command line: the play options on the root, one subcommand per tool, each with
+/// its own help.
 /// </summary>
 internal sealed class CommandTree
 {
@@ -26,7 +26,6 @@ internal sealed class CommandTree
         {
             Demo, AdPreview, StartInPlay, Screenshot, Frames, DataDir, Bench, IdleBench, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
             ConsentPreview, Catalogue, SdkSettings, Console, Fps, StartupTrace,
-            LegacyImportBoosters, LegacyOutbox, LegacyExportSave, LegacyImportSave, LegacySimulate, LegacySdkIds,
         })
         {
             Root.Options.Add(option);
@@ -122,19 +121,6 @@ internal sealed class CommandTree
     public Option<bool> Fps { get; } = new("--fps") { Description = "Show the SDK's frame-time counter." };
 
     public Option<bool> StartupTrace { get; } = new("--startup-trace") { Description = "Print the start-up's phases on stderr when the run ends: their times and the working set after each." };
-
-    public Option<string?> LegacyImportBoosters { get; } = OptionValues.Value("--import-boosters", "The same as the import-boosters command.", "TABLE");
-
-    public Option<bool> LegacyOutbox { get; } = new("--analytics-outbox") { Description = "The same as the outbox command." };
-
-    public Option<string?> LegacyExportSave { get; } = OptionValues.Value("--export-save", "The same as the export-save command.", "FILE");
-
-    public Option<string?> LegacyImportSave { get; } = OptionValues.Value("--import-save", "The same as the import-save command.", "FILE");
-
-    public Option<string?> LegacySimulate { get; } = OptionValues.Value("--simulate", "The same as the simulate command.", "CHART.png");
-
-    // Never seen by the parser: the program takes everything after it as the identifier command.
-    public Option<bool> LegacySdkIds { get; } = new("--sdk-ids") { Description = "The same as the sdk-ids command, followed by its own command and arguments (--sdk-ids help lists them)." };
 
     public Argument<string> BoosterTable { get; } = new("TABLE") { Description = "The tab-separated booster table." };
 

@@ -6,27 +6,20 @@ namespace RoguePlanet.Desktop.Cli;
 
 /// <summary>
 /// Parses the command line (<see cref="CommandTree"/>) into <see cref="DesktopOptions"/>; errors
-/// name the switch. A tool's command and its older switch on the root give the same options.
+/// name the switch, and an old tool switch names the command that replaced it.
 /// </summary>
 internal static class OptionsParser
 {
-    private const string SdkIdsSwitch = "--sdk-ids";
-
     /// <summary>The help of the whole program: the play options and the commands.</summary>
     public static string Usage => Parse(["--help"], out _)!.HelpText!;
 
     /// <summary>The options, or null with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        error = null;
-
-        // The older identifier switch takes the rest of the line, switches included.
-        IReadOnlyList<string>? sdkIds = null;
-        var at = IndexOf(args, SdkIdsSwitch);
-        if (at >= 0)
+        error = OldSwitches.Refusal(args);
+        if (error is not null)
         {
-            sdkIds = [.. args.Skip(at + 1)];
-            args = [.. args.Take(at)];
+            return null;
         }
 
         var tree = new CommandTree();
@@ -72,12 +65,6 @@ internal static class OptionsParser
             Console = result.GetValue(tree.Console),
             Fps = result.GetValue(tree.Fps),
             StartupTrace = result.GetValue(tree.StartupTrace),
-            ImportBoosters = result.GetValue(tree.LegacyImportBoosters),
-            ShowAnalyticsOutbox = result.GetValue(tree.LegacyOutbox),
-            ExportSave = result.GetValue(tree.LegacyExportSave),
-            ImportSave = result.GetValue(tree.LegacyImportSave),
-            Simulate = result.GetValue(tree.LegacySimulate),
-            SdkIds = sdkIds,
         };
         o = Tool(tree, result, o);
 
@@ -96,7 +83,7 @@ internal static class OptionsParser
         return o;
     }
 
-    // The tool a command names, as its older switch would have set it.
+    // The tool a command names, with its arguments.
     private static DesktopOptions Tool(CommandTree tree, ParseResult result, DesktopOptions o)
     {
         var command = result.CommandResult.Command;
@@ -136,18 +123,5 @@ internal static class OptionsParser
         return command is { Arguments.Count: > 0 }
             ? $"{e.Message} Usage: {command.Name} {string.Join(" ", command.Arguments.Select(a => a.Arity.MinimumNumberOfValues > 0 ? $"<{a.Name}>" : $"[<{a.Name}>]"))}."
             : e.Message;
-    }
-
-    private static int IndexOf(IReadOnlyList<string> args, string name)
-    {
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (string.Equals(args[i], name, StringComparison.Ordinal))
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 }

@@ -4,7 +4,7 @@ using RoguePlanet.Game.Economy.Saves;
 namespace RoguePlanet.Desktop.Cli;
 
 /// <summary>
-/// <c>--export-save FILE</c> and <c>--import-save FILE</c> on the preferences of a data folder;
+/// <c>export-save FILE</c> and <c>import-save FILE</c> on the preferences of a data folder;
 /// "-" is the console (the code printed, or read from the input).
 /// </summary>
 internal static class SaveTransferCommand
@@ -90,7 +90,9 @@ internal static class SaveTransferCommand
         }
 
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(dataFolder));
-        if (!SaveTransfer.Import(prefs, text, out var problem))
+        var backups = Hosting.SaveStores.OpenBackups(dataFolder, prefs);
+        using var closeBackups = backups as IDisposable;
+        if (!SaveTransfer.Import(prefs, backups, text, out var problem))
         {
             errors.WriteLine(problem);
             return ExitDataError;

@@ -16,7 +16,7 @@ internal static class ConsentPreview
         ConsentDialogResources.Register(context.Resources);
         if (step == "changed")
         {
-            NuvrelDialog.Instance.Show(UserPrivacy.ChangedTitle, UserPrivacy.ChangedMessage, UserPrivacy.ChangedButton);
+            UserPrivacy.ShowChangedNotice();
             return;
         }
 

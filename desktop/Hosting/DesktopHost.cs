@@ -31,6 +31,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput input = new();
     private readonly RaylibAudioBackend? audio;
     private readonly IPreferences prefs;
+    private readonly IPreferences backups;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly NoticeBanner banner;
@@ -68,7 +69,11 @@ internal sealed class DesktopHost : IDisposable
         // The database opens and the font's glyphs are drawn while the window opens: the first
         // frame waits for none of them alone.
         AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
-        var opening = Task.Run(() => (Store: OpenPreferences(options.DataDir, out var problem), Problem: problem));
+        var opening = Task.Run(() =>
+        {
+            var store = OpenPreferences(options.DataDir, out var problem);
+            return (Store: store, Backups: SaveStores.OpenBackups(options.DataDir, store), Problem: problem);
+        });
         var lettering = Task.Run(() => FontSet.Rasterise(CodePoints.Build(FontTexts(options), options.LatinFontOnly)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -112,7 +117,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         StartupTrace.Mark("audio device");
-        (prefs, var notOpened) = opening.GetAwaiter().GetResult();
+        (prefs, backups, var notOpened) = opening.GetAwaiter().GetResult();
         StartupTrace.Mark("preferences (waited)");
 
         // The bench compares frames of one size; every other run opens where the last one closed.
@@ -123,7 +128,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Game.Economy.NotationSetting.Apply(prefs);
-        Context = new EngineContext(prefs, backend);
+        Context = new EngineContext(prefs, backend) { Backups = backups };
         Context.MakeCurrent();
         if (prefs is SqlitePreferences store)
         {
@@ -361,6 +366,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         (prefs as IDisposable)?.Dispose();
+        (backups as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -3,7 +3,7 @@ using RoguePlanet.Game.Economy.Lab;
 
 namespace RoguePlanet.Desktop.Lab;
 
-/// <summary><c>--simulate CHART</c>: the balance lab on a catalogue, its table printed and its chart written.</summary>
+/// <summary><c>simulate CHART</c>: the balance lab on a catalogue, its table printed and its chart written.</summary>
 internal static class SimulateCommand
 {
     public static int Run(string catalogue, string chart, TextWriter output, TextWriter errors)

@@ -57,6 +57,23 @@ internal sealed unsafe class FontAtlas
         return new FontAtlas(size, codePoints.Length, glyphs, recs, image);
     }
 
+    /// <summary>Glyph advances in em units by code point: the advance, or the glyph's width where it gives none.</summary>
+    public static Dictionary<int, float> Advances(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize)
+    {
+        var advances = new Dictionary<int, float>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var g = glyphs[i];
+            var adv = g.AdvanceX != 0 ? g.AdvanceX : recs[i].Width;
+            advances[g.Value] = adv / baseSize;
+        }
+
+        return advances;
+    }
+
+    /// <summary>This atlas's glyph advances (before <see cref="Upload"/>; empty after it).</summary>
+    public Dictionary<int, float> Advances() => glyphs == null ? [] : Advances(glyphs, recs, count, baseSize);
+
     /// <summary>The font with its atlas uploaded as a texture (main thread, window open); null if the upload failed. Once.</summary>
     public Font? Upload()
     {

@@ -14,26 +14,25 @@ internal sealed unsafe class FontSet
     public const int BaseSize = 72;
     private const string Uri = "avares://Avalonia.Fonts.Inter/Assets/Inter-SemiBold.ttf";
 
-    private readonly Dictionary<int, float> advances = [];
+    private readonly Dictionary<int, float> advances;
     private readonly float fallbackAdvance;
 
     private FontSet(Font font, bool builtIn)
+        : this(font, builtIn, FontAtlas.Advances(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize))
+    {
+    }
+
+    private FontSet(Font font, bool builtIn, Dictionary<int, float> advances)
     {
         Font = font;
         BuiltIn = builtIn;
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var g = font.Glyphs[i];
-            var adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
-            advances[g.Value] = adv / font.BaseSize;
-        }
-
+        this.advances = advances;
         fallbackAdvance = advances.TryGetValue('?', out var q) ? q : 0.5f;
     }
 
     public Font Font { get; private set; }
 
-    /// <summary>True when the package font could not be read and Raylib's own (Latin only) is used.</summary>
+    /// <summary>True when the package font could not be read and Raylib's own (Latin only) is used, or when it only measures: nothing of its own to unload.</summary>
     public bool BuiltIn { get; }
 
     /// <summary>
@@ -60,6 +59,16 @@ internal sealed unsafe class FontSet
             Log.Error($"The UI font could not be read ({e.Message}); using the built-in font (Latin only).");
             return null;
         }
+    }
+
+    /// <summary>
+    /// A font that measures like the window's but cannot draw: the advances of an atlas that is
+    /// never uploaded, so no window is needed (text-fit checks of the shipped texts).
+    /// </summary>
+    public static FontSet Measuring(FontAtlas atlas)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        return new FontSet(default, builtIn: true, atlas.Advances());
     }
 
     /// <summary>Uploads a rasterised atlas (main thread, window open); the built-in font when there is none.</summary>

@@ -14,10 +14,15 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrame = 1f / 60f;
 
-    public HeadlessHost(IPreferences? prefs = null)
+    public HeadlessHost(IPreferences? prefs = null, IPreferences? backups = null)
     {
         Audio = new SilentAudioBackend();
         Context = new EngineContext(prefs ?? new MemoryPreferences(), Audio);
+        if (backups is not null)
+        {
+            Context.Backups = backups;
+        }
+
         Context.MakeCurrent();
     }
 
@@ -26,6 +31,8 @@ public sealed class HeadlessHost
     public SilentAudioBackend Audio { get; }
 
     public IPreferences Prefs => Context.Prefs;
+
+    public IPreferences Backups => Context.Backups;
 
     public InputState Input => Context.Input;
 

@@ -9,6 +9,9 @@ public interface IPreferences
 {
     bool HasKey(string key);
 
+    /// <summary>The stored value of <paramref name="key"/> whatever its type; false when there is none.</summary>
+    bool TryGetValue(string key, out PrefValue value);
+
     string GetString(string key, string defaultValue = "");
 
     int GetInt(string key, int defaultValue = 0);

@@ -7,6 +7,8 @@ public class MemoryPreferences : IPreferences
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    public bool TryGetValue(string key, out PrefValue value) => Values.TryGetValue(key, out value);
+
     public string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text : defaultValue;
 

@@ -21,6 +21,7 @@ namespace RoguePlanet.Engine.Prefs;
 /// for writing again. A database that cannot even be read (locked for longer than the busy
 /// timeout, no access) is not damaged: the constructor then throws the
 /// <see cref="SqliteException"/> and leaves the file alone.</para>
+/// <para>A file (and a folder) the store creates is readable by its owner only (0600, 0700).</para>
 /// <para>SQLite has no NaN: a NaN single is stored as NULL and reads back as NaN.</para>
 /// <para>Main thread only. Closing does not flush; the host flushes on quit before closing.</para>
 /// </remarks>
@@ -57,7 +58,7 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
         var directory = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(directory))
         {
-            Directory.CreateDirectory(directory);
+            OwnerOnly.CreateFolder(directory);
         }
 
         ConnectionString = new SqliteConnectionStringBuilder
@@ -315,6 +316,8 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
 
     private SqliteConnection OpenWritable(bool load)
     {
+        // A player's data is theirs alone: a new file is made 0600 before SQLite writes it.
+        OwnerOnly.CreateFile(Path);
         var db = new SqliteConnection(ConnectionString);
         try
         {

@@ -14,7 +14,8 @@ namespace RoguePlanet.Engine.Web;
 /// Only absolute http and https addresses are requested; anything else fails without touching
 /// the network, as does a header name or value holding a line break (it would smuggle extra
 /// headers into the request). Logged addresses carry no query, which may hold access keys.
-/// Cookies are neither kept nor sent.
+/// Cookies are neither kept nor sent. Redirects are never followed: a 3xx answer is a network
+/// error naming its status, and its body is neither read nor logged.
 /// </remarks>
 public sealed class WebClient : IDisposable
 {
@@ -36,6 +37,9 @@ public sealed class WebClient : IDisposable
 
             // No request carries a cookie a server set on an earlier one: nothing ties them together.
             UseCookies = false,
+
+            // A request goes to the address it was made for and nowhere else; a redirect fails it.
+            AllowAutoRedirect = false,
         };
 
         // Each request carries its own timeout.

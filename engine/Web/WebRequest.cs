@@ -26,7 +26,8 @@ public sealed class WebRequest
     public bool IsDone { get; private set; }
 
     /// <summary>No usable answer: refused address or header, no connection, name lookup
-    /// failure, timeout, a reply that is not HTTP, or a body over the size limit.</summary>
+    /// failure, timeout, a reply that is not HTTP, a redirect (3xx, never followed; its status
+    /// is kept), or a body over the size limit.</summary>
     public bool IsNetworkError { get; private set; }
 
     /// <summary>The server answered with a status of 400 or more; <see cref="Text"/> holds its body.</summary>
@@ -41,6 +42,15 @@ public sealed class WebRequest
     /// <summary>What went wrong; empty after a success.</summary>
     public string Error { get; private set; } = string.Empty;
 
+    /// <summary>The response body as it came, before any decoding; empty after a network error.</summary>
+    public ReadOnlyMemory<byte> Body { get; private set; }
+
+    /// <summary>
+    /// The body read as strict UTF-8, whatever charset the server declared: a leading byte
+    /// order mark is dropped; false (and empty) when any byte sequence is not valid UTF-8.
+    /// </summary>
+    public bool TryReadUtf8(out string text) => Utf8Text.TryDecode(Body.Span, out text);
+
     internal void Complete(WebOutcome outcome)
     {
         StatusCode = outcome.StatusCode;
@@ -48,6 +58,7 @@ public sealed class WebRequest
         IsHttpError = outcome.IsHttpError;
         Text = outcome.Text;
         Error = outcome.Error;
+        Body = outcome.Body ?? ReadOnlyMemory<byte>.Empty;
         IsDone = true;
         Completed?.Invoke(this);
     }

@@ -21,6 +21,12 @@ internal static class WebTransfer
         {
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
+            if (status is >= 300 and < 400)
+            {
+                // Whatever a redirect says is not the answer of the address asked.
+                return WebOutcome.NetworkError($"answered HTTP {status}, a redirect, which is not followed", status);
+            }
+
             if (response.Content.Headers.ContentLength > maxBodyBytes)
             {
                 return WebOutcome.NetworkError(TooLarge(maxBodyBytes), status);
@@ -34,8 +40,8 @@ internal static class WebTransfer
 
             var text = Decode(body, response.Content.Headers.ContentType);
             return status >= 400
-                ? new WebOutcome(status, false, true, text, $"HTTP {status} {response.ReasonPhrase}".TrimEnd())
-                : new WebOutcome(status, false, false, text, string.Empty);
+                ? new WebOutcome(status, false, true, text, $"HTTP {status} {response.ReasonPhrase}".TrimEnd(), body)
+                : new WebOutcome(status, false, false, text, string.Empty, body);
         }
         catch (OperationCanceledException) when (!shutdown.IsCancellationRequested)
         {

@@ -83,9 +83,12 @@ public sealed class GameController : Component
         }
 
         CheckOfflineCap();
-        // A damaged record gives way to the newest good backup before a new game.
-        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out var damaged)
-            ?? (damaged ? Saves.SaveBackups.Restore(Prefs.Store, SaveKey) : null);
+        // A damaged or empty record gives way to the newest good backup; an empty one with no
+        // backup is a new game, as a first start is.
+        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out SaveFound found)
+            ?? (found is SaveFound.Damaged or SaveFound.Empty
+                ? Saves.SaveBackupRestore.Restore(Prefs.Store, Prefs.Backups, SaveKey, quietWhenNone: found == SaveFound.Empty)
+                : null);
         ticker = loaded ?? new MoneyTicker(upgradesData);
         ticker.Init(upgradesData);
 
@@ -119,7 +122,7 @@ public sealed class GameController : Component
 
         if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
         {
-            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Store.GetString(SaveKey));
+            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey));
         }
     }
 
@@ -143,6 +146,11 @@ public sealed class GameController : Component
         store.DeleteKey(SaveKey);
         StatisticsRecord.Clear(store);
         ClearBackups();
+        if (!Prefs.Backups.TryFlush())
+        {
+            Log.Error("Writing the deleted backups to disk failed; the store tries again at its next flush.");
+        }
+
         if (!store.TryFlush())
         {
             Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
@@ -178,7 +186,7 @@ public sealed class GameController : Component
     }
 
     /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
-    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Store);
+    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Backups);
 
     protected override void Update()
     {

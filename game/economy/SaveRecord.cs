@@ -16,24 +16,54 @@ public static class SaveRecord
     /// The ticker stored under <paramref name="key"/>; null when there is none, or when it was
     /// damaged (then it has been moved to <c>key + ".damaged." + time</c> and logged).
     /// </summary>
-    public static MoneyTicker? Load(IPreferences prefs, string key) => Load(prefs, key, out _);
+    public static MoneyTicker? Load(IPreferences prefs, string key) => Load(prefs, key, out SaveFound _);
 
     /// <summary>As <see cref="Load(IPreferences, string)"/>; <paramref name="damaged"/> tells a damaged record from none.</summary>
     public static MoneyTicker? Load(IPreferences prefs, string key, out bool damaged)
     {
-        damaged = false;
-        var text = prefs.GetString(key);
+        var ticker = Load(prefs, key, out SaveFound found);
+        damaged = found == SaveFound.Damaged;
+        return ticker;
+    }
+
+    /// <summary>
+    /// As <see cref="Load(IPreferences, string)"/>, telling what was found when no ticker is
+    /// given back: nothing, an empty text (a NULL text reads as one), or damage (a text that
+    /// does not play, or a value that is not a text; kept aside as text).
+    /// </summary>
+    public static MoneyTicker? Load(IPreferences prefs, string key, out SaveFound found)
+    {
+        found = SaveFound.None;
+        if (!prefs.TryGetValue(key, out var stored))
+        {
+            return null;
+        }
+
+        if (stored.Kind != PrefKind.String)
+        {
+            found = SaveFound.Damaged;
+            var value = stored.Kind == PrefKind.Int
+                ? stored.Integer.ToString(CultureInfo.InvariantCulture)
+                : stored.Real.ToString("R", CultureInfo.InvariantCulture);
+            var keptAs = KeepAside(prefs, key, value);
+            Log.Error($"The save record \"{key}\" is not a text but a number of kind {stored.Kind}; it was kept as \"{keptAs}\".");
+            return null;
+        }
+
+        var text = stored.Text;
         if (string.IsNullOrEmpty(text))
         {
+            found = SaveFound.Empty;
             return null;
         }
 
         if (Read(text, key, out var ticker) is not { } damage)
         {
+            found = SaveFound.Record;
             return ticker;
         }
 
-        damaged = true;
+        found = SaveFound.Damaged;
         var aside = KeepAside(prefs, key, text);
         Log.Error($"The save record \"{key}\" is damaged ({damage}); it was kept as \"{aside}\".");
         return null;
@@ -64,7 +94,18 @@ public static class SaveRecord
             return damage;
         }
 
-        var until = ticker!.x2until;
+        var saved = ticker!.SaveTime;
+        if (SaveRecordCheck.ClampSaveTime(ticker, GameClocks.Current.Now))
+        {
+            Log.Warning(string.Format(
+                CultureInfo.InvariantCulture,
+                "The save record \"{0}\" was saved at {1:F0}, outside 2000-01-01 to a year from now; {2:F0} is used.",
+                source,
+                saved,
+                ticker.SaveTime));
+        }
+
+        var until = ticker.x2until;
         if (SaveRecordCheck.CapX2(ticker))
         {
             Log.Warning(string.Format(

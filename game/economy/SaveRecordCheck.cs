@@ -44,6 +44,37 @@ internal static class SaveRecordCheck
             }
         }
 
+        // A building or booster is found by its id: a null or repeated one would make two
+        // records answer for one, or none. Ids the record names elsewhere (a booster's building)
+        // may be unknown: those read as level 0 and factor 1.
+        return FindRepeatedId("upgrades", ticker.upgrades.Select(u => (string?)u.id).ToList())
+            ?? FindRepeatedId("boosters", ticker.boosters.Select(b => (string?)b.id).ToList())
+            ?? FindNumberDamage(ticker);
+    }
+
+    private static string? FindRepeatedId(string list, List<string?> ids)
+    {
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < ids.Count; i++)
+        {
+            // The reader gives a JSON null as "": neither names a record.
+            if (ids[i] is not { Length: > 0 } id)
+            {
+                return $"{list}[{i}].id is null or empty";
+            }
+
+            if (!seen.TryAdd(id, i))
+            {
+                return $"{list}[{i}].id \"{id}\" repeats {list}[{seen[id]}]";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? FindNumberDamage(MoneyTicker ticker)
+    {
+
         // Finite factors can still multiply past the largest number: the coins would become
         // infinite in a second, and no later save could be written.
         if (!double.IsFinite(ticker.BuildingIncome() * 2))
@@ -69,6 +100,29 @@ internal static class SaveRecordCheck
         }
 
         return null;
+    }
+
+    /// <summary>2000-01-01 00:00:00 on the game clock: no save is older.</summary>
+    public const double EarliestSaveTime = 946684800;
+
+    /// <summary>How far ahead of the clock a save time may be (a clock set back later): a year.</summary>
+    public const double LatestSaveAhead = 365 * 86400.0;
+
+    /// <summary>
+    /// Brings a save time outside <see cref="EarliestSaveTime"/> .. now + <see cref="LatestSaveAhead"/>
+    /// to the nearer end, so a wild one neither pays a fortune nor blocks offline income for ever; true when moved.
+    /// </summary>
+    public static bool ClampSaveTime(MoneyTicker ticker, double now)
+    {
+        var latest = Math.Max(EarliestSaveTime, now + LatestSaveAhead);
+        var clamped = Math.Clamp(ticker.SaveTime, EarliestSaveTime, latest);
+        if (clamped.Equals(ticker.SaveTime))
+        {
+            return false;
+        }
+
+        ticker.SaveTime = clamped;
+        return true;
     }
 
     /// <summary>

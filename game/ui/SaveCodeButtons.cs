@@ -54,7 +54,7 @@ public sealed class SaveCodeButtons : Component
         }
 
         string? problem = null;
-        bool Import() => SaveTransfer.Import(Prefs.Store, text, out problem);
+        bool Import() => SaveTransfer.Import(Prefs.Store, Prefs.Backups, text, out problem);
         var imported = gameController != null ? gameController.ReplaceSave(Import) : ImportAndReload(Import);
         if (imported)
         {

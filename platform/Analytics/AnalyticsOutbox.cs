@@ -76,7 +76,10 @@ public sealed class AnalyticsOutbox : IDisposable
     /// when the body alone is larger than the byte cap (then it is counted as dropped). When a cap
     /// is passed, the oldest records are dropped and counted.
     /// </summary>
-    public bool Add(string id, string body)
+    public bool Add(string id, string body) => Offer(id, body) == OutboxOffer.Kept;
+
+    /// <summary>As <see cref="Add"/>, saying why a record was refused.</summary>
+    public OutboxOffer Offer(string id, string body)
     {
         ArgumentException.ThrowIfNullOrEmpty(id);
         ArgumentNullException.ThrowIfNull(body);
@@ -90,7 +93,7 @@ public sealed class AnalyticsOutbox : IDisposable
             {
                 AddTo(transaction, "dropped", 1);
                 transaction.Commit();
-                return false;
+                return OutboxOffer.TooLarge;
             }
 
             insert.Parameters["$id"].Value = id;
@@ -98,7 +101,7 @@ public sealed class AnalyticsOutbox : IDisposable
             insert.Parameters["$bytes"].Value = bytes;
             if (insert.ExecuteNonQuery() == 0)
             {
-                return false;
+                return OutboxOffer.ReusedId;
             }
 
             var rows = AddTo(transaction, "rows", 1);
@@ -109,7 +112,7 @@ public sealed class AnalyticsOutbox : IDisposable
             }
 
             transaction.Commit();
-            return true;
+            return OutboxOffer.Kept;
         }
     }
 
@@ -220,6 +223,19 @@ public sealed class AnalyticsOutbox : IDisposable
             upsert.Parameters.AddWithValue("$key", "setting:" + key);
             upsert.Parameters.AddWithValue("$value", value);
             upsert.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Forgets a value kept beside the records; nothing happens when there is none.</summary>
+    public void DeleteSetting(string key)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            using var delete = db.CreateCommand();
+            delete.CommandText = "DELETE FROM meta WHERE key = $key";
+            delete.Parameters.AddWithValue("$key", "setting:" + key);
+            delete.ExecuteNonQuery();
         }
     }
 
@@ -352,8 +368,43 @@ public sealed class AnalyticsOutbox : IDisposable
         }
     }
 
+    /// <summary>The outbox is readable by its owner only: made so before SQLite first opens it
+    /// (its journal files take the same mode), and an older file is narrowed to it.</summary>
+    private void MakeOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (!File.Exists(Path))
+        {
+            try
+            {
+                using var created = new FileStream(Path, new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew,
+                    Access = FileAccess.Write,
+                    UnixCreateMode = OwnerOnly,
+                });
+                return;
+            }
+            catch (IOException) when (File.Exists(Path))
+            {
+                // Another process made it meanwhile: narrowed below like any older file.
+            }
+        }
+
+        if ((File.GetUnixFileMode(Path) & ~OwnerOnly) != 0)
+        {
+            File.SetUnixFileMode(Path, OwnerOnly);
+        }
+    }
+
     private SqliteConnection Open()
     {
+        MakeOwnerOnly();
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = Path,

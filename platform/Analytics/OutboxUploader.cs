@@ -8,7 +8,8 @@ namespace RoguePlanet.Platform.Analytics;
 /// Sends the oldest waiting records to the collector as one JSON batch,
 /// <c>{"events":[...]}</c>, with the API key in a header. Records leave the outbox only when
 /// the collector took them; every record keeps its id across retries, so a collector that saw
-/// a batch whose answer was lost counts it once.
+/// a batch whose answer was lost counts it once. A redirect is never followed: the records
+/// stay and are tried again later.
 /// </summary>
 public sealed class OutboxUploader : IDisposable
 {
@@ -22,7 +23,8 @@ public sealed class OutboxUploader : IDisposable
         this.outbox = outbox;
         this.settings = settings;
         this.endpoint = endpoint;
-        http = new HttpClient(handler ?? new SocketsHttpHandler { UseCookies = false, PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+        // The key and the records go to the collector's address only: a redirect is not followed.
+        http = new HttpClient(handler ?? new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false, PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
         {
             Timeout = settings.Timeout,
         };
@@ -57,6 +59,13 @@ public sealed class OutboxUploader : IDisposable
             {
                 outbox.MarkSent(batch);
                 return UploadResult.Sent;
+            }
+
+            if (status is >= 300 and < 400)
+            {
+                // Not the collector's answer: the records were not taken, so they wait for the next try.
+                Log.Warning($"Analytics upload: the collector answered {status}, a redirect, which is not followed; {batch.Count} record(s) kept for a retry");
+                return UploadResult.Retry;
             }
 
             if (status is 408 or 429 || status >= 500)

@@ -8,13 +8,18 @@ namespace RoguePlanet.Platform.Analytics;
 /// The desktop's product-analytics client. Records go first into the durable
 /// <see cref="AnalyticsOutbox"/>, then to the collector in batches when an endpoint is set.
 /// Starts opted out; calls made before <see cref="Initialize"/> with a key, or while opted out,
-/// are dropped. Opting out also drops what is waiting.
+/// are dropped. Opting out also drops what is waiting, forgets the device id and closes the
+/// session. The device id is made when collection first starts, never before: a player who
+/// never allowed has none, and one who allows again after a refusal gets a new one.
 /// </summary>
 /// <remarks>Calls come from the main thread; uploads run on the thread pool, one at a time.</remarks>
 public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposable
 {
     public const string SessionStart = "session_start";
     public const string SessionEnd = "session_end";
+
+    /// <summary>The outbox setting that holds the device id while collection is allowed.</summary>
+    public const string DeviceIdSetting = "device_id";
 
     private static readonly IDictionary<string, object> EmptyMap = new Dictionary<string, object>();
 
@@ -25,7 +30,7 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
     private readonly SemaphoreSlim wake = new(0);
     private readonly CancellationTokenSource stop = new();
     private readonly Task? uploads;
-    private readonly string deviceId;
+    private string? deviceId;
     private volatile bool initialized;
     private volatile bool optedOut = true;
     private volatile string apiKey = string.Empty;
@@ -38,7 +43,6 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
     {
         this.outbox = outbox;
         this.settings = settings ?? new ProductAnalyticsSettings();
-        deviceId = outbox.GetSetting("device_id") ?? NewDeviceId(outbox);
         if (this.settings.UsableEndpoint(out var problem) is { } endpoint)
         {
             uploader = new OutboxUploader(outbox, this.settings, endpoint, handler);
@@ -80,7 +84,9 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         if (optOut)
         {
             sessionId = -1;
+            deviceId = null;
             outbox.Clear();
+            outbox.DeleteSetting(DeviceIdSetting);
             return;
         }
 
@@ -119,10 +125,10 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         }
 
         var id = NewId();
-        var w = json.Begin(id, "event", NowMs(), deviceId, sessionId);
+        var w = json.Begin(id, "event", NowMs(), DeviceId(), sessionId);
         w.WriteString("name", name);
         RecordJson.WriteMap(w, "properties", properties ?? EmptyMap);
-        Store(id, json.End(), name);
+        Store(id, json.End(), $"event \"{LoggedName.Of(name)}\"", "an event");
     }
 
     public void LogRevenue(string productId, int quantity, double price, string receipt, string receiptSignature) =>
@@ -144,7 +150,7 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         }
 
         var id = string.IsNullOrEmpty(recordId) ? NewId() : recordId;
-        var w = json.Begin(id, "revenue", NowMs(), deviceId, sessionId);
+        var w = json.Begin(id, "revenue", NowMs(), DeviceId(), sessionId);
         w.WriteString("product_id", productId ?? string.Empty);
         w.WriteNumber("quantity", quantity);
         RecordJson.WriteValue(w, "price", price);
@@ -152,7 +158,7 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
         w.WriteString("receipt_signature", receiptSignature ?? string.Empty);
         w.WriteString("revenue_type", revenueType ?? string.Empty);
         RecordJson.WriteMap(w, "properties", properties ?? EmptyMap);
-        Store(id, json.End(), "revenue");
+        Store(id, json.End(), "revenue", "a revenue record");
     }
 
     public bool HasLogged(string recordId) => !string.IsNullOrEmpty(recordId) && outbox.Contains(recordId);
@@ -203,11 +209,22 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
 
     private static long NowMs() => new DateTimeOffset(WallClock.Current.UtcNow, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
-    private static string NewDeviceId(AnalyticsOutbox outbox)
+    /// <summary>The device id, made and stored on first use; only called while collecting.</summary>
+    private string DeviceId()
     {
-        var id = NewId();
-        outbox.SetSetting("device_id", id);
-        return id;
+        if (deviceId is null)
+        {
+            var stored = outbox.GetSetting(DeviceIdSetting);
+            if (string.IsNullOrEmpty(stored))
+            {
+                stored = NewId();
+                outbox.SetSetting(DeviceIdSetting, stored);
+            }
+
+            deviceId = stored;
+        }
+
+        return deviceId;
     }
 
     private void OpenSessionIfDue()
@@ -235,18 +252,28 @@ public sealed class ProductAnalyticsClient : IProductAnalyticsClient, IDisposabl
     private void Identify(IDictionary<string, object> properties)
     {
         var id = NewId();
-        var w = json.Begin(id, "identify", NowMs(), deviceId, sessionId);
+        var w = json.Begin(id, "identify", NowMs(), DeviceId(), sessionId);
         RecordJson.WriteMap(w, "user_properties", properties);
-        Store(id, json.End(), "user properties");
+        Store(id, json.End(), "user properties", "a user-properties record");
     }
 
-    private void Store(string id, string body, string what)
+    /// <summary>Offers a record to the outbox; <paramref name="what"/> names a kept one in the
+    /// log, <paramref name="kind"/> a refused one (its kind only, nothing of its content).</summary>
+    private void Store(string id, string body, string what, string kind)
     {
         try
         {
-            if (outbox.Add(id, body) && logging)
+            switch (outbox.Offer(id, body))
             {
-                Log.Info($"Product analytics: kept {what}");
+                case OutboxOffer.Kept when logging:
+                    Log.Info($"Product analytics: kept {what}");
+                    break;
+                case OutboxOffer.TooLarge:
+                    Log.Warning($"Product analytics: {kind} was refused: its record is larger than the outbox's byte cap");
+                    break;
+                case OutboxOffer.ReusedId:
+                    Log.Warning($"Product analytics: {kind} was refused: its id was kept or sent already");
+                    break;
             }
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException)

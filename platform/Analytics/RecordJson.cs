@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -39,6 +40,10 @@ internal sealed class RecordJson : IDisposable
 
     public void Dispose() => writer.Dispose();
 
+    /// <summary>Maps and lists nested deeper than this are written as null: a value that holds
+    /// itself would otherwise never end.</summary>
+    public const int MaxDepth = 16;
+
     public static void WriteMap(Utf8JsonWriter writer, string name, IDictionary<string, object> map)
     {
         writer.WriteStartObject(name);
@@ -50,10 +55,18 @@ internal sealed class RecordJson : IDisposable
         writer.WriteEndObject();
     }
 
-    /// <summary>One property; a number JSON cannot hold (NaN, an infinity) is written as null.</summary>
+    /// <summary>
+    /// One property. Maps become objects and lists arrays; dates are ISO 8601 text; a number
+    /// JSON cannot hold (NaN, an infinity) is written as null; anything else is its invariant text.
+    /// </summary>
     public static void WriteValue(Utf8JsonWriter writer, string name, object? value)
     {
         writer.WritePropertyName(name);
+        WriteValue(writer, value, 0);
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value, int depth)
+    {
         switch (value)
         {
             case null:
@@ -79,6 +92,47 @@ internal sealed class RecordJson : IDisposable
                 break;
             case string s:
                 writer.WriteStringValue(s);
+                break;
+            case DateTime date:
+                writer.WriteStringValue(date.ToString("O", CultureInfo.InvariantCulture));
+                break;
+            case DateTimeOffset date:
+                writer.WriteStringValue(date.ToString("O", CultureInfo.InvariantCulture));
+                break;
+            case DateOnly date:
+                writer.WriteStringValue(date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+                break;
+            case IDictionary or IEnumerable when depth >= MaxDepth:
+                writer.WriteNullValue();
+                break;
+            case IEnumerable<KeyValuePair<string, object>> pairs:
+                writer.WriteStartObject();
+                foreach (var (key, item) in pairs)
+                {
+                    writer.WritePropertyName(key ?? string.Empty);
+                    WriteValue(writer, item, depth + 1);
+                }
+
+                writer.WriteEndObject();
+                break;
+            case IDictionary map:
+                writer.WriteStartObject();
+                foreach (DictionaryEntry entry in map)
+                {
+                    writer.WritePropertyName(Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? string.Empty);
+                    WriteValue(writer, entry.Value, depth + 1);
+                }
+
+                writer.WriteEndObject();
+                break;
+            case IEnumerable list:
+                writer.WriteStartArray();
+                foreach (var item in list)
+                {
+                    WriteValue(writer, item, depth + 1);
+                }
+
+                writer.WriteEndArray();
                 break;
             default:
                 writer.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));

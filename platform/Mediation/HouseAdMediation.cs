@@ -27,6 +27,7 @@ public sealed class HouseAdMediation : IAdMediation, IDisposable
     private bool consentDialogLoaded;
     private bool consentDialogOpen;
     private bool consentDialogDone;
+    private bool consentWithdrawn;
     private int impressions;
 
     /// <param name="settings">Validated settings.</param>
@@ -113,7 +114,7 @@ public sealed class HouseAdMediation : IAdMediation, IDisposable
         }
 
         this.configuration = configuration;
-        IsNonPersonalised = !configuration.AllowLegitimateInterest || configuration.MediatedNetworks.Any(n =>
+        IsNonPersonalised = consentWithdrawn || !configuration.AllowLegitimateInterest || configuration.MediatedNetworks.Any(n =>
             n.Settings.TryGetValue(MediatedNetwork.NonPersonalisedKey, out var npa) && npa == "1");
         if (configuration.LogLevel != MediationLogLevel.None)
         {
@@ -123,6 +124,16 @@ public sealed class HouseAdMediation : IAdMediation, IDisposable
 
         var adUnit = configuration.AdUnitId;
         Events.Post(() => SdkInitialized?.Invoke(adUnit));
+    }
+
+    public void UseNonPersonalisedAdverts()
+    {
+        consentWithdrawn = true;
+        if (!IsNonPersonalised)
+        {
+            IsNonPersonalised = true;
+            Log.Info("Mediation: adverts are non-personalised from now on.");
+        }
     }
 
     public void EnableInterstitialAdUnits(IReadOnlyList<string> adUnits) => interstitialUnits.UnionWith(adUnits);

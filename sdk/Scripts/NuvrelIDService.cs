@@ -130,9 +130,16 @@ public sealed class NuvrelIDService : IDisposable
         try
         {
             using var response = await http.SendAsync(request).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status is >= 300 and < 400)
+            {
+                // The body of a redirect is not the service's answer and is not read.
+                return (null, $"HTTP {status}, a redirect, which is not followed");
+            }
+
             if (response.StatusCode != HttpStatusCode.OK)
             {
-                return (null, $"HTTP {(int)response.StatusCode}");
+                return (null, $"HTTP {status}");
             }
 
             return (await response.Content.ReadAsStringAsync().ConfigureAwait(false), string.Empty);

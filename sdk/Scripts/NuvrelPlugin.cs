@@ -138,7 +138,15 @@ public sealed partial class NuvrelPlugin : Component, INuvrel
     public void InitAnalytics()
     {
         initAnalyticsQueue();
-        _analyticsManager?.SetValues(NuvrelLocator.UserPrivacyData.canShowPersonalizedAds());
+        var allowPersonalized = NuvrelLocator.UserPrivacyData.canShowPersonalizedAds();
+        if (!allowPersonalized)
+        {
+            // The product backend is not started without consent, so its client is told here:
+            // it forgets any device id and records an earlier run (or an older build) left.
+            ProductAnalyticsSdk.Client.SetOptOut(true);
+        }
+
+        _analyticsManager?.SetValues(allowPersonalized);
     }
 
     /// <summary>Every network of the to-initialise list in order; only the publisher's own one
@@ -260,7 +268,7 @@ public sealed partial class NuvrelPlugin : Component, INuvrel
     }
 
     /// <summary>A new answer given during play. A refusal of personalised data stops product
-    /// analytics at once; the rest of the SDK keeps the old answer until the next start.</summary>
+    /// analytics and personalised adverts at once; an allow waits for the next start.</summary>
     private void OnConsentChanged()
     {
         if (NuvrelLocator.UserPrivacyData.canShowPersonalizedAds())
@@ -268,7 +276,11 @@ public sealed partial class NuvrelPlugin : Component, INuvrel
             return;
         }
 
-        EngineLog.Info("Personalised data refused: analytics other than the publisher's own stop collecting now.");
+        EngineLog.Info("Personalised data refused: analytics other than the publisher's own stop collecting now, and adverts are non-personalised.");
         _analyticsManager?.SetOptOut(false);
+        if (NetworksFactory.GetWrapperFor(AdNetwork.Mediation) is MediationNetwork mediation)
+        {
+            mediation.UseNonPersonalisedAdverts();
+        }
     }
 }

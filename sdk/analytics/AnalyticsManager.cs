@@ -157,7 +157,7 @@ public sealed class AnalyticsManager : Component, IAnalyticsManager
     {
         foreach (var wrapper in Targets(targetNetwork))
         {
-            Log.Info("Send " + p1 + " to " + targetNetwork);
+            Log.Info("Send " + LoggedName.Of(p1) + " to " + targetNetwork);
             wrapper.SendEvent(p1);
         }
     }

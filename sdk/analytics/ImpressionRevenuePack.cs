@@ -64,10 +64,16 @@ public sealed class ImpressionRevenuePack
         return new ImpressionRevenuePack();
     }
 
-    /// <summary>Adds a record; false (and nothing changed) when the batch holds another currency.</summary>
+    /// <summary>Adds a record; false (and nothing changed) when the batch holds another currency,
+    /// or when the record would make the batch's sum not finite (it cannot be stored or sent).</summary>
     public bool Add(string item, double revenue, string currency, string title, string category)
     {
         if (!string.IsNullOrEmpty(Currency) && !string.Equals(Currency, currency, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        if (Quantity > 0 && !double.IsFinite(Revenue + revenue))
         {
             return false;
         }

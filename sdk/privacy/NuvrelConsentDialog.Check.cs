@@ -131,12 +131,15 @@ public sealed partial class NuvrelConsentDialog
 
         // The web client keeps the same limit; this one also holds when frames are slow.
         yield return new WaitUntil(() => request.IsDone || Time.UnscaledTime - started >= LookupTimeoutSeconds);
-        var answer = request.IsDone
-            ? EuLookupAnswer.Read(request.IsNetworkError, request.StatusCode, request.Text)
+        // The body is read as strict UTF-8 whatever the server declared: bytes that are not
+        // text are no answer.
+        var isText = false;
+        var answer = request.IsDone && (isText = request.TryReadUtf8(out var text))
+            ? EuLookupAnswer.Read(request.IsNetworkError, request.StatusCode, text)
             : EuLookupAnswer.Failed;
         if (!answer.Succeeded)
         {
-            Log.Warning($"Consent: the EU lookup failed ({Describe(request)}); not personalised for this run.");
+            Log.Warning($"Consent: the EU lookup failed ({Describe(request, isText)}); not personalised for this run.");
             LookupFailed();
             yield break;
         }
@@ -146,9 +149,10 @@ public sealed partial class NuvrelConsentDialog
         ShowDialog();
     }
 
-    private static string Describe(RoguePlanet.Engine.Web.WebRequest request) =>
+    private static string Describe(RoguePlanet.Engine.Web.WebRequest request, bool isText) =>
         !request.IsDone ? $"no answer in {LookupTimeoutSeconds} s"
         : request.IsNetworkError || request.IsHttpError ? request.Error
+        : !isText ? "the answer is not UTF-8 text"
         : "not a flag answer";
 
     /// <summary>Under the law, not personalised, no dialog and nothing stored: the next start checks again.</summary>

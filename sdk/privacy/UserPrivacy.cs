@@ -1,3 +1,5 @@
+using RoguePlanet.Engine;
+
 namespace Nuvrel.Sdk.Privacy;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Nuvrel.Sdk.Privacy;
 /// </summary>
 public sealed class UserPrivacy
 {
+    // The English message; ConsentChangedTexts holds the others.
     public const string ChangedTitle = "Consent was changed";
     public const string ChangedMessage = "Please restart game to apply changes.";
     public const string ChangedButton = "OK";
@@ -62,7 +65,14 @@ public sealed class UserPrivacy
             // Those who listen may act on the new answer now (a refusal stops product analytics);
             // the rest of the SDK started with the old one and takes the new one from the next start.
             OnAnswersChanged?.Invoke();
-            NuvrelDialog.Instance.Show(ChangedTitle, ChangedMessage, ChangedButton);
+            ShowChangedNotice();
         }
+    }
+
+    /// <summary>Shows the "Consent was changed" message in the device's language.</summary>
+    public static void ShowChangedNotice()
+    {
+        var notice = ConsentChangedTexts.For(EngineContext.Current.Device.Language);
+        NuvrelDialog.Instance.Show(notice.Title, notice.Message, notice.Button);
     }
 }

@@ -48,6 +48,12 @@ public static class SaveCode
         }
 
         var last = code.LastIndexOf('-');
+        if (NewerFormat(code) is { } newer)
+        {
+            problem = $"the code was made by a newer version of Rogue Planet (it starts with \"{newer}\"); update the game to import it";
+            return null;
+        }
+
         if (!code.StartsWith(Prefix, StringComparison.Ordinal))
         {
             problem = $"it is not a save code (a code starts with \"{Prefix}\" and ends with a check)";
@@ -99,6 +105,26 @@ public static class SaveCode
 
         problem = "the code holds no save record";
         return null;
+    }
+
+    /// <summary>The prefix of a later format ("RP2-" and up), or null.</summary>
+    private static string? NewerFormat(string code)
+    {
+        if (!code.StartsWith("RP", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var end = 2;
+        while (end < code.Length && end < 11 && char.IsAsciiDigit(code[end]))
+        {
+            end++;
+        }
+
+        return end > 2 && end < code.Length && code[end] == '-'
+            && int.TryParse(code.AsSpan(2, end - 2), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var version) && version > 1
+            ? code[..(end + 1)]
+            : null;
     }
 
     private static string Check(byte[] json) => Convert.ToHexStringLower(SHA256.HashData(json).AsSpan(0, 4));

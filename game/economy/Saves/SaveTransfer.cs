@@ -37,9 +37,22 @@ public static class SaveTransfer
     /// Replaces the stored save with the one in <paramref name="input"/> (a code, or a save record
     /// as stored); false with the reason, and nothing changed, when it cannot be played.
     /// </summary>
-    public static bool Import(IPreferences prefs, string input, out string? problem)
+    public static bool Import(IPreferences prefs, IPreferences backups, string input, out string? problem)
     {
+        // Every form keeps the limits of a code, before anything is copied.
+        if (input.Length > SaveCode.MaxCodeLength)
+        {
+            problem = $"The save was not imported: it is longer than {SaveCode.MaxCodeLength} characters.";
+            return false;
+        }
+
         var trimmed = input.Trim();
+        if (trimmed.StartsWith('{') && System.Text.Encoding.UTF8.GetByteCount(trimmed) > SaveCode.MaxRecordBytes)
+        {
+            problem = $"The save was not imported: the record is larger than {SaveCode.MaxRecordBytes} bytes.";
+            return false;
+        }
+
         string? why = null;
         string? statistics = null;
         var record = trimmed.StartsWith('{') ? trimmed : SaveCode.Decode(trimmed, out statistics, out why);
@@ -61,10 +74,13 @@ public static class SaveTransfer
             return false;
         }
 
-        // The game being replaced is never lost: a good one becomes a backup, a damaged one is kept aside.
-        if (SaveRecord.Load(prefs, GameController.SaveKey) is not null)
+        // The game being replaced is never lost: a good one takes the slot rotation leaves alone,
+        // a damaged one is kept aside.
+        if (SaveRecord.Load(prefs, GameController.SaveKey) is not null
+            && !SaveBackups.KeepReplaced(prefs, backups, prefs.GetString(GameController.SaveKey)))
         {
-            SaveBackups.Keep(prefs, prefs.GetString(GameController.SaveKey));
+            problem = "The save was not imported: the game it would replace could not be kept among the backups.";
+            return false;
         }
 
         prefs.SetString(GameController.SaveKey, record);

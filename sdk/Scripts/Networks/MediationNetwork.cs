@@ -130,6 +130,10 @@ public sealed class MediationNetwork : NetworkSingletonWithImpressionLevel, INet
 
     public bool IsRewardedEnabled() => isRewardedEnabled;
 
+    /// <summary>The player withdrew consent: the SDK serves non-personalised adverts from now on,
+    /// without a new start.</summary>
+    public void UseNonPersonalisedAdverts() => Mediation()?.UseNonPersonalisedAdverts();
+
     public void ShowInterstitial()
     {
         Log.Info(Name + " interstitial show...");

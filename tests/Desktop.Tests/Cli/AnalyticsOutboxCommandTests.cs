@@ -14,7 +14,7 @@ public sealed class AnalyticsOutboxCommandTests : IDisposable
     public void The_program_prints_the_waiting_records_without_a_window()
     {
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var (emptyCode, emptyOut, _) = ProgramRun.Run(["--analytics-outbox", "--data-dir", dir], noDisplay, TimeSpan.FromSeconds(60));
+        var (emptyCode, emptyOut, _) = ProgramRun.Run(["outbox", "--data-dir", dir], noDisplay, TimeSpan.FromSeconds(60));
         Assert.Equal(0, emptyCode);
         Assert.Contains("No analytics records are kept yet", emptyOut, StringComparison.Ordinal);
 
@@ -24,7 +24,7 @@ public sealed class AnalyticsOutboxCommandTests : IDisposable
             outbox.Add("r2", """{"id":"r2","type":"identify","user_properties":{"coins":5}}""");
         }
 
-        var (code, output, errors) = ProgramRun.Run(["--analytics-outbox", "--data-dir", dir], noDisplay, TimeSpan.FromSeconds(60));
+        var (code, output, errors) = ProgramRun.Run(["outbox", "--data-dir", dir], noDisplay, TimeSpan.FromSeconds(60));
 
         Assert.True(code == 0, $"expected exit 0, got {code}: {errors}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -1,38 +1,81 @@
 using RoguePlanet.Desktop.Cli;
+using RoguePlanet.Desktop.Tests.Smoke;
 
 namespace RoguePlanet.Desktop.Tests.Cli;
 
 public sealed class CommandTreeTests
 {
     [Theory]
-    [InlineData("import-boosters t.tsv --catalogue c.json", "--import-boosters t.tsv --catalogue c.json")]
-    [InlineData("export-save - --data-dir d", "--data-dir d --export-save -")]
-    [InlineData("--data-dir d import-save code.txt", "--import-save code.txt --data-dir d")]
-    [InlineData("simulate chart.png --catalogue c.json", "--simulate chart.png --catalogue c.json")]
-    [InlineData("outbox --data-dir d", "--analytics-outbox --data-dir d")]
-    [InlineData("sdk-ids get-tokens com.x out.json --sdk-settings s.json", "--sdk-settings s.json --sdk-ids get-tokens com.x out.json")]
-    [InlineData("sdk-ids validate", "--sdk-ids validate")]
-    [InlineData("sdk-ids build-version com.x android", "--sdk-ids build-version com.x android")]
-    [InlineData("sdk-ids test-devices", "--sdk-ids test-devices")]
-    public void Each_tool_command_asks_for_what_its_older_switch_does(string command, string switches)
+    [InlineData("import-boosters t.tsv --catalogue c.json", "ImportBoosters=t.tsv Catalogue=c.json")]
+    [InlineData("export-save - --data-dir d", "ExportSave=- DataDir=d")]
+    [InlineData("--data-dir d import-save code.txt", "ImportSave=code.txt DataDir=d")]
+    [InlineData("simulate chart.png --catalogue c.json", "Simulate=chart.png Catalogue=c.json")]
+    [InlineData("outbox --data-dir d", "Outbox DataDir=d")]
+    [InlineData("sdk-ids get-tokens com.x out.json --sdk-settings s.json", "SdkIds=get-tokens,com.x,out.json SdkSettings=s.json")]
+    [InlineData("sdk-ids get-tokens com.x", "SdkIds=get-tokens,com.x")]
+    [InlineData("sdk-ids validate", "SdkIds=validate")]
+    [InlineData("sdk-ids build-version com.x android", "SdkIds=build-version,com.x,android")]
+    [InlineData("sdk-ids test-devices", "SdkIds=test-devices")]
+    public void Each_tool_command_reads_its_arguments_and_options(string command, string expected)
     {
-        var byCommand = OptionsParser.Parse(command.Split(' '), out var error);
-        Assert.True(error is null, $"'{command}' should parse, got: {error}");
-        var bySwitch = OptionsParser.Parse(switches.Split(' '), out error);
-        Assert.True(error is null, $"'{switches}' should parse, got: {error}");
+        var o = OptionsParser.Parse(command.Split(' '), out var error);
 
-        Assert.Equal(Plain(bySwitch!), Plain(byCommand!));
-        Assert.Equal(bySwitch!.SdkIds, byCommand!.SdkIds);
+        Assert.True(error is null, $"'{command}' should parse, got: {error}");
+        Assert.Equal(expected, Tool(o!));
     }
 
-    // Lists compare by reference in a record: they are compared apart.
-    private static DesktopOptions Plain(DesktopOptions o)
+    [Theory]
+    [InlineData("--import-boosters t.tsv", "import-boosters")]
+    [InlineData("--export-save -", "export-save")]
+    [InlineData("--data-dir d --import-save code.txt", "import-save")]
+    [InlineData("--simulate=chart.png", "simulate")]
+    [InlineData("--analytics-outbox", "outbox")]
+    [InlineData("--sdk-settings s.json --sdk-ids validate", "sdk-ids")]
+    public void An_old_tool_switch_is_refused_in_one_line_naming_its_command(string args, string command)
     {
-        Assert.Empty(o.Clicks);
-        Assert.Empty(o.Keys);
-        Assert.Empty(o.Shots);
-        Assert.Empty(o.Effects);
-        return o with { SdkIds = null, Clicks = [], Keys = [], Shots = [], Effects = [] };
+        Assert.Null(OptionsParser.Parse(args.Split(' '), out var error));
+
+        Assert.Contains($"use the {command} command", error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error!);
+    }
+
+    [Fact]
+    public void The_program_refuses_an_old_switch_with_exit_64_and_no_help()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var (code, output, errors) = ProgramRun.Run(["--simulate", "chart.png"], noDisplay, TimeSpan.FromSeconds(60));
+
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Empty(output);
+        Assert.Equal("--simulate is no longer taken: use the simulate command (simulate CHART; simulate --help says more).", errors.TrimEnd());
+    }
+
+    // The tool fields a command set, in a line: what the program dispatches on.
+    private static string Tool(DesktopOptions o)
+    {
+        var parts = new List<string>();
+        Add("ImportBoosters", o.ImportBoosters);
+        Add("ExportSave", o.ExportSave);
+        Add("ImportSave", o.ImportSave);
+        Add("Simulate", o.Simulate);
+        if (o.ShowAnalyticsOutbox)
+        {
+            parts.Add("Outbox");
+        }
+
+        Add("SdkIds", o.SdkIds is { } words ? string.Join(",", words) : null);
+        Add("Catalogue", o.Catalogue);
+        Add("DataDir", o.DataDir);
+        Add("SdkSettings", o.SdkSettings);
+        return string.Join(" ", parts);
+
+        void Add(string name, string? value)
+        {
+            if (value is not null)
+            {
+                parts.Add($"{name}={value}");
+            }
+        }
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public sealed class ImportCommandTests : IDisposable
 
         var bad = Path.Combine(dir, "bad.tsv");
         File.WriteAllText(bad, "b_new\t1500\tдани 3\t10 уровень для 3\tнаука\nb_bad\tmany\tх2\t1 уровень для 1\tкультура\n");
-        var (badCode, badOut, badErr) = ProgramRun.Run(["--import-boosters", bad, "--catalogue", catalogue], noDisplay, TimeSpan.FromSeconds(60));
+        var (badCode, badOut, badErr) = ProgramRun.Run(["import-boosters", bad, "--catalogue", catalogue], noDisplay, TimeSpan.FromSeconds(60));
 
         Assert.True(badCode != 0, $"a bad row must fail the import; got exit 0: {badOut}");
         Assert.Contains($"{bad}:2:", badOut + badErr, StringComparison.Ordinal); // the bad row, by table and line
@@ -26,7 +26,7 @@ public sealed class ImportCommandTests : IDisposable
 
         var good = Path.Combine(dir, "good.tsv");
         File.WriteAllText(good, "b_new\t1500\tдани 3\t10 уровень для 3\tнаука\n");
-        var (goodCode, goodOut, goodErr) = ProgramRun.Run(["--import-boosters", good, "--catalogue", catalogue], noDisplay, TimeSpan.FromSeconds(60));
+        var (goodCode, goodOut, goodErr) = ProgramRun.Run(["import-boosters", good, "--catalogue", catalogue], noDisplay, TimeSpan.FromSeconds(60));
 
         Assert.True(goodCode == 0, $"expected exit 0, got {goodCode}: {goodOut} {goodErr}");
         var written = File.ReadAllText(catalogue);

@@ -19,26 +19,26 @@ public sealed class SaveTransferCommandTests : IDisposable
         var record = Path.Combine(dir, "record.json");
         File.WriteAllText(record, "{\"upgrades\":[],\"boosters\":[],\"money\":5,\"moneyTotal\":5,\"SaveTime\":1700000000}");
 
-        var (none, _, noneErr) = ProgramRun.Run(["--data-dir", first, "--export-save", "-"], noDisplay, timeout);
+        var (none, _, noneErr) = ProgramRun.Run(["--data-dir", first, "export-save", "-"], noDisplay, timeout);
         Assert.True(none == 65, $"exporting no save should fail with 65, got {none}: {noneErr}");
         Assert.Contains("no saved game", noneErr, StringComparison.Ordinal);
 
-        var (imported, _, importErr) = ProgramRun.Run(["--data-dir", first, "--import-save", record], noDisplay, timeout);
+        var (imported, _, importErr) = ProgramRun.Run(["--data-dir", first, "import-save", record], noDisplay, timeout);
         Assert.True(imported == 0, $"the record should import: {importErr}");
         var code = Path.Combine(dir, "save.txt");
-        var (exported, _, exportErr) = ProgramRun.Run(["--data-dir", first, "--export-save", code], noDisplay, timeout);
+        var (exported, _, exportErr) = ProgramRun.Run(["--data-dir", first, "export-save", code], noDisplay, timeout);
         Assert.True(exported == 0, $"the save should export: {exportErr}");
         Assert.StartsWith("RP1-", File.ReadAllText(code), StringComparison.Ordinal);
 
-        var (again, _, againErr) = ProgramRun.Run(["--data-dir", second, "--import-save", code], noDisplay, timeout);
+        var (again, _, againErr) = ProgramRun.Run(["--data-dir", second, "import-save", code], noDisplay, timeout);
         Assert.True(again == 0, $"the code should import into another folder: {againErr}");
-        var (printed, printedOut, _) = ProgramRun.Run(["--data-dir", second, "--export-save", "-"], noDisplay, timeout);
+        var (printed, printedOut, _) = ProgramRun.Run(["--data-dir", second, "export-save", "-"], noDisplay, timeout);
         Assert.Equal(0, printed);
         Assert.Equal(File.ReadAllText(code).Trim(), printedOut.Trim());
 
         var bad = Path.Combine(dir, "bad.txt");
         File.WriteAllText(bad, File.ReadAllText(code).Trim()[..20]);
-        var (refused, _, refusedErr) = ProgramRun.Run(["--data-dir", second, "--import-save", bad], noDisplay, timeout);
+        var (refused, _, refusedErr) = ProgramRun.Run(["--data-dir", second, "import-save", bad], noDisplay, timeout);
         Assert.True(refused == 65, $"a cut code should be refused with 65, got {refused}");
         Assert.Contains("cut short", refusedErr, StringComparison.Ordinal);
     }

@@ -13,7 +13,7 @@ public sealed class SimulateCommandTests : IDisposable
     {
         var chart = Path.Combine(dir, "lab.png");
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["FONTCONFIG_FILE"] = "/nonexistent" };
-        var (code, output, errors) = ProgramRun.Run(["--simulate", chart], noDisplay, TimeSpan.FromSeconds(120));
+        var (code, output, errors) = ProgramRun.Run(["simulate", chart], noDisplay, TimeSpan.FromSeconds(120));
 
         Assert.True(code == 0, $"the lab should run, exit {code}: {errors}");
         Assert.Contains("greedy by payback", output, StringComparison.Ordinal);

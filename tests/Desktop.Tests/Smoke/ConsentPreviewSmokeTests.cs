@@ -23,6 +23,15 @@ public sealed class ConsentPreviewSmokeTests : IDisposable
         var question = Shoot("question:0", "en");
         AssertButtonDrawn(question, panels[1], "allow");
         AssertButtonDrawn(question, panels[1], "deny");
+
+        // A preview is nobody's answer: no device id is made for it.
+        var outbox = RoguePlanet.Desktop.Analytics.AnalyticsSetup.OutboxPath(Path.Combine(home, "data"));
+        if (File.Exists(outbox))
+        {
+            using var kept = new RoguePlanet.Platform.Analytics.AnalyticsOutbox(outbox);
+            Assert.Null(kept.GetSetting(RoguePlanet.Platform.Analytics.ProductAnalyticsClient.DeviceIdSetting));
+            Assert.Empty(kept.All());
+        }
     }
 
     public void Dispose()

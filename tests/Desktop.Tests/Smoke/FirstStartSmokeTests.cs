@@ -9,8 +9,8 @@ public sealed class FirstStartSmokeTests : IClassFixture<VirtualDisplay>, IDispo
 {
     // Window pixels (half the canvas units): the notice's accept button, and the point where
     // "allow" lies in both versions of the question (side by side and stacked).
-    private const string Accept = "270,625";
-    private const string Allow = "181,635";
+    private const string Accept = "270,645";
+    private const string Allow = "181,652";
 
     // On the start screen's play button, beside its caption.
     private static readonly (int X, int Y) PlayButton = (160, 817);
@@ -36,7 +36,7 @@ public sealed class FirstStartSmokeTests : IClassFixture<VirtualDisplay>, IDispo
         AssertNear((17, 28, 52), notice[60, 660], "the notice's panel over the title card");
         AssertNear((2, 3, 10), notice[270, 80], "the title card's background above the notice");
         var question = PngImage.Load(Shot("question"));
-        AssertNear((47, 111, 228), question[181, 635], "the question's allow button");
+        AssertNear((47, 111, 228), question[181, 652], "the question's allow button");
         AssertNear((255, 106, 61), PngImage.Load(Shot("game"))[PlayButton.X, PlayButton.Y], "the start screen's play button after the answer");
         Assert.Contains("Native bridge: started with personalised adverts and analytics allowed", firstLog, StringComparison.Ordinal);
         Assert.DoesNotContain("iseu.php", firstLog, StringComparison.Ordinal);

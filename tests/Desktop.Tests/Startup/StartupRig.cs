@@ -25,16 +25,21 @@ namespace RoguePlanet.Desktop.Tests.Startup;
 /// </summary>
 internal sealed class StartupRig : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("rp-startup-").FullName;
+    private readonly string folder;
+    private readonly bool ownsFolder;
 
-    public StartupRig(string lookupAnswer)
+    /// <param name="lookupAnswer">What the loopback EU lookup answers.</param>
+    /// <param name="folder">The folder of an earlier run's outbox (a restart); kept afterwards. A new one when null.</param>
+    public StartupRig(string lookupAnswer, string? folder = null)
     {
+        ownsFolder = folder is null;
+        this.folder = folder ?? Directory.CreateTempSubdirectory("rp-startup-").FullName;
         Log.Clear();
         Forget();
         Lookup = LoopbackHttpServer.Answering(200, lookupAnswer);
         NuvrelSdkSettings.Current = new NuvrelSdkSettings { ApiHost = Lookup.Host, DefaultPolicyUrl = "https://nuvrel.example/privacy.html" };
         NativeBridge.Current = Native;
-        Outbox = new AnalyticsOutbox(Path.Combine(folder, "outbox.db"));
+        Outbox = new AnalyticsOutbox(Path.Combine(this.folder, "outbox.db"));
         Client = new ProductAnalyticsClient(Outbox);
         ProductAnalyticsSdk.Client = Client;
         Host = new HeadlessHost();
@@ -53,6 +58,12 @@ internal sealed class StartupRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The folder of the outbox, for a restart.</summary>
+    public string Folder => folder;
+
+    /// <summary>The device id the outbox holds, or null.</summary>
+    public string? DeviceId => Outbox.GetSetting(ProductAnalyticsClient.DeviceIdSetting);
 
     public LoopbackHttpServer Lookup { get; }
 
@@ -91,7 +102,10 @@ internal sealed class StartupRig : IDisposable
         Client.Dispose();
         Outbox.Dispose();
         Lookup.Dispose();
-        Directory.Delete(folder, recursive: true);
+        if (ownsFolder)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static void Forget()

@@ -71,7 +71,7 @@ public sealed class WebClientAnswerTests : IDisposable
     [Theory]
     [InlineData(200, false)]
     [InlineData(204, false)]
-    [InlineData(399, false)]
+    [InlineData(299, false)]
     [InlineData(400, true)]
     [InlineData(404, true)]
     [InlineData(500, true)]

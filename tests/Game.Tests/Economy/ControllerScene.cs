@@ -8,9 +8,9 @@ internal sealed class ControllerScene : IDisposable
 {
     private readonly HostScope host;
 
-    public ControllerScene(UpgradesData data, double now = ClockScope.Start, Engine.Prefs.IPreferences? prefs = null)
+    public ControllerScene(UpgradesData data, double now = ClockScope.Start, Engine.Prefs.IPreferences? prefs = null, Engine.Prefs.IPreferences? backups = null)
     {
-        host = new HostScope(now, prefs);
+        host = new HostScope(now, prefs, backups);
         Effects = new RecordingEffects(Journal);
         Controller = new SceneObject("game").AddComponent<GameController>();
         Controller.upgradesData = data;

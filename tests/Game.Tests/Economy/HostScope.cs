@@ -7,10 +7,10 @@ internal sealed class HostScope : IDisposable
 {
     private readonly ClockScope clock;
 
-    public HostScope(double now = ClockScope.Start, Engine.Prefs.IPreferences? prefs = null)
+    public HostScope(double now = ClockScope.Start, Engine.Prefs.IPreferences? prefs = null, Engine.Prefs.IPreferences? backups = null)
     {
         clock = new ClockScope(now);
-        Host = new HeadlessHost(prefs);
+        Host = new HeadlessHost(prefs, backups);
     }
 
     public HeadlessHost Host { get; }

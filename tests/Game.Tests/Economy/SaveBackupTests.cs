@@ -24,7 +24,7 @@ public sealed class SaveBackupTests
             scene.Clock.Advance(30);
         }
 
-        var kept = SaveBackups.List(scene.Host.Prefs);
+        var kept = SaveBackups.List(scene.Host.Backups);
         Assert.Equal(SaveBackups.Count, kept.Count);
         Assert.Equal(1350, kept[0].MoneyTotal);
         Assert.Equal(scene.Controller.Ticker!.SaveTime, kept[0].Time);
@@ -37,6 +37,7 @@ public sealed class SaveBackupTests
     {
         using var scene = new ControllerScene(Catalogues.Buildings(1));
         var prefs = scene.Host.Prefs;
+        var backups = scene.Host.Backups;
         scene.Controller.Init();
         scene.Controller.Ticker!.money = 77;
         scene.Controller.Ticker.moneyTotal = 500;
@@ -44,18 +45,18 @@ public sealed class SaveBackupTests
         scene.Clock.Advance(120);
         scene.Controller.Ticker.money = 88;
         scene.Controller.Save();
-        var newest = SaveBackups.List(prefs)[0];
+        var newest = SaveBackups.List(backups)[0];
 
         // The newest backup is damaged as well, so the one before it is the one played.
-        prefs.SetString(SaveBackups.SlotKey(newest.Slot), prefs.GetString(SaveBackups.SlotKey(newest.Slot)).Replace("\\u0022money\\u0022:88", "\\u0022money\\u0022:-1", StringComparison.Ordinal));
+        backups.SetString(newest.Key, backups.GetString(newest.Key).Replace("\\u0022money\\u0022:88", "\\u0022money\\u0022:-1", StringComparison.Ordinal));
         prefs.SetString(GameController.SaveKey, Damaged);
 
-        using var next = new ControllerScene(Catalogues.Buildings(1), now: scene.Clock.Now + 10, prefs: prefs);
+        using var next = new ControllerScene(Catalogues.Buildings(1), now: scene.Clock.Now + 10, prefs: prefs, backups: backups);
         next.Controller.Init();
 
         Assert.Equal(77, next.Controller.Ticker!.money, 1);
         Assert.NotEqual(Damaged, next.SavedText);
-        Assert.Contains(prefs.GetString(GameController.SaveKey), SaveBackups.List(prefs).Select(b => b.Text));
+        Assert.Contains(prefs.GetString(GameController.SaveKey), SaveBackups.List(backups).Select(b => b.Text));
         Assert.Equal(SaveRestoreNotice.Key, next.Host.Context.Notices.Top?.Key);
         Assert.Equal("SaveRestoredTitle", next.Host.Context.Notices.Top?.Title);
         Assert.True(Log.Contains("Play continues from the backup"), "the log should say which backup play continues from");
@@ -80,30 +81,36 @@ public sealed class SaveBackupTests
     public void A_record_that_would_not_load_is_never_kept_as_a_backup()
     {
         var prefs = new MemoryPreferences();
-        Assert.False(SaveBackups.Keep(prefs, Damaged));
-        Assert.Empty(SaveBackups.List(prefs));
+        var backups = new MemoryPreferences();
+        Assert.False(SaveBackups.Keep(prefs, backups, Damaged));
+        Assert.Empty(SaveBackups.List(backups));
     }
 
     [Theory]
-    [InlineData(-5L)]
-    [InlineData(long.MaxValue)]
-    public void A_backup_with_a_sequence_no_save_writes_is_skipped_and_later_saves_are_kept_in_the_slots(long sequence)
+    [InlineData(-5L, 3)]
+    [InlineData(long.MaxValue, 7)]
+    [InlineData(long.MaxValue - 1, 6)]
+    [InlineData(999_999_999_990L, 0)]
+    public void A_backup_with_a_sequence_no_save_writes_never_outranks_the_real_newest(long sequence, int slot)
     {
         using var scene = new ControllerScene(Catalogues.Buildings(1));
-        var prefs = scene.Host.Prefs;
+        var backups = scene.Host.Backups;
         scene.Controller.Init();
         scene.Controller.Save();
-        var hostile = prefs.GetString(SaveBackups.SlotKey(0)).Replace("\"sequence\":0,", $"\"sequence\":{sequence},", StringComparison.Ordinal);
+        scene.Clock.Advance(120);
+        scene.Controller.Save();
+        var hostile = backups.GetString(SaveBackups.SlotKey(0)).Replace("\"sequence\":0,", $"\"sequence\":{sequence},", StringComparison.Ordinal);
         Assert.Contains(sequence.ToString(System.Globalization.CultureInfo.InvariantCulture), hostile, StringComparison.Ordinal);
-        prefs.DeleteKey(SaveBackups.SlotKey(0));
-        prefs.SetString(SaveBackups.SlotKey(3), hostile);
+        backups.SetString(SaveBackups.SlotKey(slot), hostile);
         scene.Clock.Advance(120);
         scene.Controller.Ticker!.moneyTotal = 777;
 
         scene.Controller.Save();
 
-        Assert.Equal(777, SaveBackups.List(prefs)[0].MoneyTotal);
-        Assert.DoesNotContain(Enumerable.Range(-SaveBackups.Count, SaveBackups.Count), slot => prefs.HasKey(SaveBackups.KeyPrefix + slot));
+        var listed = SaveBackups.List(backups);
+        Assert.Equal(777, listed[0].MoneyTotal);
+        Assert.DoesNotContain(listed, b => b.Sequence == sequence);
+        Assert.DoesNotContain(Enumerable.Range(-SaveBackups.Count, SaveBackups.Count), s => backups.HasKey(SaveBackups.KeyPrefix + s));
     }
 
     [Fact]
@@ -115,11 +122,12 @@ public sealed class SaveBackupTests
         prefs.SetString("save.damaged.20231114-221320", Damaged);
         scene.Controller.Init();
         scene.Controller.Save();
-        Assert.NotEmpty(SaveBackups.List(prefs));
+        Assert.True(SaveBackups.KeepReplaced(prefs, scene.Host.Backups, scene.SavedText!));
+        Assert.NotEmpty(SaveBackups.List(scene.Host.Backups));
 
         scene.Controller.Restart();
 
-        Assert.Empty(SaveBackups.List(prefs));
+        Assert.Empty(SaveBackups.List(scene.Host.Backups));
         Assert.True(prefs.HasKey("save.damaged.20231114-221320"));
     }
 

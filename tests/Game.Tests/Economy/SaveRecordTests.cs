@@ -111,6 +111,10 @@ public sealed class SaveRecordTests
     [InlineData(Playable, "\"level\":0,\"baseValue\":1,\"stepValue\":1,", "\"level\":2,\"baseValue\":1,\"stepValue\":3e38,")]
     [InlineData(Playable, "\"money\":3", "\"money\":-3")]
     [InlineData(Playable, "\"moneyTotal\":9", "\"moneyTotal\":-9")]
+    [InlineData(Playable, "{\"id\":\"1\",", "{\"id\":null,")]
+    [InlineData(Playable, "{\"id\":\"b\",", "{\"id\":null,")]
+    [InlineData(Playable, "\"maxLevel\":15}]", "\"maxLevel\":15},{\"id\":\"1\",\"basePrice\":3}]")]
+    [InlineData(Playable, "\"category\":2}]", "\"category\":2},{\"id\":\"b\",\"price\":5}]")]
     public void A_damaged_record_is_kept_aside_logged_and_a_new_game_starts(string damaged, string? field = null, string? value = null)
     {
         if (field is not null)
@@ -151,6 +155,36 @@ public sealed class SaveRecordTests
         Assert.Equal(99, ticker.upgrades[0].level);
         Assert.Equal(1699999000 + 60d, ticker.x2until);
         Assert.True(Log.Contains("cut to 60 s"), "the log should say the double income was cut");
+    }
+
+    [Theory]
+    [InlineData(1e15, 1700000000 + 31536000)]
+    [InlineData(-1e15, 946684800)]
+    [InlineData(0, 946684800)]
+    [InlineData(900000000, 946684800)]
+    [InlineData(1700000000 + 86400, 1700000000 + 86400)]
+    public void A_save_time_outside_2000_to_a_year_ahead_is_clamped_with_a_log_line(double saved, double used)
+    {
+        Log.Clear();
+        using var clock = new ClockScope();
+        var record = Playable.Replace("\"SaveTime\":1699999000", FormattableString.Invariant($"\"SaveTime\":{saved:R}"), StringComparison.Ordinal);
+
+        Assert.Null(SaveRecord.Read(record, "save", out var ticker));
+
+        Assert.Equal(used, ticker!.SaveTime);
+        Assert.Equal(!saved.Equals(used), Log.Contains("outside 2000-01-01 to a year from now"));
+    }
+
+    [Fact]
+    public void A_booster_naming_a_building_the_record_does_not_have_plays_with_level_0_and_factor_1()
+    {
+        using var clock = new ClockScope();
+        var record = Playable.Replace("\"dependsOnUpgradeId\":\"1\"", "\"dependsOnUpgradeId\":\"gone\",\"x2ForBuildingId\":\"gone\",\"buyed\":true", StringComparison.Ordinal);
+
+        Assert.Null(SaveRecord.Read(record, "save", out var ticker));
+
+        Assert.Equal(0, ticker!.GetUpgradeLevel("gone"));
+        Assert.Equal(1f, ticker.GetUpgradeEfficiency("1"));
     }
 
     [Theory]

@@ -25,16 +25,18 @@ public sealed class SaveTransferTests
         var to = new MemoryPreferences();
         var mine = Playable.Replace("\"money\":3,", "\"money\":4,", StringComparison.Ordinal);
         to.SetString(GameController.SaveKey, mine);
-        Assert.True(SaveTransfer.Import(to, "  " + code + "\n", out problem), problem);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, "  " + code + "\n", out problem), problem);
 
         Assert.Equal(Playable, to.GetString(GameController.SaveKey));
-        Assert.Equal(mine, SaveBackups.List(to)[0].Text);
+        Assert.Equal(mine, SaveBackups.List(host.Host.Backups)[0].Text);
     }
 
     [Theory]
     [InlineData("cut", "cut short or mistyped")]
     [InlineData("check", "its check does not match")]
     [InlineData("plain", "not a save code")]
+    [InlineData("newer", "made by a newer version of Rogue Planet (it starts with \"RP2-\")")]
+    [InlineData("much newer", "made by a newer version of Rogue Planet (it starts with \"RP10-\")")]
     [InlineData("damaged", "it is damaged (the coins are negative")]
     [InlineData("damaged record", "it is damaged (\"progress\" is 2")]
     [InlineData("not json", "it is damaged (")]
@@ -47,6 +49,8 @@ public sealed class SaveTransferTests
             "cut" => good[..(good.Length / 2)] + good[^9..],
             "check" => good[..^1] + (good[^1] == '0' ? '1' : '0'),
             "plain" => "hello",
+            "newer" => "RP2-" + good[SaveCode.Prefix.Length..],
+            "much newer" => "RP10-" + good[SaveCode.Prefix.Length..],
             "damaged" => SaveCode.Encode(Playable.Replace("\"money\":3", "\"money\":-3", StringComparison.Ordinal)),
             "damaged record" => Playable.Replace("\"x2until\"", "\"progress\":2,\"x2until\"", StringComparison.Ordinal),
             _ => SaveCode.Encode("{not json"),
@@ -54,10 +58,33 @@ public sealed class SaveTransferTests
         var prefs = new MemoryPreferences();
         prefs.SetString(GameController.SaveKey, "{\"upgrades\":[],\"boosters\":[],\"money\":1}");
 
-        Assert.False(SaveTransfer.Import(prefs, input, out var problem));
+        Assert.False(SaveTransfer.Import(prefs, host.Host.Backups, input, out var problem));
         Assert.Contains(reason, problem, StringComparison.Ordinal);
         Assert.Equal("{\"upgrades\":[],\"boosters\":[],\"money\":1}", prefs.GetString(GameController.SaveKey));
-        Assert.Empty(SaveBackups.List(prefs));
+        Assert.Empty(SaveBackups.List(host.Host.Backups));
+    }
+
+    [Theory]
+    [InlineData("record", "longer than 1048576 characters")]
+    [InlineData("record in blanks", "longer than 1048576 characters")]
+    [InlineData("code", "longer than 1048576 characters")]
+    public void A_pasted_form_of_twenty_megabytes_is_refused_by_the_limits_of_a_code(string form, string reason)
+    {
+        using var host = new HostScope();
+        var padding = new string('x', 20 << 20);
+        var input = form switch
+        {
+            // A playable record with a key nothing reads: only its size is wrong.
+            "record" => Playable.Replace("{\"upgrades\"", "{\"note\":\"" + padding + "\",\"upgrades\"", StringComparison.Ordinal),
+            "record in blanks" => Playable + new string(' ', 20 << 20) + "x",
+            _ => SaveCode.Prefix + padding,
+        };
+        var prefs = new MemoryPreferences();
+        prefs.SetString(GameController.SaveKey, Playable);
+
+        Assert.False(SaveTransfer.Import(prefs, host.Host.Backups, input, out var problem));
+        Assert.Contains(reason, problem, StringComparison.Ordinal);
+        Assert.Equal(Playable, prefs.GetString(GameController.SaveKey));
     }
 
     [Fact]

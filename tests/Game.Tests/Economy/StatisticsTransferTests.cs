@@ -15,17 +15,18 @@ public sealed class StatisticsTransferTests
     {
         using var scene = new ControllerScene(Catalogues.Buildings(1));
         var prefs = scene.Host.Prefs;
+        var backups = scene.Host.Backups;
         scene.Controller.Init();
         scene.Controller.Ticker!.OnClick();
         scene.Controller.Ticker.OnClick();
         scene.Controller.Save();
-        Assert.Contains("\"taps\":2", SaveBackups.List(prefs)[0].Statistics, StringComparison.Ordinal);
+        Assert.Contains("\"taps\":2", SaveBackups.List(backups)[0].Statistics, StringComparison.Ordinal);
 
         // Later taps are lost with the damaged save; the backup's two taps come back with its game.
         scene.Controller.Ticker.OnClick();
         StatisticsRecord.Write(prefs, scene.Controller.Statistics!.Statistics);
         prefs.SetString(GameController.SaveKey, Damaged);
-        using var next = new ControllerScene(Catalogues.Buildings(1), now: scene.Clock.Now + 10, prefs: prefs);
+        using var next = new ControllerScene(Catalogues.Buildings(1), now: scene.Clock.Now + 10, prefs: prefs, backups: backups);
         next.Controller.Init();
 
         Assert.Equal(2, next.Controller.Statistics!.Statistics.taps);
@@ -40,14 +41,14 @@ public sealed class StatisticsTransferTests
         Assert.Null(problem);
 
         var to = Store(taps: 7);
-        Assert.True(SaveTransfer.Import(to, code!, out problem), problem);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, code!, out problem), problem);
         Assert.Equal(41, StatisticsRecord.Load(to).taps);
-        Assert.Contains("\"taps\":7", SaveBackups.List(to)[0].Statistics, StringComparison.Ordinal);
+        Assert.Contains("\"taps\":7", SaveBackups.List(host.Host.Backups)[0].Statistics, StringComparison.Ordinal);
 
         // A bare record (or a code from before the statistics) brings none: the imported game counts afresh.
-        Assert.True(SaveTransfer.Import(to, from.GetString(GameController.SaveKey), out problem), problem);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, from.GetString(GameController.SaveKey), out problem), problem);
         Assert.False(to.HasKey(StatisticsRecord.Key), "the replaced game's statistics should not pass to the imported one");
-        Assert.True(SaveTransfer.Import(to, SaveCode.Encode(from.GetString(GameController.SaveKey)), out problem), problem);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, SaveCode.Encode(from.GetString(GameController.SaveKey)), out problem), problem);
         Assert.Equal(0, StatisticsRecord.Load(to).taps);
     }
 
@@ -60,14 +61,14 @@ public sealed class StatisticsTransferTests
         var to = Store(taps: 5);
         var before = to.GetString(GameController.SaveKey);
 
-        Assert.False(SaveTransfer.Import(to, code, out var problem));
+        Assert.False(SaveTransfer.Import(to, host.Host.Backups, code, out var problem));
         Assert.Contains("its statistics are damaged (a count is negative)", problem, StringComparison.Ordinal);
         Assert.Equal(before, to.GetString(GameController.SaveKey));
         Assert.Equal(5, StatisticsRecord.Load(to).taps);
 
         // A damaged record at home is left out of an export rather than spoiling it.
         from.SetString(StatisticsRecord.Key, "{\"taps\":-1}");
-        Assert.True(SaveTransfer.Import(to, SaveTransfer.Export(from, out _)!, out problem), problem);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, SaveTransfer.Export(from, out _)!, out problem), problem);
         Assert.False(to.HasKey(StatisticsRecord.Key), "the damaged statistics should have stayed behind");
     }
 

@@ -91,6 +91,6 @@ public sealed class SettingsExtrasTests
         controller.Init();
         Assert.Equal(42, controller.Ticker!.money, 1);
         Assert.Equal(NoticeLevel.Info, scene.Host.Context.Notices.Top?.Level);
-        Assert.Contains(SaveBackups.List(scene.Host.Prefs), b => b.Text.Contains("\"money\":7", StringComparison.Ordinal));
+        Assert.Contains(SaveBackups.List(scene.Host.Backups), b => b.Text.Contains("\"money\":7", StringComparison.Ordinal));
     }
 }

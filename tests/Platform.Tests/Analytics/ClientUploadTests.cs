@@ -1,4 +1,6 @@
+using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Platform.Analytics;
+using RoguePlanet.Tests.Shared.Web;
 
 namespace RoguePlanet.Platform.Tests.Analytics;
 
@@ -53,6 +55,50 @@ public sealed class ClientUploadTests : IDisposable
         Assert.All(uploads, u => Assert.Equal(uploads[^1].Ids, u.Ids));
         Assert.Equal(6, collector.Taken.Count);
         Assert.Equal(0, client.Outbox.Stats().Dropped);
+    }
+
+    [Theory]
+    [InlineData(CollectorAnswer.Redirect307)]
+    [InlineData(CollectorAnswer.Redirect302)]
+    public void A_redirect_is_not_followed_and_the_records_wait_for_the_next_try(CollectorAnswer redirect)
+    {
+        using var elsewhere = LoopbackHttpServer.Answering(200, "");
+        using var collector = new LoopbackCollector(redirect, redirect) { RedirectTo = elsewhere.Url + "collect" };
+        var lines = new List<string>();
+        void Keep(LogEntry e)
+        {
+            lock (lines)
+            {
+                lines.Add(e.Message);
+            }
+        }
+
+        Log.MessageLogged += Keep;
+        try
+        {
+            var client = rig.Collecting(collector.Url);
+            LogEvents(client, 5);
+            client.RequestUpload();
+            LoopbackCollector.WaitFor(() => client.Outbox.Stats().Rows == 0, "the records should be delivered in the end");
+
+            Assert.Empty(elsewhere.Requests);
+            var uploads = collector.Uploads;
+            Assert.Equal(3, uploads.Count);
+            Assert.All(uploads, u => Assert.Equal(uploads[^1].Ids, u.Ids));
+            Assert.Equal(6, collector.Taken.Count);
+            Assert.Equal(0, client.Outbox.Stats().Dropped);
+        }
+        finally
+        {
+            Log.MessageLogged -= Keep;
+        }
+
+        lock (lines)
+        {
+            var status = redirect == CollectorAnswer.Redirect307 ? "307" : "302";
+            Assert.Equal(2, lines.Count(l => l.Contains($"answered {status}", StringComparison.Ordinal)));
+            Assert.DoesNotContain(lines, l => l.Contains("test-key", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

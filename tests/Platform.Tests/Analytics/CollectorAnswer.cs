@@ -17,4 +17,10 @@ public enum CollectorAnswer
 
     /// <summary>Drops the connection without taking the batch.</summary>
     Drop,
+
+    /// <summary>Answers 302 to <see cref="LoopbackCollector.RedirectTo"/> without taking the batch.</summary>
+    Redirect302,
+
+    /// <summary>Answers 307 (repeat the POST there) to <see cref="LoopbackCollector.RedirectTo"/> without taking the batch.</summary>
+    Redirect307,
 }

@@ -31,6 +31,9 @@ internal sealed class LoopbackCollector : IDisposable
 
     public string Url { get; }
 
+    /// <summary>Where the redirect answers point.</summary>
+    public string RedirectTo { get; set; } = "http://127.0.0.1:9/";
+
     /// <summary>Every upload seen, in arrival order: the key header and the record ids.</summary>
     public IReadOnlyList<(string ApiKey, string[] Ids)> Uploads => uploads.ToArray();
 
@@ -132,6 +135,8 @@ internal sealed class LoopbackCollector : IDisposable
             {
                 CollectorAnswer.Fail => "500 Internal Server Error",
                 CollectorAnswer.Refuse => "400 Bad Request",
+                CollectorAnswer.Redirect302 => $"302 Found\r\nLocation: {RedirectTo}",
+                CollectorAnswer.Redirect307 => $"307 Temporary Redirect\r\nLocation: {RedirectTo}",
                 _ => "200 OK",
             };
             await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: 0\r\n\r\n"), token);

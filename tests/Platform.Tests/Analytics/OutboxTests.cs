@@ -79,9 +79,15 @@ public sealed class OutboxTests : IDisposable
     public void The_device_id_stays_with_the_outbox()
     {
         var first = rig.Outbox();
+        string? made;
         using (var client = new ProductAnalyticsClient(first))
         {
-            Assert.NotNull(first.GetSetting("device_id"));
+            Assert.Null(first.GetSetting("device_id"));
+            client.SetOptOut(false);
+            client.Initialize("k");
+            client.LogEvent("first");
+            made = first.GetSetting("device_id");
+            Assert.NotNull(made);
         }
 
         var id = new AnalyticsOutbox(rig.OutboxPath);
@@ -90,7 +96,8 @@ public sealed class OutboxTests : IDisposable
         again.Initialize("k");
         again.LogEvent("x");
         var record = JsonDocument.Parse(id.All()[^1].Body).RootElement;
-        Assert.Equal(id.GetSetting("device_id"), record.GetProperty("device_id").GetString());
+        Assert.Equal(made, id.GetSetting("device_id"));
+        Assert.Equal(made, record.GetProperty("device_id").GetString());
     }
 
     [Theory]

@@ -99,13 +99,27 @@ public sealed class HouseAdMediationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0", true, false)]
-    [InlineData("1", true, true)]
-    [InlineData("0", false, true)]
-    public void One_non_personalised_mode_covers_every_network_and_the_impression_says_so(string npa, bool legitimateInterest, bool nonPersonalised)
+    [InlineData("0", true, "", false)]
+    [InlineData("1", true, "", true)]
+    [InlineData("0", false, "", true)]
+    [InlineData("0", true, "withdrawn before the start", true)]
+    [InlineData("0", true, "withdrawn after the start", true)]
+    public void One_non_personalised_mode_covers_every_network_and_the_impression_says_so(string npa, bool legitimateInterest, string withdrawal, bool nonPersonalised)
     {
         var (m, log) = Make(Settings() with { RevenueMin = 0.01, RevenueMax = 0.01 });
+        if (withdrawal == "withdrawn before the start")
+        {
+            m.UseNonPersonalisedAdverts();
+        }
+
         m.InitializeSdk(new MediationConfiguration(Unit, [new("AdMob", new Dictionary<string, string> { ["npa"] = npa }), new("AppLovin")], legitimateInterest, MediationLogLevel.Info));
+        if (withdrawal == "withdrawn after the start")
+        {
+            Assert.False(m.IsNonPersonalised);
+            m.UseNonPersonalisedAdverts();
+            Assert.True(m.IsStarted);
+        }
+
         m.EnableInterstitialAdUnits([Unit]);
         m.RequestInterstitial(Unit, "", "");
         Advance(m, 1);

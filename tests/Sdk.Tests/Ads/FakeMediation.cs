@@ -53,6 +53,8 @@ internal sealed class FakeMediation : IAdMediation
         Started = configuration;
     }
 
+    public void UseNonPersonalisedAdverts() => Calls.Add("UseNonPersonalisedAdverts");
+
     public void EnableInterstitialAdUnits(IReadOnlyList<string> adUnits) => Calls.Add("EnableInterstitial " + string.Join(",", adUnits));
 
     public void EnableRewardedAdUnits(IReadOnlyList<string> adUnits) => Calls.Add("EnableRewarded " + string.Join(",", adUnits));

@@ -135,6 +135,22 @@ public sealed class AnalyticsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_or_multi_line_name_is_delivered_whole_and_logged_cut_short()
+    {
+        bed.StartUp(true, AnalyticsNetwork.Product);
+        Take();
+        var name = "open\nSend forged to Product" + new string('x', 1024 * 1024);
+
+        Manager.SendEvent(name, AnalyticsNetwork.Product);
+
+        Assert.Equal([$"P.SendEvent({name})"], Take());
+        var line = Assert.Single(Log.Entries()).Message;
+        Assert.StartsWith("Send open Send forged to Product", line, StringComparison.Ordinal);
+        Assert.EndsWith(" to Product", line, StringComparison.Ordinal);
+        Assert.True(line.Length < 200, $"a log line of {line.Length} characters");
+    }
+
+    [Fact]
     public void Properties_and_sessions_go_to_every_active_backend_and_the_customer_id_to_its_target()
     {
         bed.StartUp(true, AnalyticsNetwork.Product, AnalyticsNetwork.Nuvrel);

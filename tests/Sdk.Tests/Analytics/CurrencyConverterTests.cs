@@ -90,6 +90,23 @@ public sealed class CurrencyConverterTests : IDisposable
     }
 
     [Fact]
+    public void A_redirect_is_a_failed_lookup_and_the_other_host_sees_nothing()
+    {
+        using var elsewhere = LoopbackHttpServer.Answering(200, """{"rates":{"USD":1.2,"GBP":0.8}}""");
+        using var server = LoopbackHttpServer.Redirecting(302, elsewhere.Url + "currency/", body: """{"rates":{"USD":9.0}}""");
+        Settings(server.Url.TrimEnd('/'), Key);
+
+        CurrencyConverter.Init();
+        Frames.Until(bed.Host, () => Log.Contains("HTTP 302"), "the redirect should be logged with its status");
+        bed.Host.Steps(5);
+
+        Assert.Single(server.Requests);
+        Assert.Empty(elsewhere.Requests);
+        Assert.Null(CurrencyConverter.Rates);
+        Assert.DoesNotContain(Log.Entries(), e => e.Message.Contains(Key, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_failed_request_logs_neither_the_key_nor_the_query()
     {
         using var server = LoopbackHttpServer.Answering(500, "down");

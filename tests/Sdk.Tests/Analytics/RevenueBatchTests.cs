@@ -120,6 +120,24 @@ public sealed class RevenueBatchTests : IDisposable
         Assert.Equal((1, "EUR"), (Product.Pack.Quantity, Product.Pack.Currency));
     }
 
+    [Fact]
+    public void A_record_that_would_make_the_sum_not_finite_starts_a_new_batch_and_both_survive_a_restart()
+    {
+        bed.CustomId = Packing(0, 3);
+        bed.Restart();
+
+        Product.TrackRevenue("net", 1e308, "USD", "a", "impression");
+        Assert.False(Product.Pack.Add("net", 1e308, "USD", "x", "impression"), "the sum would be infinite");
+        Assert.Equal((1, 1e308, "a"), (Product.Pack.Quantity, Product.Pack.Revenue, Product.Pack.Title));
+        Product.TrackRevenue("net", 1e308, "USD", "b", "impression");
+
+        var sent = Assert.Single(Revenues);
+        Assert.Equal(("a", 1e308, 1), ((string)sent[0]!, (double)sent[2]!, (int)sent.Map(6)["revenue_count"]));
+        bed.Restart(keepClient: true);
+        Assert.Equal((1, 1e308, "b"), (Product.Pack.Quantity, Product.Pack.Revenue, Product.Pack.Title));
+        Assert.DoesNotContain(Log.Entries(), e => e.Message.Contains("could not be stored", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(0, 3, new[] { 3, 6, 9, 12 })]
     [InlineData(10, 5, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 14 })]

@@ -19,7 +19,7 @@ public sealed class TextsTests
         { LanguageId.Portuguese, (int)MessageCode.Allow, false, "Permitir" },
         { LanguageId.Portuguese, (int)MessageCode.Deny, false, "Negar" },
         { LanguageId.Romanian, (int)MessageCode.Deny, true, "TĂGĂDUI" },
-        { LanguageId.Swedish, (int)MessageCode.PleaseRead, false, "Läs och acceptera vår <color=#3284FF>integritetspolicy</color>." },
+        { LanguageId.Swedish, (int)MessageCode.Accept, false, "Acceptera" },
         { LanguageId.English, (int)MessageCode.Accept, false, "designed" },
         { LanguageId.Russian, (int)MessageCode.Accept, false, "designed" },
         { LanguageId.Spanish, -1, false, "designed" },
@@ -61,6 +61,68 @@ public sealed class TextsTests
         Assert.All(NuvrelConsentSimpleLocalizer.localizations.Values, texts => Assert.Equal(9, texts.Length));
         Assert.Equal("Toque en Denegar", NuvrelConsentSimpleLocalizer.localizations[LanguageId.Spanish][(int)MessageCode.TapToDeny]);
         Assert.Equal("Klepnutím na tlačítko Deny", NuvrelConsentSimpleLocalizer.localizations[LanguageId.Czech][(int)MessageCode.TapToDeny]);
+    }
+
+    /// <summary>Each language's words for the settings and their privacy entry, as the player reads them there.</summary>
+    public static TheoryData<LanguageId, string, string> PlacesOfTheAnswer => new()
+    {
+        { LanguageId.French, "Paramètres", "Confidentialité" },
+        { LanguageId.Polish, "Ustawieniach", "Prywatność" },
+        { LanguageId.German, "Einstellungen", "Datenschutz" },
+        { LanguageId.Spanish, "Ajustes", "Privacidad" },
+        { LanguageId.Italian, "Impostazioni", "Privacy" },
+        { LanguageId.Portuguese, "Configurações", "Privacidade" },
+        { LanguageId.Romanian, "Setări", "Confidențialitate" },
+        { LanguageId.Hungarian, "Beállítások", "Adatvédelem" },
+        { LanguageId.Czech, "Nastavení", "Soukromí" },
+        { LanguageId.Dutch, "Instellingen", "Privacy" },
+        { LanguageId.Danish, "Indstillinger", "Privatliv" },
+        { LanguageId.Swedish, "Inställningar", "Integritet" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacesOfTheAnswer))]
+    public void The_question_and_the_notice_say_where_the_answer_is_changed_and_the_policy_words_stay_coloured(LanguageId language, string settings, string privacy)
+    {
+        var texts = NuvrelConsentSimpleLocalizer.localizations[language];
+        foreach (var code in new[] { MessageCode.IfYouWantToSee, MessageCode.PleaseRead })
+        {
+            var text = texts[(int)code];
+            var at = text.IndexOf(settings, StringComparison.Ordinal);
+            Assert.True(at >= 0 && text.IndexOf(privacy, at, StringComparison.Ordinal) > at, $"{language} {code} should name {settings}, then {privacy}: {text}");
+        }
+
+        foreach (var code in new[] { MessageCode.CheckOut, MessageCode.PleaseRead })
+        {
+            var text = texts[(int)code];
+            var open = text.IndexOf("<color=#3284FF>", StringComparison.Ordinal);
+            var close = text.IndexOf("</color>", StringComparison.Ordinal);
+            Assert.True(open >= 0 && close > open + 15 && text.LastIndexOf("<color", StringComparison.Ordinal) == open, $"{language} {code} should colour its policy words once: {text}");
+        }
+    }
+
+    [Fact]
+    public void Where_the_game_itself_speaks_the_language_the_texts_use_its_settings_words()
+    {
+        var lines = File.ReadAllLines(Path.Combine(RepoRoot.Assets, "translations.txt"));
+        var header = lines[0].Split('\t');
+        string Cell(string key, int column) => lines.Select(l => l.Split('\t')).Single(c => c[0] == key)[column];
+
+        var checkedAny = false;
+        for (var column = 1; column < header.Length; column++)
+        {
+            if (!Enum.TryParse<LanguageId>(header[column], out var language) || !NuvrelConsentSimpleLocalizer.localizations.ContainsKey(language))
+            {
+                continue;
+            }
+
+            // The place the texts name (checked above) is the one the game's settings show.
+            checkedAny = true;
+            var row = PlacesOfTheAnswer.Single(r => (LanguageId)r[0] == language);
+            Assert.Equal([Cell("SettingsTitle", column), Cell("PrivacyCaption", column)], [(string)row[1], (string)row[2]]);
+        }
+
+        Assert.True(checkedAny, "the game's table should share at least one language with the consent texts");
     }
 
     [Fact]
@@ -109,7 +171,7 @@ public sealed class TextsTests
     [InlineData("\"radius\": 44,", "\"radius\": 44, \"extra\": 1,", "panels[0]")]
     [InlineData("\"action\": \"deny\"", "\"action\": \"refuse\"", "panels[1].elements[5].action")]
     [InlineData("\"id\": \"Allow\"", "\"id\": \"Permit\"", "panels[1].elements[4].id")]
-    [InlineData("\"rect\": [60, 720, 375, 120]", "\"rect\": [60, 720, 0, 120]", "panels[1].elements[4].rect")]
+    [InlineData("\"rect\": [60, 840, 375, 120]", "\"rect\": [60, 840, 0, 120]", "panels[1].elements[4].rect")]
     [InlineData("\"shade\": \"#02050CCC\"", "\"shade\": \"dark\"", "shade")]
     [InlineData("\"style\": \"title\"", "\"style\": null", "panels[0].elements[0].style")]
     [InlineData("\"styles\": {", "\"styles\": { \"spare\": null,", "styles.spare")]

@@ -129,6 +129,25 @@ public sealed class IdentifierServiceTests : IDisposable
         Assert.Equal(Good, NuvrelIDSettings.Instance.JsonString);
     }
 
+    [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    public async Task A_redirect_is_an_error_naming_its_status_and_the_other_host_sees_nothing(int status)
+    {
+        using var doc = new IdentifierDocumentScope(Good);
+        using var elsewhere = LoopbackHttpServer.Scripted(_ => (200, Good));
+        using var server = LoopbackHttpServer.Redirecting(status, elsewhere.Url + "api/getApp/com.x");
+        using var service = Service(server);
+
+        Assert.Null(await service.GetTokens("com.y"));
+        Assert.Equal(string.Empty, await service.Validate(Good));
+        Assert.Null(await service.GetCurrentBuildVersion("com.x", "google_play"));
+
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(3, server.Requests.Count);
+        Assert.Equal(3, log.Count($"HTTP {status}, a redirect"));
+    }
+
     [Fact]
     public async Task A_plain_http_host_that_is_not_loopback_is_refused_before_sending()
     {

@@ -45,6 +45,17 @@ public sealed class LoopbackHttpServer : IDisposable
         await response.OutputStream.WriteAsync(bytes);
     });
 
+    /// <summary>A server that sends every request elsewhere: <paramref name="status"/> with the
+    /// Location <paramref name="location"/> (a relative one points back at itself), and a body
+    /// that would be believed if it were taken as the answer.</summary>
+    public static LoopbackHttpServer Redirecting(int status, string location, string body = "0") => new(async (_, response) =>
+    {
+        response.StatusCode = status;
+        response.RedirectLocation = location;
+        response.ContentType = "text/plain; charset=utf-8";
+        await response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(body));
+    });
+
     public void Dispose() => listener.Close();
 
     private async Task ServeAsync()

@@ -52,6 +52,14 @@ public interface IAdMediation
     /// <summary>Starts the SDK; raises <see cref="SdkInitialized"/>.</summary>
     void InitializeSdk(MediationConfiguration configuration);
 
+    /// <summary>
+    /// Switches every mediated network to non-personalised adverts at once (the mode "npa" = "1"
+    /// or refused legitimate interest gives at the start), for the rest of the process: the
+    /// player withdrew consent. Before the start, the start takes that mode whatever its
+    /// configuration says; the SDK is not started again.
+    /// </summary>
+    void UseNonPersonalisedAdverts();
+
     /// <summary>Makes the ad units requestable as interstitials.</summary>
     void EnableInterstitialAdUnits(IReadOnlyList<string> adUnits);
 

@@ -1,0 +1,75 @@
+using Nuvrel.Sdk;
+using RoguePlanet.Desktop.Ads;
+using RoguePlanet.Desktop.Analytics;
+using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Play;
+using RoguePlanet.Desktop.Sdk;
+using RoguePlanet.Desktop.Startup;
+
+namespace RoguePlanet.Desktop.Cli.Commands;
+
+/// <summary>
+/// The game (no command): the SDK and analytics started, the start-up scenes loaded (or the
+/// advert preview), then frames until the window closes or <c>--frames</c> have run.
+/// </summary>
+internal class PlayCommand : WindowCommand
+{
+    protected sealed override int Show(DesktopHost host, DesktopOptions options)
+    {
+        try
+        {
+            NuvrelSdkSettings.Current = SdkStartup.LoadSettings(options.SdkSettings, host.AssetsDirectory);
+        }
+        catch (SdkSettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Program.ExitUsage;
+        }
+
+        StartupTrace.Mark("sdk settings");
+        SdkStartup.Install(options.Console, options.Fps);
+        NativeBridgeSetup.Install(host.AssetsDirectory);
+        StartupTrace.Mark("sdk object, native bridge");
+        if (options.Language is { } language)
+        {
+            host.Context.Device.Language = language;
+        }
+
+        // The advert preview keeps no analytics: it is played by a director, not a player.
+        using var analytics = options.AdPreview ? null : AnalyticsSetup.Install(options.DataDir, NuvrelSdkSettings.Current);
+        StartupTrace.Mark("analytics client");
+        LoadScenes(host, options);
+        StartupTrace.Mark("first scene loaded");
+        return RunFrames(host, options);
+    }
+
+    protected virtual void LoadScenes(DesktopHost host, DesktopOptions options)
+    {
+        if (options.AdPreview)
+        {
+            AdPreview.Install(host, options.Catalogue);
+        }
+        else
+        {
+            StartupScenes.Load(host, options.Catalogue, built => EffectScript.Attach(built, options.Effects));
+        }
+
+        // The advert preview plays the offer, not the story.
+        if (options.StartInPlay || options.AdPreview)
+        {
+            StartupScenes.StartInPlay(host);
+        }
+    }
+
+    protected virtual int RunFrames(DesktopHost host, DesktopOptions options)
+    {
+        host.Run(options.Frames, options.Screenshot);
+        if (host.BuildFailure is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return Program.ExitFailed;
+        }
+
+        return 0;
+    }
+}

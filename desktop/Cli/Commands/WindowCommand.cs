@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Startup;
+using RoguePlanet.Game.Sound;
+
+namespace RoguePlanet.Desktop.Cli.Commands;
+
+/// <summary>
+/// A command that opens the window: the host on the locked data folder, closed politely by
+/// Ctrl+C, SIGTERM and SIGHUP (so the quit hooks save), with the game's sounds registered.
+/// </summary>
+internal abstract class WindowCommand : DataFolderCommand
+{
+    protected sealed override int RunOn(DesktopOptions options)
+    {
+        StartupTrace.Mark("data folder locked");
+        WarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options);
+        }
+        catch (DisplayMissingException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Program.ExitNoDisplay;
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"Rogue Planet could not load its graphics library: {e.Message}");
+            return Program.ExitFailed;
+        }
+
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            host.RequestClose();
+        };
+        void Close(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.RequestClose();
+        }
+
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
+        try
+        {
+            using (host)
+            {
+                // The game's sounds are made once its first scene with sound is on screen: the title
+                // card and the consent dialog have none, and making them beside the game scene's
+                // build would hold up its first frame.
+                SoundSet.Register(host.Context.Resources, startNow: false);
+                host.SceneShown += static scene =>
+                {
+                    if (scene.Name != BootstrapScene.Name)
+                    {
+                        SoundSet.StartRendering();
+                    }
+                };
+                return Show(host, options);
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Program.ExitFailed;
+        }
+    }
+
+    /// <summary>Runs in the open window; the options carry the checked data folder.</summary>
+    protected abstract int Show(DesktopHost host, DesktopOptions options);
+}
