@@ -1,4 +1,5 @@
 using RoguePlanet.Engine;
+using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
 
 namespace RoguePlanet.Localization;
@@ -11,6 +12,9 @@ namespace RoguePlanet.Localization;
 public static class Localizator
 {
     public const string TranslationsFilename = "translations.txt";
+
+    /// <summary>The largest translation table read, in bytes.</summary>
+    public const long TranslationsMaxBytes = TranslationTable.MaxFileBytes;
     public const string ForceLangKey = "localizatorForceLanguage";
     public const string TranslationPathFolder = "Assets/Nuvrel/Localization/Resources/";
 
@@ -102,13 +106,25 @@ public static class Localizator
     /// <summary>Reads the table resource and replaces the rows (and the column languages when the header has them).</summary>
     public static void ParseTranslations()
     {
-        var text = EngineContext.Current.Resources.LoadText(Path.GetFileNameWithoutExtension(TranslationsFilename));
+        var text = EngineContext.Current.Resources.LoadText(Path.GetFileNameWithoutExtension(TranslationsFilename), TranslationTable.MaxFileBytes);
         if (text == null)
         {
             return;
         }
 
-        var (rows, languages) = TranslationTable.Parse(text);
+        Trans[] rows;
+        LanguageId[]? languages;
+        try
+        {
+            (rows, languages) = TranslationTable.Parse(text);
+        }
+        catch (InvalidDataException e)
+        {
+            // The keys stand in for their texts, as with no table at all.
+            Log.Error($"{e.Message}; the table is not used.");
+            return;
+        }
+
         translations = rows;
         if (languages != null)
         {

@@ -6,9 +6,19 @@ namespace RoguePlanet.Localization;
 /// </summary>
 internal static class TranslationTable
 {
+    /// <summary>Far above the shipped table (about 13 KB).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Every label looks its key up among the rows, so their number bounds that search.</summary>
+    public const int MaxRows = 5000;
+
+    /// <summary>A key column and at most one column per language the game knows.</summary>
+    public const int MaxColumns = 64;
+
     private static readonly string[] LowerNames = Array.ConvertAll(Localizator.GetAllLanguagesNames(), n => n.ToLowerInvariant());
 
     /// <summary>The rows, and the column languages (null when the header has fewer than two cells).</summary>
+    /// <exception cref="InvalidDataException">The table has more than <see cref="MaxRows"/> rows or <see cref="MaxColumns"/> columns.</exception>
     public static (Trans[] Rows, LanguageId[]? Languages) Parse(string text)
     {
         var lines = text.Split('\n');
@@ -16,6 +26,11 @@ internal static class TranslationTable
         if (header.Length < 2)
         {
             return ([], null);
+        }
+
+        if (header.Length > MaxColumns)
+        {
+            throw new InvalidDataException($"translations: {header.Length} columns, at most {MaxColumns}");
         }
 
         var languages = new LanguageId[header.Length - 1];
@@ -31,6 +46,16 @@ internal static class TranslationTable
             if (cells.Length < 2 || cells[0].Length == 0)
             {
                 continue;
+            }
+
+            if (cells.Length > MaxColumns)
+            {
+                throw new InvalidDataException($"translations: line {l + 1} has {cells.Length} columns, at most {MaxColumns}");
+            }
+
+            if (rows.Count == MaxRows)
+            {
+                throw new InvalidDataException($"translations: more than {MaxRows} rows");
             }
 
             var values = new string[cells.Length - 1];

@@ -1,24 +1,32 @@
 using System.Globalization;
 using System.Text.Json;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Files;
 using RoguePlanet.Platform.Mediation;
 
 namespace RoguePlanet.Desktop.Ads;
 
-/// <summary>Reads the mediation layer's settings, "mediation.json" in the assets folder; every error names the field.</summary>
+/// <summary>Reads the mediation layer's settings, "mediation.json" in the assets folder; every
+/// error names the field. A key given twice is refused: the later one would hide the first.</summary>
 internal static class MediationSettingsFile
 {
     public const string FileName = "mediation.json";
 
+    /// <summary>The largest settings file read, in bytes.</summary>
+    public const long MaxFileBytes = 256 * 1024;
+
+    /// <summary>One creative is drawn per advert; a few dozen are plenty.</summary>
+    public const int MaxCreatives = 64;
+
     public static HouseAdSettings Load(string assetsDirectory) =>
-        Parse(File.ReadAllText(Path.Combine(assetsDirectory, FileName)), FileName);
+        Parse(BoundedFile.ReadAllText(Path.Combine(assetsDirectory, FileName), MaxFileBytes), FileName);
 
     public static HouseAdSettings Parse(string json, string source)
     {
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false });
         }
         catch (JsonException e)
         {
@@ -34,6 +42,11 @@ internal static class MediationSettingsFile
             }
 
             var creatives = Get(root, "creatives", JsonValueKind.Array, source);
+            if (creatives.GetArrayLength() > MaxCreatives)
+            {
+                throw new InvalidDataException($"{source}: {creatives.GetArrayLength()} creatives, at most {MaxCreatives}.");
+            }
+
             var list = new List<HouseAdCreative>();
             for (var i = 0; i < creatives.GetArrayLength(); i++)
             {

@@ -20,8 +20,8 @@ internal static class BenchRunner
     public static void Run(DesktopHost host, int frames, string? screenshot = null)
     {
         var values = DemoValuesFile.Load(host.AssetsDirectory);
-        var ships = (int)values.Float("bench.ships");
-        var labels = (int)values.Float("bench.labels");
+        var ships = values.WholeNumber("bench.ships", 0, 10000);
+        var labels = values.WholeNumber("bench.labels", 0, 10000);
         // The sounds render on worker threads: let them finish before any frame is measured.
         _ = host.Context.Resources.LoadAllClips(SoundManager.ClipFolder);
         var scenes = host.Context.Scenes;

@@ -25,7 +25,7 @@ internal sealed class CommandTree
         foreach (var option in new Option[]
         {
             Demo, AdPreview, StartInPlay, Screenshot, Frames, DataDir, Bench, IdleBench, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
-            ConsentPreview, Catalogue, SdkSettings, Console, Fps, StartupTrace,
+            ConsentPreview, Catalogue, SdkSettings, NativeBridge, Console, Fps, StartupTrace,
         })
         {
             Root.Options.Add(option);
@@ -38,13 +38,13 @@ internal sealed class CommandTree
         }
 
         Root.SetAction(_ => 0);
-        Add(Command(ImportBoostersName, "Import a tab-separated booster table into the catalogue (--catalogue names another); every bad row is reported and nothing is written while any row is bad.", [Catalogue], BoosterTable));
+        Add(Command(ImportBoostersName, "Import a tab-separated booster table into the catalogue named by --catalogue; every bad row is reported and nothing is written while any row is bad.", [WrittenCatalogue], BoosterTable));
         Add(Command(ExportSaveName, "Write the saved game, with its statistics, as a code to FILE (\"-\" prints it).", [DataDir], ExportFile));
         Add(Command(ImportSaveName, "Replace the saved game with the code or record in FILE (\"-\" reads it); a damaged one changes nothing.", [DataDir], ImportFile));
         Add(Command(SimulateName, "Play the catalogue (--catalogue) with four simulated players, print milestones and stalls, and write a chart of progress against time.", [Catalogue], Chart));
         Add(Command(OutboxName, "Print the analytics records kept on this machine and waiting to be sent (--data-dir for another folder).", [DataDir]));
-        SdkIds.Subcommands.Add(Command("get-tokens", "Fetch the identifier document of a bundle and write it (to the shipped document unless FILE is given).", [SdkSettings], Bundle, TokenFile));
-        SdkIds.Subcommands.Add(Command("validate", "Check an identifier document (the shipped one unless FILE is given) against the service.", [SdkSettings], ValidateFile));
+        SdkIds.Subcommands.Add(Command("get-tokens", "Fetch the identifier document of a bundle and write it to FILE.", [SdkSettings], Bundle, TokenFile));
+        SdkIds.Subcommands.Add(Command("validate", "Check an identifier document (the one beside the program unless FILE is given) against the service.", [SdkSettings], ValidateFile));
         SdkIds.Subcommands.Add(Command("build-version", "Ask the service for the next build version of a bundle on a platform.", [SdkSettings], VersionBundle, Platform));
         SdkIds.Subcommands.Add(Command("test-devices", "List the test devices the service knows.", [SdkSettings]));
         Add(SdkIds);
@@ -112,9 +112,14 @@ internal sealed class CommandTree
         CustomParser = r => OptionValues.OneOf(r, "--consent-preview", ConsentPreviewSteps),
     };
 
-    public Option<string?> Catalogue { get; } = OptionValues.Value("--catalogue", "Play with this catalogue; for import-boosters the catalogue written, for simulate the one played.", "FILE");
+    public Option<string?> Catalogue { get; } = OptionValues.Value("--catalogue", "Play with this catalogue (for simulate, the one played); default the catalogue beside the program.", "FILE");
 
-    public Option<string?> SdkSettings { get; } = OptionValues.Value("--sdk-settings", "The SDK settings file (default desktop/assets/sdk/nuvrel-sdk.json).", "FILE");
+    /// <summary>The catalogue import-boosters writes: always named, never guessed.</summary>
+    public Option<string?> WrittenCatalogue { get; } = Required(OptionValues.Value("--catalogue", "The catalogue the rows are written into (for the game's own, desktop/assets/catalogue.json).", "FILE"));
+
+    public Option<string?> SdkSettings { get; } = OptionValues.Value("--sdk-settings", "The SDK settings file (default assets/sdk/nuvrel-sdk.json beside the program).", "FILE");
+
+    public Option<string?> NativeBridge { get; } = OptionValues.Value("--native-bridge", "Answers for the desktop's native stand-in, for testers (for example {\"isAllowedPersonalization\": 1}); none without it.", "FILE");
 
     public Option<bool> Console { get; } = new("--console") { Description = "Open the SDK's log console at start (the ` key toggles it)." };
 
@@ -134,7 +139,7 @@ internal sealed class CommandTree
 
     public Argument<string> Bundle { get; } = new("BUNDLE") { Description = "The application's bundle identifier." };
 
-    public Argument<string?> TokenFile { get; } = new("FILE") { Description = "Where the document goes.", Arity = ArgumentArity.ZeroOrOne };
+    public Argument<string> TokenFile { get; } = new("FILE") { Description = "Where the document goes." };
 
     public Argument<string?> ValidateFile { get; } = new("FILE") { Description = "The document to check.", Arity = ArgumentArity.ZeroOrOne };
 
@@ -161,4 +166,10 @@ internal sealed class CommandTree
     }
 
     private void Add(Command command) => Root.Subcommands.Add(command);
+
+    private static Option<string?> Required(Option<string?> option)
+    {
+        option.Required = true;
+        return option;
+    }
 }

@@ -60,6 +60,9 @@ internal sealed record DesktopOptions
     /// <summary>The SDK settings file; null for the one the game ships.</summary>
     public string? SdkSettings { get; init; }
 
+    /// <summary>A tester's answers for the native stand-in; null for none (the game's own record decides).</summary>
+    public string? NativeBridge { get; init; }
+
     /// <summary>Open the SDK's log console at start.</summary>
     public bool Console { get; init; }
 

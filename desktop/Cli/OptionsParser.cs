@@ -62,6 +62,7 @@ internal static class OptionsParser
             ConsentPreview = result.GetValue(tree.ConsentPreview),
             Catalogue = result.GetValue(tree.Catalogue),
             SdkSettings = result.GetValue(tree.SdkSettings),
+            NativeBridge = result.GetValue(tree.NativeBridge),
             Console = result.GetValue(tree.Console),
             Fps = result.GetValue(tree.Fps),
             StartupTrace = result.GetValue(tree.StartupTrace),
@@ -102,7 +103,7 @@ internal static class OptionsParser
 
         return command.Name switch
         {
-            CommandTree.ImportBoostersName => o with { ImportBoosters = result.GetValue(tree.BoosterTable) },
+            CommandTree.ImportBoostersName => o with { ImportBoosters = result.GetValue(tree.BoosterTable), Catalogue = result.GetValue(tree.WrittenCatalogue) },
             CommandTree.ExportSaveName => o with { ExportSave = result.GetValue(tree.ExportFile) },
             CommandTree.ImportSaveName => o with { ImportSave = result.GetValue(tree.ImportFile) },
             CommandTree.SimulateName => o with { Simulate = result.GetValue(tree.Chart) },

@@ -1,3 +1,4 @@
+using RoguePlanet.Engine.Files;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Game.Economy.Saves;
 
@@ -70,21 +71,20 @@ internal static class SaveTransferCommand
         else
         {
             var info = new FileInfo(file);
-            if (!info.Exists)
+            if (FileKinds.Of(info.FullName) == FileKind.Missing)
             {
                 errors.WriteLine($"The save was not imported: there is no file {info.FullName}.");
                 return ExitDataError;
             }
 
-            // A device or a pipe tells no length: the read itself stops at the limit.
-            using (var reader = new StreamReader(info.FullName))
+            // A pipe or a device is refused without waiting on it; the read stops at the limit.
+            try
             {
-                text = info.Length > MaxFileBytes ? null : ReadAtMost(reader, MaxFileBytes);
+                text = BoundedFile.ReadAllText(info.FullName, MaxFileBytes);
             }
-
-            if (text is null)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                errors.WriteLine($"The save was not imported: {info.FullName} is larger than {MaxFileBytes} bytes, so it is no save.");
+                errors.WriteLine($"The save was not imported: {e.Message}");
                 return ExitDataError;
             }
         }

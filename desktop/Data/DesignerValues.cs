@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Files;
 using RoguePlanet.Engine.Ui;
 
 namespace RoguePlanet.Desktop.Data;
@@ -21,6 +22,17 @@ internal sealed class DesignerValues
         this.source = source;
     }
 
+    /// <summary>Far above any file of designer values (the largest shipped is about 11 KB).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The most entries any list of designer values may hold (ships, effects, rows).</summary>
+    public const int MaxListEntries = 256;
+
+    /// <summary>Reads the file <paramref name="path"/>, named <paramref name="source"/> in errors.</summary>
+    /// <exception cref="IOException">The file is missing, larger than <see cref="MaxFileBytes"/> or not a regular file.</exception>
+    /// <exception cref="InvalidDataException">The file is not JSON.</exception>
+    public static DesignerValues ReadFile(string path, string source) => Parse(BoundedFile.ReadAllText(path, MaxFileBytes), source);
+
     public static DesignerValues Parse(string json, string source)
     {
         try
@@ -34,7 +46,21 @@ internal sealed class DesignerValues
         }
     }
 
-    public int Count(string path) => Get(path, JsonValueKind.Array).GetArrayLength();
+    /// <summary>The length of the list at <paramref name="path"/>, at most <see cref="MaxListEntries"/>: a loop over it builds scene objects.</summary>
+    public int Count(string path)
+    {
+        var count = Get(path, JsonValueKind.Array).GetArrayLength();
+        return count <= MaxListEntries ? count : throw Fail(path, $"has {count} entries, at most {MaxListEntries}");
+    }
+
+    /// <summary>A whole number from <paramref name="least"/> to <paramref name="most"/>, for values that size a buffer or a loop.</summary>
+    public int WholeNumber(string path, int least, int most)
+    {
+        var f = Float(path);
+        return f >= least && f <= most && f == MathF.Floor(f)
+            ? (int)f
+            : throw Fail(path, string.Create(CultureInfo.InvariantCulture, $"must be a whole number from {least} to {most}, not {f}"));
+    }
 
     public float Float(string path) => Finite(Get(path, JsonValueKind.Number), path);
 

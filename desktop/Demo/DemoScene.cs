@@ -44,7 +44,7 @@ internal static class DemoScene
         lightObject.Transform.LookAt(v.Vector3("light.direction"));
 
         var stars = new SceneObject("Stars").AddComponent<Backdrop>();
-        var starSize = (int)v.Float("stars.size");
+        var starSize = v.WholeNumber("stars.size", 16, 4096);
         stars.Texture = new TextureAsset("Stars", TextureKind.StarField, starSize, starSize, (int)v.Float("stars.seed"));
         stars.Drift = v.Float("stars.drift");
         stars.Color = v.Color("stars.tint");

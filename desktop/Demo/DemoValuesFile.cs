@@ -10,6 +10,6 @@ internal static class DemoValuesFile
     public static DesignerValues Load(string assetsDirectory)
     {
         var path = Path.Combine(assetsDirectory, FileName);
-        return DesignerValues.Parse(File.ReadAllText(path), FileName);
+        return DesignerValues.ReadFile(path, FileName);
     }
 }

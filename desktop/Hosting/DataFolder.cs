@@ -18,6 +18,13 @@ internal static class DataFolder
             return null;
         }
 
+        // Bytes that are not UTF-8 arrive as U+FFFD: the folder opened would be another one.
+        if (asked is not null && asked.Contains('\uFFFD', StringComparison.Ordinal))
+        {
+            error = "--data-dir is not valid UTF-8 text, so the folder it names cannot be told apart from another; name the folder in UTF-8.";
+            return null;
+        }
+
         string folder;
         try
         {

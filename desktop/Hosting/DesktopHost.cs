@@ -10,6 +10,7 @@ using RoguePlanet.Engine;
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Files;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Localization;
@@ -149,6 +150,12 @@ internal sealed class DesktopHost : IDisposable
         if (Directory.Exists(AssetsDirectory))
         {
             Context.Resources.MountFolder(AssetsDirectory);
+        }
+
+        // Told once the translations can be read.
+        if (prefs is SqlitePreferences { Salvage: { } salvage })
+        {
+            Game.Economy.Saves.SalvageNotice.Show(Context.Notices, salvage);
         }
 
         StartupTrace.Mark("engine context");
@@ -429,7 +436,7 @@ internal sealed class DesktopHost : IDisposable
         {
             try
             {
-                texts.Add(File.ReadAllText(table));
+                texts.Add(BoundedFile.ReadAllText(table, Localizator.TranslationsMaxBytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

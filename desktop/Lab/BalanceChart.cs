@@ -38,7 +38,8 @@ internal static class BalanceChart
                 Directory.CreateDirectory(dir);
             }
 
-            plot.SavePng(path, Width, Height);
+            // Whole or not at all, and only over a regular file.
+            Cli.WholeFile.Write(path, plot.GetImageBytes(Width, Height, ImageFormat.Png));
         }
         finally
         {

@@ -18,7 +18,7 @@ internal static class PanelsLayout
     /// <summary>The panels' designer values from the resources; throws <see cref="InvalidDataException"/> when they are missing.</summary>
     public static DesignerValues Load(ResourceStore resources) =>
         DesignerValues.Parse(
-            resources.LoadText(Path.GetFileNameWithoutExtension(FileName)) ?? throw new InvalidDataException($"The designer values '{FileName}' are missing."),
+            resources.LoadText(Path.GetFileNameWithoutExtension(FileName), DesignerValues.MaxFileBytes) ?? throw new InvalidDataException($"The designer values '{FileName}' are missing."),
             FileName);
 
     /// <summary>Builds the panels on <paramref name="canvasObject"/> and hands them to <paramref name="controller"/>'s references.</summary>

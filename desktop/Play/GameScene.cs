@@ -30,7 +30,7 @@ internal static class GameScene
     ];
 
     public static DesignerValues LoadValues(string assetsDirectory) =>
-        DesignerValues.Parse(File.ReadAllText(Path.Combine(assetsDirectory, ValuesFile)), ValuesFile);
+        DesignerValues.ReadFile(Path.Combine(assetsDirectory, ValuesFile), ValuesFile);
 
     public static GameSceneBuild Build(DesignerValues values, UpgradesData catalogue, ResourceStore resources)
     {

@@ -29,7 +29,7 @@ internal sealed class ViewPart : IScenePart
 
         var starsObject = new SceneObject("Stars");
         var stars = starsObject.AddComponent<Backdrop>();
-        var size = (int)v.PositiveFloat("stars.size");
+        var size = v.WholeNumber("stars.size", 16, 4096);
         stars.Texture = new TextureAsset("Stars", TextureKind.StarField, size, size, (int)v.Float("stars.seed"));
         stars.Drift = v.Float("stars.drift");
         stars.Color = v.Color("stars.tint");

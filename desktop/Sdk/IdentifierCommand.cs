@@ -1,4 +1,5 @@
 using Nuvrel.Sdk;
+using RoguePlanet.Engine.Files;
 
 namespace RoguePlanet.Desktop.Sdk;
 
@@ -12,11 +13,14 @@ internal static class IdentifierCommand
     public const int ExitUsage = 64;
     public const int ExitFailed = 1;
 
+    /// <summary>The largest identifier document read, in bytes.</summary>
+    public const long MaxDocumentBytes = 4 * 1024 * 1024;
+
     public const string Usage = """
         Identifier-service commands (sent to the apiHost of the SDK settings):
-          get-tokens BUNDLE [FILE]        fetch the bundle's identifier document, check it and store it in FILE
-                                          (default desktop/assets/sdk/NuvrelIDSettings.json); a refusal stores nothing
-          validate [FILE]                 send the stored document for validation and print the verdict
+          get-tokens BUNDLE FILE          fetch the bundle's identifier document, check it and store it in FILE
+                                          (for the game's own, desktop/assets/sdk/NuvrelIDSettings.json); a refusal stores nothing
+          validate [FILE]                 send the stored document (default: the one beside the program) for validation and print the verdict
           build-version BUNDLE PLATFORM   ask for the bundle's next build version on the platform
           test-devices                    print the publisher's test-device list
         """;
@@ -38,7 +42,7 @@ internal static class IdentifierCommand
         using var service = new NuvrelIDService(settings);
         return (args[0], args.Count) switch
         {
-            ("get-tokens", 2 or 3) => GetTokens(service, args[1], args.Count == 3 ? args[2] : DefaultDocumentPath(), output, errors),
+            ("get-tokens", 3) => GetTokens(service, args[1], args[2], output, errors),
             ("validate", 1 or 2) => Validate(service, args.Count == 2 ? args[1] : DefaultDocumentPath(), output, errors),
             ("build-version", 3) => BuildVersion(service, args[1], args[2], output, errors),
             ("test-devices", 1) => TestDevices(service, output, errors),
@@ -46,13 +50,9 @@ internal static class IdentifierCommand
         };
     }
 
-    /// <summary>The identifier document the game ships: the source copy when run from the
-    /// repository, otherwise the one beside the program.</summary>
-    public static string DefaultDocumentPath()
-    {
-        var source = Path.Combine("desktop", "assets", "sdk", NuvrelIDSettings.ResourceName + ".json");
-        return File.Exists(source) ? Path.GetFullPath(source) : Path.Combine(AppContext.BaseDirectory, "assets", "sdk", NuvrelIDSettings.ResourceName + ".json");
-    }
+    /// <summary>The identifier document the game ships, beside the program.</summary>
+    public static string DefaultDocumentPath() =>
+        Path.Combine(AppContext.BaseDirectory, "assets", "sdk", NuvrelIDSettings.ResourceName + ".json");
 
     private static int GetTokens(NuvrelIDService service, string bundle, string path, TextWriter output, TextWriter errors)
     {
@@ -85,7 +85,7 @@ internal static class IdentifierCommand
         string document;
         try
         {
-            document = File.ReadAllText(path);
+            document = BoundedFile.ReadAllText(path, MaxDocumentBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,13 +14,10 @@ internal static class SdkStartup
 {
     public const string ObjectName = "NuvrelSDK";
 
-    /// <summary>The settings file the game ships: the source copy when run from the repository,
-    /// otherwise the one beside the program.</summary>
-    public static string DefaultSettingsPath(string assetsDirectory)
-    {
-        var source = Path.Combine("desktop", "assets", "sdk", NuvrelSdkSettingsFile.FileName);
-        return File.Exists(source) ? Path.GetFullPath(source) : Path.Combine(assetsDirectory, "sdk", NuvrelSdkSettingsFile.FileName);
-    }
+    /// <summary>The settings file the game ships, beside the program (never one under the working
+    /// folder: a folder someone else made must not choose where the game sends its requests).</summary>
+    public static string DefaultSettingsPath(string assetsDirectory) =>
+        Path.Combine(assetsDirectory, "sdk", NuvrelSdkSettingsFile.FileName);
 
     /// <summary>Reads the settings. A file named on the command line must be valid (the error is
     /// thrown); a broken shipped file is logged and the SDK then sends no requests.</summary>

@@ -26,7 +26,7 @@ internal static class BootstrapScene
     public const int CardOrder = -100;
 
     public static DesignerValues LoadValues(string assetsDirectory) =>
-        DesignerValues.Parse(File.ReadAllText(Path.Combine(assetsDirectory, ValuesFile)), ValuesFile);
+        DesignerValues.ReadFile(Path.Combine(assetsDirectory, ValuesFile), ValuesFile);
 
     /// <summary>Builds the card and the desktop mediation layer, then the plugin, which wakes and
     /// starts the consent check once the card's first frame is on screen; the layer waits switched
@@ -45,7 +45,7 @@ internal static class BootstrapScene
         var plugin = new NuvrelPlugin
         {
             InterstitialMinimalDelay = values.Float("plugin.interstitialMinimalDelay"),
-            NativeMinimalShowRate = WholeNumber(values, "plugin.nativeMinimalShowRate"),
+            NativeMinimalShowRate = values.WholeNumber("plugin.nativeMinimalShowRate", 0, 1000),
         };
         o.AddComponent(plugin);
         return plugin;
@@ -62,7 +62,7 @@ internal static class BootstrapScene
         widgets.Line(root, "title", "GameTitle");
         ui.Panel(root, "rule");
 
-        var count = WholeNumber(values, "dots.count");
+        var count = values.WholeNumber("dots.count", 0, 1000);
         var size = values.PositiveFloat("dots.size");
         var gap = values.PositiveFloat("dots.gap");
         var center = values.Vector2("dots.center");
@@ -85,13 +85,5 @@ internal static class BootstrapScene
         pulse.period = values.PositiveFloat("dots.period");
         pulse.low = values.Fraction("dots.low");
         return root;
-    }
-
-    private static int WholeNumber(DesignerValues values, string path)
-    {
-        var f = values.Float(path);
-        return f >= 0 && f <= 1000 && f == MathF.Floor(f)
-            ? (int)f
-            : throw new InvalidDataException($"{ValuesFile}: {path} must be a whole number from 0 to 1000, not {f}.");
     }
 }

@@ -17,15 +17,52 @@ public static class JsonReader
     /// a key given twice in one object is bad text (for designer files, where it is a slip).</summary>
     /// <exception cref="JsonFieldException">The text is not JSON; the message names the path
     /// where reading stopped.</exception>
+    /// <remarks>The exception's <see cref="JsonFieldException.Line"/> and
+    /// <see cref="JsonFieldException.Column"/> say where reading stopped.</remarks>
     public static object? Parse(string text, bool refuseRepeatedKeys = false)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = JsonFields.MaxDepth });
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = JsonFields.MaxDepth });
         var path = new JsonPath();
-        Advance(ref reader, path);
-        var value = ReadValue(ref reader, path, refuseRepeatedKeys);
-        JsonTokens.ExpectEnd(ref reader, path, "value");
-        return value;
+        try
+        {
+            Advance(ref reader, path);
+            var value = ReadValue(ref reader, path, refuseRepeatedKeys);
+            JsonTokens.ExpectEnd(ref reader, path, "value");
+            return value;
+        }
+        catch (JsonFieldException e)
+        {
+            var (line, column) = e.InnerException is JsonException { LineNumber: { } l, BytePositionInLine: { } c }
+                ? (l + 1, c + 1)
+                : Where(bytes, reader.TokenStartIndex);
+            throw new JsonFieldException(e.FieldPath, e.Message[(e.FieldPath.Length + 2)..], e.InnerException)
+            {
+                Line = line,
+                Column = column,
+                RepeatedKey = e.RepeatedKey,
+            };
+        }
+    }
+
+    /// <summary>Like <see cref="Parse"/>, reporting bad text through <paramref name="failure"/>
+    /// (null on success), which says where reading stopped.</summary>
+    public static bool TryParse(string text, bool refuseRepeatedKeys, out object? value, out JsonFieldException? failure)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            value = Parse(text, refuseRepeatedKeys);
+            failure = null;
+            return true;
+        }
+        catch (JsonFieldException e)
+        {
+            value = null;
+            failure = e;
+            return false;
+        }
     }
 
     /// <summary>Like <see cref="Parse"/>, but reports bad text through <paramref name="error"/>
@@ -70,7 +107,8 @@ public static class JsonReader
                     var key = JsonTokens.Text(ref reader, path);
                     if (refuseRepeatedKeys && map.ContainsKey(key))
                     {
-                        throw path.Fail($"the key \"{key}\" is given twice");
+                        var twice = path.Fail($"the key \"{key}\" is given twice");
+                        throw new JsonFieldException(twice.FieldPath, $"the key \"{key}\" is given twice") { RepeatedKey = key };
                     }
 
                     path.PushName(key);
@@ -124,4 +162,13 @@ public static class JsonReader
     }
 
     private static void Advance(ref Utf8JsonReader reader, JsonPath path) => JsonTokens.Advance(ref reader, path);
+
+    /// <summary>Line and column (from 1, the column in bytes) of a byte offset of the text.</summary>
+    private static (long Line, long Column) Where(byte[] bytes, long offset)
+    {
+        var end = (int)Math.Clamp(offset, 0, bytes.Length);
+        var before = bytes.AsSpan(0, end);
+        var lastBreak = before.LastIndexOf((byte)'\n');
+        return (before.Count((byte)'\n') + 1, end - lastBreak);
+    }
 }

@@ -81,6 +81,9 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
     /// failed); null while writing works.</summary>
     public string? WriteProblem { get; private set; }
 
+    /// <summary>What was taken out of a damaged file found at opening; null when the file was sound.</summary>
+    public PrefsSalvage? Salvage { get; private set; }
+
     /// <summary>Whether the file could only be opened for reading.</summary>
     public bool IsReadOnly { get; private set; }
 
@@ -221,6 +224,18 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
         return refused;
     }
 
+    private void TryWriteSalvaged(SqliteConnection db)
+    {
+        try
+        {
+            WritePending(db);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: the rows taken from the damaged file could not be written yet ({e.Message}); they are kept for the next flush");
+        }
+    }
+
     private bool Failed(string problem)
     {
         SetProblem(problem);
@@ -261,8 +276,19 @@ public sealed class SqlitePreferences : MemoryPreferences, IPreferences, IDispos
         {
             Values.Clear();
             var setAside = SetAside();
-            Log.Error($"Preferences: {Path} is damaged ({e.Message}); moved it to {setAside} and started a fresh store");
-            return OpenAndLoad();
+            var (rows, someLost) = DamagedFileSalvage.Read(setAside);
+            Log.Error($"Preferences: {Path} is damaged ({e.Message}); moved it to {setAside}, started a fresh store and took {rows.Count} readable row(s) into it{(someLost ? "; some could not be read" : string.Empty)}");
+            var db = OpenAndLoad();
+            foreach (var (key, value) in rows)
+            {
+                Put(key, value);
+            }
+
+            Salvage = new PrefsSalvage(setAside, rows.Select(r => r.Key).ToList(), someLost);
+
+            // Written at once: the damaged file is no longer where the next start looks.
+            TryWriteSalvaged(db);
+            return db;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen or SqlitePermission or SqliteIoError or SqliteAuth)
         {

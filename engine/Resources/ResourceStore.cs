@@ -1,6 +1,7 @@
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Files;
 
 namespace RoguePlanet.Engine.Resources;
 
@@ -54,7 +55,14 @@ public sealed class ResourceStore
         return loadedClips.ContainsKey(key) || !clipReadiness.TryGetValue(key, out var ready) || ready();
     }
 
-    public string? LoadText(string path)
+    /// <summary>The limit of a text read from a mounted folder when the caller names none.</summary>
+    public const long DefaultMaxTextBytes = 1024 * 1024;
+
+    /// <summary>
+    /// A registered text, or the file under a mounted folder. A file larger than
+    /// <paramref name="maxBytes"/>, not a regular file or not UTF-8 gives null and a warning.
+    /// </summary>
+    public string? LoadText(string path, long maxBytes = DefaultMaxTextBytes)
     {
         var key = Normalize(path);
         if (texts.TryGetValue(key, out var text))
@@ -79,7 +87,7 @@ public sealed class ResourceStore
                 {
                     try
                     {
-                        return File.ReadAllText(full);
+                        return BoundedFile.ReadAllText(full, maxBytes);
                     }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                     {

@@ -49,6 +49,8 @@ public sealed class GameController : Component
     public ITickerReceiver? adSatellite;
     public ITickerReceiver? x2Effect;
 
+    private static PrefsSalvage? salvageSeen;
+
     private MoneyTicker? ticker;
 
     private StatisticsKeeper? statistics;
@@ -85,8 +87,18 @@ public sealed class GameController : Component
         CheckOfflineCap();
         // A damaged or empty record gives way to the newest good backup; an empty one with no
         // backup is a new game, as a first start is.
-        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out SaveFound found)
-            ?? (found is SaveFound.Damaged or SaveFound.Empty
+        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out SaveFound found);
+
+        // A damaged preferences file whose save row could not be read lost a game, not a first start.
+        // Only at the first load after the damage: a later restart's empty save is a new game.
+        if (found == SaveFound.None && Prefs.Store is SqlitePreferences { Salvage: { } salvage } && !ReferenceEquals(salvage, salvageSeen))
+        {
+            found = SaveFound.Damaged;
+        }
+
+        salvageSeen = (Prefs.Store as SqlitePreferences)?.Salvage;
+
+        loaded ??= (found is SaveFound.Damaged or SaveFound.Empty
                 ? Saves.SaveBackupRestore.Restore(Prefs.Store, Prefs.Backups, SaveKey, quietWhenNone: found == SaveFound.Empty)
                 : null);
         ticker = loaded ?? new MoneyTicker(upgradesData);

@@ -41,6 +41,12 @@ public sealed class MoneyTicker
 
     private Func<string, long>? levelLookup;
 
+    // Reused by BuildingIncome: bought boosters by the building they double.
+    private Dictionary<string, int>? boughtFor;
+
+    // A ticker the catalogue check plays at load: no sounds, no analytics, no class-wide flag.
+    private bool quiet;
+
     /// <summary>A fresh game from the catalogue: copies of its records, no coins.</summary>
     public MoneyTicker(UpgradesData data)
     {
@@ -122,8 +128,14 @@ public sealed class MoneyTicker
 
         maxMoney = data.MaxMoneyValueToWin;
         CalculateCps();
-        ProgressAnalyticsHook.Current?.SetTicker(this);
+        if (!quiet)
+        {
+            ProgressAnalyticsHook.Current?.SetTicker(this);
+        }
     }
+
+    /// <summary>A ticker for simulations beside a running game: purchases make no sound and no analytics.</summary>
+    internal static MoneyTicker Quiet(UpgradesData data) => new(data) { quiet = true };
 
     /// <summary>Starts (or restarts) the timed double income for <paramref name="time"/> seconds from now.</summary>
     public void SetX2ActivatedFor(double time) => x2until = currentTime + time;
@@ -131,8 +143,13 @@ public sealed class MoneyTicker
     /// <summary>Whether the timed double income runs now (up to and including <c>x2until</c>).</summary>
     public bool IsX2Active()
     {
-        IsX2ActiveStatic = x2until >= currentTime;
-        return IsX2ActiveStatic;
+        var active = x2until >= currentTime;
+        if (!quiet)
+        {
+            IsX2ActiveStatic = active;
+        }
+
+        return active;
     }
 
     /// <summary>Level of the first building with this id (ordinal), 0 if none.</summary>
@@ -167,10 +184,23 @@ public sealed class MoneyTicker
     /// <summary>The buildings' income a second with their boosters, without the timed double income.</summary>
     public double BuildingIncome()
     {
+        // One pass over the boosters, not one per building: the check at load plays a whole game.
+        var bought = boughtFor ??= new Dictionary<string, int>(StringComparer.Ordinal);
+        bought.Clear();
+        foreach (var booster in boosters)
+        {
+            if (booster.buyed && booster.x2ForBuildingId is { } id)
+            {
+                bought[id] = bought.GetValueOrDefault(id) + 1;
+            }
+        }
+
         var income = 0.0;
         foreach (var upgrade in upgrades)
         {
-            income += upgrade.Value * GetUpgradeEfficiency(upgrade.id);
+            var efficiency = upgrade.id is null ? GetUpgradeEfficiency(upgrade.id!)
+                : bought.TryGetValue(upgrade.id, out var count) ? MathF.ScaleB(1f, count) : 1f;
+            income += upgrade.Value * efficiency;
         }
 
         return income;
@@ -254,7 +284,7 @@ public sealed class MoneyTicker
             bought++;
         }
 
-        if (bought > 0)
+        if (bought > 0 && !quiet)
         {
             SoundManager.Instance.Play(Name.Upgrade, true, false, false);
         }
@@ -275,7 +305,11 @@ public sealed class MoneyTicker
         money -= booster.price;
         booster.Buy();
         OnBoosterBuyed?.Invoke(booster);
-        SoundManager.Instance.Play(BoosterSoundId(booster.category), true, false, false);
+        if (!quiet)
+        {
+            SoundManager.Instance.Play(BoosterSoundId(booster.category), true, false, false);
+        }
+
         CalculateCps();
         return true;
     }
@@ -291,13 +325,17 @@ public sealed class MoneyTicker
         money -= price;
         upgrade.Increase();
         OnUpgradeBuyed?.Invoke(upgrade);
-        if (sound)
+        if (sound && !quiet)
         {
             SoundManager.Instance.Play(Name.Upgrade, true, false, false);
         }
 
         CalculateCps();
-        ProgressAnalyticsHook.Current?.LogBuild(upgrade);
+        if (!quiet)
+        {
+            ProgressAnalyticsHook.Current?.LogBuild(upgrade);
+        }
+
         return true;
     }
 }

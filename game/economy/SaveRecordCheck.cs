@@ -8,7 +8,7 @@ namespace RoguePlanet.Game.Economy;
 /// the next update pay for ever), and values the catalogue can never give and play would go
 /// wrong with: a negative level or one above a set maximum, a price or factor that is not
 /// positive (buying would pay), a negative or infinite income, negative coins, a category
-/// outside the enumeration.
+/// outside the enumeration, coins, lifetime earnings, prices or values above 1e300.
 /// </summary>
 internal static class SaveRecordCheck
 {
@@ -94,6 +94,11 @@ internal static class SaveRecordCheck
             return Invariant($"the coins are negative (\"money\" {ticker.money}, \"moneyTotal\" {ticker.moneyTotal})");
         }
 
+        if ((Above(ticker.money, "\"money\"") ?? Above(ticker.moneyTotal, "\"moneyTotal\"")) is { } tooMuch)
+        {
+            return tooMuch;
+        }
+
         if (!(ticker.progress >= 0f && ticker.progress < 1f))
         {
             return Invariant($"\"progress\" is {ticker.progress}, not in [0, 1)");
@@ -174,6 +179,11 @@ internal static class SaveRecordCheck
             return Invariant($" has a price that is not positive (\"basePrice\" {u.basePrice}, \"stepPrice\" {u.stepPrice})");
         }
 
+        if ((Above(u.basePrice, ".basePrice") ?? Above(u.baseValue, ".baseValue")) is { } tooMuch)
+        {
+            return tooMuch;
+        }
+
         return null;
     }
 
@@ -201,6 +211,10 @@ internal static class SaveRecordCheck
 
         return null;
     }
+
+    // Past the one bound of amounts, a figure is no game's: sums and prices would run out of range.
+    private static string? Above(double amount, string field) =>
+        amount > MoneyLimit.Max ? Invariant($"{field} is {amount}, above {MoneyLimit.Shown}") : null;
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

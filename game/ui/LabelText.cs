@@ -60,7 +60,7 @@ internal sealed class LabelText
                 return Append(MoneyFormatter.Format(value));
             }
 
-            Reserve(chars.Length);
+            Grow();
         }
 
         length += written;
@@ -72,7 +72,7 @@ internal sealed class LabelText
         int written;
         while (!value.TryFormat(chars.AsSpan(length), out written, default, CultureInfo.InvariantCulture))
         {
-            Reserve(chars.Length);
+            Grow();
         }
 
         length += written;
@@ -90,6 +90,9 @@ internal sealed class LabelText
             label.Text = new string(built);
         }
     }
+
+    // Doubles the free room; asking for the buffer's length more only grows it once text is in it.
+    private void Grow() => Reserve(chars.Length - length + 1);
 
     private void Reserve(int more)
     {

@@ -20,7 +20,7 @@ public sealed record HouseAdSettings
     /// <summary>Real seconds a loaded advert stays showable.</summary>
     public double ExpirySeconds { get; init; } = 3600;
 
-    /// <summary>Real seconds an interstitial counts down before it says it is done.</summary>
+    /// <summary>Real seconds an interstitial counts down before it says it is done, 1 to 600.</summary>
     public double InterstitialSeconds { get; init; } = 5;
 
     /// <summary>Real seconds a rewarded video runs before the reward is earned.</summary>
@@ -33,7 +33,7 @@ public sealed record HouseAdSettings
 
     public string Currency { get; init; } = "USD";
 
-    /// <summary>The label and amount the reward report carries.</summary>
+    /// <summary>The label and amount the reward report carries; the amount is above 0.</summary>
     public string RewardLabel { get; init; } = "reward";
 
     public float RewardAmount { get; init; } = 1;
@@ -50,10 +50,11 @@ public sealed record HouseAdSettings
         Require(FillDelayMax >= FillDelayMin && double.IsFinite(FillDelayMax), "fillDelayMax", "a number of seconds of at least fillDelayMin", FillDelayMax);
         Require(FailureRate is >= 0 and <= 1, "failureRate", "a share between 0 and 1", FailureRate);
         Require(ExpirySeconds > 0 && double.IsFinite(ExpirySeconds), "expirySeconds", "a number of seconds above 0", ExpirySeconds);
-        Require(InterstitialSeconds > 0 && double.IsFinite(InterstitialSeconds), "interstitialSeconds", "a number of seconds above 0", InterstitialSeconds);
+        Require(InterstitialSeconds is >= 1 and <= 600, "interstitialSeconds", "a number of seconds from 1 to 600", InterstitialSeconds);
         Require(RewardedSeconds > 0 && double.IsFinite(RewardedSeconds), "rewardedSeconds", "a number of seconds above 0", RewardedSeconds);
         Require(RevenueMin >= 0 && double.IsFinite(RevenueMin), "revenueMin", "an amount of at least 0", RevenueMin);
         Require(RevenueMax >= RevenueMin && double.IsFinite(RevenueMax), "revenueMax", "an amount of at least revenueMin", RevenueMax);
+        Require(float.IsFinite(RewardAmount) && RewardAmount > 0, "rewardAmount", "an amount above 0", RewardAmount);
         if (Creatives.Count == 0)
         {
             throw new InvalidDataException($"{source}: \"creatives\" needs at least one house advert.");

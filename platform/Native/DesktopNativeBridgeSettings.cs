@@ -4,8 +4,8 @@ namespace RoguePlanet.Platform.Native;
 
 /// <summary>
 /// What the desktop's native stand-in answers where a phone would answer from its own storage:
-/// the file "sdk/native-bridge.json" of the game's assets. Without the file, the defaults hold:
-/// no stored personalisation answer, so the game's own consent record decides.
+/// a tester's file named on the command line. Without one, the defaults hold: no stored
+/// personalisation answer, so the game's own consent record decides.
 /// </summary>
 public sealed record DesktopNativeBridgeSettings
 {

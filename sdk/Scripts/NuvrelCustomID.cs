@@ -13,6 +13,7 @@ public sealed class NuvrelCustomID
     public const string ResourceName = "NuvrelCustomID";
 
     private static NuvrelCustomID? instance;
+    private readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     private Dictionary<string, object?>? parsed;
 
     public string JsonString = string.Empty;
@@ -32,10 +33,10 @@ public sealed class NuvrelCustomID
     public string appsFlyerKeyDev => Text("AppsFlyerDev");
 
     /// <summary>Revenue below this is packed before it is sent; 0 when absent or not a decimal
-    /// integer.</summary>
+    /// integer (logged once).</summary>
     public int MinLimitToPackRevenueForProduct => Integer(nameof(MinLimitToPackRevenueForProduct), 0);
 
-    /// <summary>Impressions per packed revenue record; 1 when absent or not a decimal integer.</summary>
+    /// <summary>Impressions per packed revenue record; 1 when absent or not a decimal integer (logged once).</summary>
     public int PackRevenueForProduct => Integer(nameof(PackRevenueForProduct), 1);
 
     public static NuvrelCustomID CreateNewInstance() => new();
@@ -61,7 +62,15 @@ public sealed class NuvrelCustomID
         {
             parsed = new Dictionary<string, object?>(StringComparer.Ordinal);
         }
-        else if (JsonReader.TryParse(JsonString, out var root, out _) && root is Dictionary<string, object?> map)
+        else if (!JsonReader.TryParse(JsonString, refuseRepeatedKeys: true, out var root, out var failure))
+        {
+            // The document holds keys: say where it is broken, never what is there.
+            EngineLog.Error(failure!.RepeatedKey is { } key
+                ? $"NuvrelCustomID: the key \"{key}\" is given twice ({failure.Position}); its values are ignored."
+                : $"NuvrelCustomID: the document is not JSON ({failure.Position}); its values are ignored.");
+            parsed = new Dictionary<string, object?>(StringComparer.Ordinal);
+        }
+        else if (root is Dictionary<string, object?> map)
         {
             parsed = map;
         }
@@ -76,6 +85,24 @@ public sealed class NuvrelCustomID
 
     private string Text(string key) => TokenText.Of(GetJSONDict().GetValueOrDefault(key)) ?? string.Empty;
 
-    private int Integer(string key, int fallback) =>
-        int.TryParse(Text(key).Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    private int Integer(string key, int fallback)
+    {
+        var text = Text(key).Trim();
+        if (text.Length == 0)
+        {
+            return fallback;
+        }
+
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        if (reportedKeys.Add(key))
+        {
+            EngineLog.Warning($"NuvrelCustomID: \"{key}\" is not a whole number from {int.MinValue} to {int.MaxValue}; {fallback} is used.");
+        }
+
+        return fallback;
+    }
 }

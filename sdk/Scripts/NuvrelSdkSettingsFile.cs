@@ -1,10 +1,12 @@
+using RoguePlanet.Engine.Files;
 using RoguePlanet.Engine.Json;
 
 namespace Nuvrel.Sdk;
 
 /// <summary>
 /// Reads and checks the SDK settings file (JSON). Errors name the file and the field; a value
-/// of the salt never appears in a message.
+/// of the salt never appears in a message, and a parse error says only where it is (the file
+/// holds secrets). A key given twice is refused: the later one would hide the first.
 /// </summary>
 public static class NuvrelSdkSettingsFile
 {
@@ -15,6 +17,9 @@ public static class NuvrelSdkSettingsFile
 
     public const int PolicyLabelCount = 3;
 
+    /// <summary>The largest settings file read, in bytes.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     /// <summary>Reads the file at <paramref name="path"/>.</summary>
     /// <exception cref="SdkSettingsException">The file cannot be read or is not valid.</exception>
     public static NuvrelSdkSettings Load(string path)
@@ -22,7 +27,7 @@ public static class NuvrelSdkSettingsFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -36,9 +41,12 @@ public static class NuvrelSdkSettingsFile
     /// <exception cref="SdkSettingsException">The text is not valid settings.</exception>
     public static NuvrelSdkSettings Parse(string text, string source)
     {
-        if (!JsonReader.TryParse(text, out var root, out var error))
+        ArgumentNullException.ThrowIfNull(text);
+        if (!JsonReader.TryParse(text, refuseRepeatedKeys: true, out var root, out var failure))
         {
-            throw new SdkSettingsException($"SDK settings '{source}': not JSON ({error}).");
+            throw new SdkSettingsException(failure!.RepeatedKey is { } key
+                ? $"SDK settings '{source}': the key \"{key}\" is given twice ({failure.Position})."
+                : $"SDK settings '{source}': not JSON ({failure.Position}).");
         }
 
         if (root is not Dictionary<string, object?> map)
@@ -47,9 +55,9 @@ public static class NuvrelSdkSettingsFile
         }
 
         var salt = String(map, source, "salt");
-        if (salt.Length != SaltLength)
+        if (salt.Length != SaltLength || !salt.All(c => c is >= ' ' and <= '~'))
         {
-            throw Fail(source, "salt", $"must be {SaltLength} characters long");
+            throw Fail(source, "salt", $"must be {SaltLength} printable ASCII characters");
         }
 
         var policy = Object(map, source, "policy");

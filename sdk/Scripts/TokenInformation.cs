@@ -133,9 +133,12 @@ public sealed class TokenInformation
             return null;
         }
 
-        if (!JsonReader.TryParse(json, out var root, out _))
+        // The document holds secrets: a problem says where, never what is there.
+        if (!JsonReader.TryParse(json, refuseRepeatedKeys: true, out var root, out var failure))
         {
-            problem = "the identifier document is not valid JSON";
+            problem = failure!.RepeatedKey is { } key
+                ? $"the identifier document gives the key \"{key}\" twice ({failure.Position})"
+                : $"the identifier document is not valid JSON ({failure.Position})";
             return null;
         }
 

@@ -11,6 +11,9 @@ namespace Nuvrel.Sdk.Privacy;
 /// </summary>
 public static class ConsentDialogResources
 {
+    /// <summary>The shipped layouts are a few KB.</summary>
+    public const long MaxLayoutBytes = 256 * 1024;
+
     /// <summary>Registers both dialog templates whose layouts read; problems are logged.</summary>
     public static void Register(ResourceStore resources)
     {
@@ -45,7 +48,7 @@ public static class ConsentDialogResources
 
     private static DialogLayout? Read(ResourceStore resources, string path, Action<DialogLayout, string> check)
     {
-        if (resources.LoadText(path) is not { } text)
+        if (resources.LoadText(path, MaxLayoutBytes) is not { } text)
         {
             return null;
         }

@@ -28,7 +28,16 @@ internal class PlayCommand : WindowCommand
 
         StartupTrace.Mark("sdk settings");
         SdkStartup.Install(options.Console, options.Fps);
-        NativeBridgeSetup.Install(host.AssetsDirectory);
+        try
+        {
+            NativeBridgeSetup.Install(options.NativeBridge, Console.Error);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Program.ExitUsage;
+        }
+
         StartupTrace.Mark("sdk object, native bridge");
         if (options.Language is { } language)
         {

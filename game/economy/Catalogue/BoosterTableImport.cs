@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoguePlanet.Engine.Files;
 
 namespace RoguePlanet.Game.Economy.Catalogue;
 
@@ -19,6 +20,9 @@ public static class BoosterTableImport
     public const int BadInput = 1;
     public const int Unreadable = 2;
 
+    /// <summary>The table's rows end in the catalogue, whose own limits bound them; this bounds the file.</summary>
+    public const long MaxTableBytes = 1024 * 1024;
+
     /// <summary>Runs the import; progress and problems go to <paramref name="output"/>.</summary>
     /// <returns><see cref="Success"/>, <see cref="BadInput"/> (bad rows or a refused catalogue; nothing
     /// written) or <see cref="Unreadable"/> (a file could not be read or written).</returns>
@@ -33,7 +37,7 @@ public static class BoosterTableImport
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(tablePath);
+            lines = BoundedFile.ReadAllText(tablePath, MaxTableBytes).ReplaceLineEndings("\n").Split('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -1,5 +1,6 @@
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Files;
 
 namespace RoguePlanet.Game.Economy.Catalogue;
 
@@ -21,6 +22,9 @@ public static class CatalogueLoader
     /// <summary>The resource path of the shipped catalogue.</summary>
     public const string ResourcePath = "catalogue";
 
+    /// <summary>Far above the shipped catalogue (about 8 KB) and any of the largest one allowed.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public static CatalogueLoad Read(string text)
     {
         var errors = new List<string>();
@@ -39,7 +43,7 @@ public static class CatalogueLoader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -55,7 +59,7 @@ public static class CatalogueLoader
     /// </summary>
     public static UpgradesData? LoadResource(string path = ResourcePath)
     {
-        var text = EngineContext.Current.Resources.LoadText(path);
+        var text = EngineContext.Current.Resources.LoadText(path, MaxFileBytes);
         if (text is null)
         {
             Log.Error($"The catalogue '{path}' was not found.");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoguePlanet.Game.Economy.Lab;
 
 namespace RoguePlanet.Game.Economy.Catalogue;
 
@@ -12,10 +13,34 @@ public static class CatalogueValidator
     /// <summary>The building whose ships the intro launches.</summary>
     public const string IntroBuildingId = "1";
 
+    /// <summary>The panels list every building and the ships keep a pool for each: a few screens' worth.</summary>
+    public const int MaxBuildings = 200;
+
+    /// <summary>Each frame looks through every booster for what is on offer.</summary>
+    public const int MaxBoosters = 1000;
+
+    /// <summary>Far more purchases than a winnable catalogue of the largest size needs.</summary>
+    public const int MaxLabPurchases = 100_000;
+
     /// <summary>Every problem found; empty when the catalogue is playable.</summary>
     public static List<string> Check(UpgradesData data)
     {
         var errors = new List<string>();
+        if (data.upgrades.Length > MaxBuildings)
+        {
+            errors.Add($"catalogue: {data.upgrades.Length} buildings, at most {MaxBuildings}");
+        }
+
+        if (data.boosters.Length > MaxBoosters)
+        {
+            errors.Add($"catalogue: {data.boosters.Length} boosters, at most {MaxBoosters}");
+        }
+
+        if (errors.Count > 0)
+        {
+            return errors;
+        }
+
         if (!(float.IsFinite(data.MaxMoneyValueToWin) && data.MaxMoneyValueToWin > 0))
         {
             errors.Add($"catalogue: \"MaxMoneyValueToWin\" must be a positive finite number, got {Show(data.MaxMoneyValueToWin)}");
@@ -38,7 +63,41 @@ public static class CatalogueValidator
             CheckBooster(data.boosters[i], $"boosters[{i}] (id \"{data.boosters[i].id}\")", i, buildings.ContainsKey, boosters, errors);
         }
 
+        if (errors.Count == 0)
+        {
+            CheckWinnable(data, errors);
+        }
+
         return errors;
+    }
+
+    /// <summary>
+    /// A catalogue that earns nothing, or that the lab's greedy player cannot win within the lab's
+    /// limit, would leave a player with a game that never ends. The run takes a few milliseconds.
+    /// </summary>
+    private static void CheckWinnable(UpgradesData data, List<string> errors)
+    {
+        if (!data.upgrades.Any(u => u.baseValue > 0 || u.stepValue > 0))
+        {
+            errors.Add("catalogue: no building earns anything (every \"baseValue\" and \"stepValue\" is 0)");
+            return;
+        }
+
+        var greedy = LabPlayer.Standard[0];
+        var run = BalanceLab.RunQuietly(data, greedy, MaxLabPurchases);
+        if (run.WinSeconds is null && run.Purchases >= MaxLabPurchases)
+        {
+            errors.Add(string.Create(
+                CultureInfo.InvariantCulture,
+                $"catalogue: the balance lab's player \"{greedy.Name}\" makes {MaxLabPurchases} purchases without winning (do prices grow?)"));
+        }
+        else if (run.WinSeconds is null)
+        {
+            var progress = run.Progress.Count > 0 ? run.Progress[^1].Progress : 0;
+            errors.Add(string.Create(
+                CultureInfo.InvariantCulture,
+                $"catalogue: the balance lab's player \"{greedy.Name}\" does not win within {BalanceLab.DefaultLimitSeconds / 3600:0} hours of play (progress {progress:0.###} at the end)"));
+        }
     }
 
     /// <summary>
@@ -63,9 +122,9 @@ public static class CatalogueValidator
             errors.Add($"{label}: \"id\" repeats the id of upgrades[{seen[u.id]}]");
         }
 
-        if (!(double.IsFinite(u.baseValue) && u.baseValue >= 0))
+        if (!MoneyLimit.Holds(u.baseValue))
         {
-            errors.Add($"{label}: \"baseValue\" must be a finite number of at least 0, got {Show(u.baseValue)}");
+            errors.Add($"{label}: \"baseValue\" must be a number from 0 to {MoneyLimit.Shown}, got {Show(u.baseValue)}");
         }
 
         if (!(float.IsFinite(u.stepValue) && u.stepValue >= 0))
@@ -114,6 +173,10 @@ public static class CatalogueValidator
         if (!(double.IsFinite(value) && value > 0))
         {
             errors.Add($"{label}: \"{field}\" must be a positive finite number, got {Show(value)}");
+        }
+        else if (value > MoneyLimit.Max)
+        {
+            errors.Add($"{label}: \"{field}\" must be at most {MoneyLimit.Shown}, got {Show(value)}");
         }
     }
 

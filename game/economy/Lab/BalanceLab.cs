@@ -37,7 +37,38 @@ public static class BalanceLab
         // Purchases play their sounds through a scene; a headless one keeps them silent.
         _ = new HeadlessHost();
         var ticker = new MoneyTicker(data);
+        return Play(ticker, data, player, limitSeconds, quick: false, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The same run on a quiet ticker, beside a running engine (no host of its own, no sounds, no
+    /// analytics): the catalogue check at load.
+    /// </summary>
+    /// <remarks>
+    /// It stays cheap by passing the seconds in which nothing can happen at once (the same sums,
+    /// in one step), and stops after <paramref name="maxPurchases"/> purchases, since prices that
+    /// do not grow would let a player buy without end.
+    /// </remarks>
+    internal static LabRun RunQuietly(UpgradesData data, LabPlayer player, int maxPurchases, double limitSeconds = DefaultLimitSeconds) =>
+        Play(MoneyTicker.Quiet(data), data, player, limitSeconds, quick: true, maxPurchases);
+
+    private static LabRun Play(MoneyTicker ticker, UpgradesData data, LabPlayer player, double limitSeconds, bool quick, int maxPurchases)
+    {
         ticker.Init(data);
+        if (quick)
+        {
+            // The same answer as the ticker's lookup (the first building of the id), without a search per booster.
+            var byId = new Dictionary<string, Upgrade>(StringComparer.Ordinal);
+            foreach (var u in ticker.upgrades)
+            {
+                byId.TryAdd(u.id, u);
+            }
+
+            foreach (var b in ticker.boosters)
+            {
+                b.SetActivation(id => byId.TryGetValue(id, out var u) ? u.level : 0);
+            }
+        }
         var run = new LabRun(player);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var options = Options(ticker, player);
@@ -56,6 +87,11 @@ public static class BalanceLab
             }
             else
             {
+                if (quick && player.PlaySeconds == 0)
+                {
+                    t += Skip(ticker, player, options, limitSeconds - t);
+                }
+
                 for (var i = 0; i < player.TapsPerSecond; i++)
                 {
                     ticker.OnClick();
@@ -67,7 +103,7 @@ public static class BalanceLab
             }
 
             // A won game buys nothing more; a purchase can win it too.
-            if (!IsWon(ticker) && Buy(ticker, player, ref options, run))
+            if (!IsWon(ticker) && Buy(ticker, player, ref options, run, t, maxPurchases))
             {
                 waiting = false;
                 Milestones(ticker, run, seen, t);
@@ -77,6 +113,11 @@ public static class BalanceLab
             {
                 Mark(run, seen, Win, t);
                 run.WinSeconds = t;
+                break;
+            }
+
+            if (run.Purchases >= maxPurchases)
+            {
                 break;
             }
 
@@ -99,10 +140,41 @@ public static class BalanceLab
     // The engine's approximate comparison, as the game controller makes it.
     private static bool IsWon(MoneyTicker ticker) => 1f - ticker.Progress < 1e-6f;
 
-    private static bool Buy(MoneyTicker ticker, LabPlayer player, ref List<LabOption> options, LabRun run)
+    /// <summary>
+    /// Pays at once the whole seconds before the next purchase or the win, less one, which the
+    /// caller plays as usual; returns them. Income and taps are the same in each of them.
+    /// </summary>
+    private static double Skip(MoneyTicker ticker, LabPlayer player, List<LabOption> options, double left)
+    {
+        var rate = ticker.cps + (player.TapsPerSecond * TapValue(ticker));
+        if (!(rate > 0))
+        {
+            return 0;
+        }
+
+        // Just under the win's threshold: the approximate comparison may call it won a little early.
+        var win = Math.Pow(10, ticker.maxMoney * (1 - 1e-6)) * (1 - 1e-5);
+        var seconds = Math.Floor((win - ticker.moneyTotal) / rate) - 1;
+        if (Pick(options, player.Choice) is { } next)
+        {
+            seconds = Math.Min(seconds, Math.Ceiling((next.Price - ticker.money) / rate) - 1);
+        }
+
+        seconds = Math.Min(seconds, Math.Floor(left) - 1);
+        if (!(seconds >= 1))
+        {
+            return 0;
+        }
+
+        ticker.money += seconds * rate;
+        ticker.moneyTotal += seconds * rate;
+        return seconds;
+    }
+
+    private static bool Buy(MoneyTicker ticker, LabPlayer player, ref List<LabOption> options, LabRun run, double t, int maxPurchases)
     {
         var bought = false;
-        while (Pick(options, player.Choice) is { } pick && pick.Price <= ticker.money)
+        while (run.Purchases < maxPurchases && Pick(options, player.Choice) is { } pick && pick.Price <= ticker.money)
         {
             var ok = pick.Building is { } u ? ticker.BuyUpgrade(u) : ticker.BuyBooster(pick.Booster!);
             if (!ok)
@@ -111,6 +183,11 @@ public static class BalanceLab
             }
 
             run.Purchases++;
+            if (pick.Building is { } built)
+            {
+                run.LastBought[built.id] = t;
+            }
+
             bought = true;
             options = Options(ticker, player);
         }
@@ -198,11 +275,27 @@ public static class BalanceLab
     private static List<LabOption> Options(MoneyTicker ticker, LabPlayer player)
     {
         var list = new List<LabOption>();
+        var efficiency = new Dictionary<string, float>(StringComparer.Ordinal);
+        var first = new Dictionary<string, Upgrade>(StringComparer.Ordinal);
+        foreach (var u in ticker.upgrades)
+        {
+            first.TryAdd(u.id, u);
+            efficiency.TryAdd(u.id, 1f);
+        }
+
+        foreach (var b in ticker.boosters)
+        {
+            if (b.buyed && b.x2ForBuildingId is { } id && efficiency.TryGetValue(id, out var e))
+            {
+                efficiency[id] = e * 2f;
+            }
+        }
+
         foreach (var u in ticker.upgrades)
         {
             if (u.CanUpgrade)
             {
-                list.Add(new LabOption(u, null, u.Price, (u.NextValue - u.Value) * ticker.GetUpgradeEfficiency(u.id)));
+                list.Add(new LabOption(u, null, u.Price, (u.NextValue - u.Value) * efficiency[u.id]));
             }
         }
 
@@ -214,9 +307,9 @@ public static class BalanceLab
             }
 
             var gain = b.x2ForClick ? player.TapsPerSecond * TapValue(ticker) : 0.0;
-            if (!string.IsNullOrEmpty(b.x2ForBuildingId) && ticker.upgrades.Find(u => u.id == b.x2ForBuildingId) is { } target)
+            if (!string.IsNullOrEmpty(b.x2ForBuildingId) && first.TryGetValue(b.x2ForBuildingId, out var target))
             {
-                gain += target.Value * ticker.GetUpgradeEfficiency(target.id);
+                gain += target.Value * efficiency[target.id];
             }
 
             list.Add(new LabOption(null, b, b.price, gain));

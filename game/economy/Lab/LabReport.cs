@@ -8,6 +8,9 @@ public static class LabReport
 {
     public const string Never = "-";
 
+    /// <summary>Game seconds before the win in which every building should still be bought.</summary>
+    public const double LastStretchSeconds = 3600;
+
     public static string Table(UpgradesData data, IReadOnlyList<LabRun> runs)
     {
         var names = BalanceLab.MilestoneNames(data);
@@ -40,7 +43,42 @@ public static class LabReport
             text.AppendLine();
         }
 
+        text.AppendLine();
+        foreach (var run in runs)
+        {
+            Pace(text, data, run);
+        }
+
         return text.ToString();
+    }
+
+    /// <summary>The buildings a run did not buy in the last stretch before its win (all of them without a win).</summary>
+    public static IReadOnlyList<string> IdleInLastStretch(UpgradesData data, LabRun run) =>
+        [.. data.upgrades.Select(u => u.id).Where(id => !(run.WinSeconds is { } win && run.LastBought.TryGetValue(id, out var at) && at >= win - LastStretchSeconds))];
+
+    private static void Pace(StringBuilder text, UpgradesData data, LabRun run)
+    {
+        text.Append(run.Player.Name).Append(": longest wait between milestones ");
+        if (run.LongestWait() is { } wait)
+        {
+            text.Append(Clock(wait.Seconds)).Append(" (").Append(wait.From.Name).Append(" to ").Append(wait.To.Name).Append(')');
+        }
+        else
+        {
+            text.Append(Clock(null));
+        }
+
+        var idle = IdleInLastStretch(data, run);
+        text.Append(", ");
+        if (run.WinSeconds is null)
+        {
+            text.AppendLine("no win");
+            return;
+        }
+
+        text.AppendLine(idle.Count == 0
+            ? "every building bought in the last hour"
+            : "not bought in the last hour: " + string.Join(", ", idle.Select(id => "building " + id)));
     }
 
     /// <summary>Game seconds as h:mm:ss; the missing milestone as <see cref="Never"/>.</summary>

@@ -20,6 +20,25 @@ public sealed class LabRun
 
     public int Purchases { get; set; }
 
+    /// <summary>Game seconds of each building's latest purchase, by building id.</summary>
+    public Dictionary<string, double> LastBought { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The longest time between two consecutive milestones (the win included); null with fewer than two.</summary>
+    public LabWait? LongestWait()
+    {
+        LabWait? longest = null;
+        for (var i = 1; i < Milestones.Count; i++)
+        {
+            var wait = new LabWait(Milestones[i - 1], Milestones[i]);
+            if (longest is null || wait.Seconds > longest.Seconds)
+            {
+                longest = wait;
+            }
+        }
+
+        return longest;
+    }
+
     /// <summary>When the named milestone came; null if it did not.</summary>
     public double? Time(string milestone) => Milestones.Find(m => m.Name == milestone)?.Seconds;
 }

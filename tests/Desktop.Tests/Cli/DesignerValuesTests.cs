@@ -32,6 +32,42 @@ public sealed class DesignerValuesTests
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("""{ "stars": { "size": 100000 } }""", "'stars.size' must be a whole number from 16 to 4096, not 100000")]
+    [InlineData("""{ "stars": { "size": 512.5 } }""", "'stars.size' must be a whole number from 16 to 4096, not 512.5")]
+    [InlineData("""{ "stars": { "size": 8 } }""", "'stars.size' must be a whole number from 16 to 4096, not 8")]
+    public void A_value_that_sizes_a_buffer_is_held_to_its_range(string json, string expected)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => DesignerValues.Parse(json, "game.json").WholeNumber("stars.size", 16, 4096));
+        Assert.Equal("game.json: " + expected + ".", e.Message);
+        Assert.Equal(1024, DesignerValues.Parse("""{ "stars": { "size": 1024 } }""", "game.json").WholeNumber("stars.size", 16, 4096));
+    }
+
+    [Fact]
+    public void A_list_past_its_limit_is_refused_by_name()
+    {
+        var ships = string.Join(", ", Enumerable.Repeat("{}", DesignerValues.MaxListEntries + 1));
+        var e = Assert.Throws<InvalidDataException>(() => DesignerValues.Parse($$"""{ "ships": { "models": [{{ships}}] } }""", "game.json").Count("ships.models"));
+        Assert.Equal("game.json: 'ships.models' has 257 entries, at most 256.", e.Message);
+    }
+
+    [Fact]
+    public void A_file_past_the_size_limit_or_not_a_file_is_refused()
+    {
+        var dir = Directory.CreateTempSubdirectory("rp-values-").FullName;
+        try
+        {
+            var big = Path.Combine(dir, "game.json");
+            File.WriteAllText(big, "{}" + new string(' ', (int)DesignerValues.MaxFileBytes));
+            Assert.Contains("larger than 1048576 bytes", Assert.ThrowsAny<IOException>(() => DesignerValues.ReadFile(big, "game.json")).Message, StringComparison.Ordinal);
+            Assert.Contains("not a regular file", Assert.ThrowsAny<IOException>(() => DesignerValues.ReadFile("/dev/zero", "game.json")).Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_shipped_demo_values_load_and_hold_what_the_scene_reads()
     {

@@ -44,18 +44,33 @@ public sealed class SaveTransferCommandTests : IDisposable
     }
 
     [Fact]
-    public void An_endless_source_is_refused_as_too_large_instead_of_being_read_to_its_end()
+    public async Task An_endless_source_or_a_pipe_is_refused_instead_of_being_read_or_waited_on()
     {
         var endless = Path.Combine(dir, "endless");
         File.CreateSymbolicLink(endless, "/dev/zero");
+        var pipe = Path.Combine(dir, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
 
-        foreach (var (file, input) in new[] { (endless, TextReader.Null), ("-", new EndlessReader()) })
+        var big = Path.Combine(dir, "big.txt");
+        File.WriteAllText(big, new string('A', RoguePlanet.Game.Economy.Saves.SaveCode.MaxCodeLength + 1));
+
+        foreach (var (file, input, reason) in new[]
+        {
+            (endless, TextReader.Null, "is not a regular file"),
+            (pipe, TextReader.Null, "is not a regular file"),
+            (big, TextReader.Null, "larger than"),
+            ("-", new EndlessReader(), "larger than"),
+        })
         {
             var errors = new StringWriter();
-            var code = SaveTransferCommand.Import(Path.Combine(dir, "data"), file, input, TextWriter.Null, errors);
+            var code = await Task.Run(() => SaveTransferCommand.Import(Path.Combine(dir, "data"), file, input, TextWriter.Null, errors))
+                .WaitAsync(TimeSpan.FromSeconds(20));
 
             Assert.True(code == SaveTransferCommand.ExitDataError, $"{file}: expected {SaveTransferCommand.ExitDataError}, got {code}: {errors}");
-            Assert.Contains("larger than", errors.ToString(), StringComparison.Ordinal);
+            Assert.Contains(reason, errors.ToString(), StringComparison.Ordinal);
         }
     }
 

@@ -50,6 +50,40 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_lock_file_while_a_copy_runs_lets_no_second_copy_start()
+    {
+        using var first = InstanceLock.TryAcquire(root, out _);
+        Assert.NotNull(first);
+        File.Delete(Path.Combine(root, InstanceLock.FileName));
+
+        Assert.Null(InstanceLock.TryAcquire(root, out var error));
+        Assert.Contains("already running", error, StringComparison.Ordinal);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HOME"] = root };
+        var (code, stdout, stderr) = ProgramRun.Run(["--data-dir", root], env, TimeSpan.FromSeconds(60));
+        Assert.True(code == Program.ExitAlreadyRunning, $"expected exit {Program.ExitAlreadyRunning}, got {code}: {stdout}{stderr}");
+    }
+
+    [Fact]
+    public void A_data_folder_named_in_bytes_that_are_not_utf8_is_refused()
+    {
+        // The runtime reads such bytes as U+FFFD: the folder opened would not be the one named.
+        Assert.Null(DataFolder.Resolve(Path.Combine(root, "caf\uFFFD"), out var error));
+        Assert.Contains("not valid UTF-8", error, StringComparison.Ordinal);
+
+        var program = ProgramRun.DllPath;
+        var psi = new ProcessStartInfo("/bin/sh", ["-c", $"exec dotnet \"{program}\" --data-dir \"$(printf '{root}/caf\\351')\""]) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var shell = Process.Start(psi)!;
+        var stderr = shell.StandardError.ReadToEnd();
+        shell.StandardOutput.ReadToEnd();
+        Assert.True(shell.WaitForExit(60_000), "the program should have ended");
+        Assert.True(shell.ExitCode == Program.ExitBadDataFolder, $"expected exit {Program.ExitBadDataFolder}, got {shell.ExitCode}: {stderr}");
+        Assert.Contains("not valid UTF-8", stderr, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetDirectories(root, "caf*"));
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_is_refused_and_a_killed_holder_blocks_nothing()
     {
         using (var first = InstanceLock.TryAcquire(root, out _))

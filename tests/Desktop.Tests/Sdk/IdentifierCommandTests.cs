@@ -81,12 +81,12 @@ public sealed class IdentifierCommandTests : IDisposable
     [Fact]
     public void The_options_take_the_settings_file_the_console_and_the_command_s_words()
     {
-        var o = OptionsParser.Parse(["--console", "--fps", "sdk-ids", "get-tokens", "com.x", "--sdk-settings", "s.json"], out var error);
+        var o = OptionsParser.Parse(["--console", "--fps", "sdk-ids", "get-tokens", "com.x", "out.json", "--sdk-settings", "s.json"], out var error);
 
         Assert.Null(error);
         Assert.Equal("s.json", o!.SdkSettings);
         Assert.True(o.Console && o.Fps, "Expected --console and --fps to be on.");
-        Assert.Equal(["get-tokens", "com.x"], o.SdkIds);
+        Assert.Equal(["get-tokens", "com.x", "out.json"], o.SdkIds);
         Assert.Null(OptionsParser.Parse(["--sdk-settings"], out error));
         Assert.Contains("--sdk-settings", error, StringComparison.Ordinal);
     }

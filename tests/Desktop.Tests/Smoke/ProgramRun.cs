@@ -7,11 +7,18 @@ internal static class ProgramRun
 {
     private static readonly Lazy<string> Dll = new(FindOrBuild);
 
+    /// <summary>The built program's dll.</summary>
+    public static string DllPath => Dll.Value;
+
     public static string AssetsDirectory => Path.Combine(Path.GetDirectoryName(Dll.Value)!, "assets");
 
-    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout)
+    /// <summary>The folder of the built program.</summary>
+    public static string ProgramDirectory => Path.GetDirectoryName(Dll.Value)!;
+
+    /// <summary>Runs the program (or the copy at <paramref name="dll"/>) from <paramref name="workingDirectory"/> (this process's when null).</summary>
+    public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout, string? workingDirectory = null, string? dll = null)
     {
-        using var p = Start(args, env);
+        using var p = Start(args, env, workingDirectory, dll);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -27,15 +34,16 @@ internal static class ProgramRun
     /// Starts the program with its output redirected; a null value in <paramref name="env"/>
     /// removes that variable. The caller reads the output and disposes the process.
     /// </summary>
-    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env)
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?> env, string? workingDirectory = null, string? dll = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
-        psi.ArgumentList.Add(Dll.Value);
+        psi.ArgumentList.Add(dll ?? Dll.Value);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);

@@ -42,6 +42,39 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.True(Log.Contains($"'{path}'"), "the log names the path");
     }
 
+    [SkippableTheory]
+    [InlineData("big", "larger than 8 bytes")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("latin1", "not valid UTF-8 text")]
+    public void Files_past_the_limit_or_not_regular_or_not_text_give_null_without_waiting(string name, string reason)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs are tried on Linux");
+        var path = Path.Combine(dir, name + ".txt");
+        switch (name)
+        {
+            case "big":
+                File.WriteAllText(path, "123456789");
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            default:
+                File.WriteAllBytes(path, [0x63, 0x61, 0x66, 0xE9]);
+                break;
+        }
+
+        host.Context.Resources.MountFolder(dir);
+        Log.Clear();
+
+        // Read on this thread (the log and the store are main-thread); a blocked open would hang the run here.
+        Assert.Null(host.Context.Resources.LoadText(name, maxBytes: 8));
+        Assert.True(Log.Contains(reason), $"the log gives the reason '{reason}'");
+    }
+
     [Fact]
     public void Templates_load_by_name_and_each_copy_is_a_fresh_tree()
     {

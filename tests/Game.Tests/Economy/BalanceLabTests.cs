@@ -27,6 +27,12 @@ public sealed class BalanceLabTests
         Assert.Equal(3, run.Purchases);
         Assert.Empty(run.Stalls);
         Assert.Equal(1.0, run.Progress[^1].Progress, 6);
+
+        // The last level came at 34 s; the longest wait is the 21 s from the booster to the win.
+        Assert.Equal(34, run.LastBought["1"]);
+        var wait = Assert.IsType<LabWait>(run.LongestWait());
+        Assert.Equal(("booster b", "win", 21.0), (wait.From.Name, wait.To.Name, wait.Seconds));
+        Assert.Contains("hand: longest wait between milestones 0:00:21 (booster b to win), every building bought in the last hour", LabReport.Table(Tiny(), [run]), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -45,6 +51,8 @@ public sealed class BalanceLabTests
         var table = LabReport.Table(data, [run]);
         Assert.Contains("STALL at 0:00:10 for 1:23:20", table, StringComparison.Ordinal);
         Assert.Matches(@"win\s+-", table);
+        Assert.Equal(["1"], LabReport.IdleInLastStretch(data, run));
+        Assert.Contains("hand: longest wait between milestones 0:00:00 (first building to building 1), no win", table, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace RoguePlanet.Game.Tests.Economy;
 public sealed class BoosterTableImportTests
 {
     private const string Catalogue =
-        "{\"upgrades\": [{\"id\": \"1\", \"stepValue\": 1, \"basePrice\": 10}, {\"id\": \"2\", \"stepValue\": 5, \"basePrice\": 100}],"
+        "{\"MaxMoneyValueToWin\": 4, \"upgrades\": [{\"id\": \"1\", \"stepValue\": 1, \"basePrice\": 10}, {\"id\": \"2\", \"stepValue\": 5, \"basePrice\": 100}],"
         + " \"boosters\": [{\"id\": \"old\", \"dependsOnUpgradeId\": \"1\", \"x2ForBuildingId\": \"1\", \"price\": 5, \"icon\": \"old icon\"},"
         + " {\"id\": \"kept\", \"dependsOnUpgradeId\": \"1\", \"x2ForClick\": true, \"price\": 7}]}";
 

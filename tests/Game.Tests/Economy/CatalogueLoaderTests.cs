@@ -8,6 +8,7 @@ namespace RoguePlanet.Game.Tests.Economy;
 public sealed class CatalogueLoaderTests
 {
     private const string Building1 = "{\"id\": \"1\", \"stepValue\": 1, \"basePrice\": 10}";
+    private const string Earner = "{\"id\": \"2\", \"stepValue\": 1e9, \"basePrice\": 10, \"maxLevel\": 0}";
     private const string Booster1 = "{\"id\": \"b\", \"dependsOnUpgradeId\": \"1\", \"x2ForBuildingId\": \"1\", \"price\": 5}";
 
     [Fact]
@@ -27,11 +28,12 @@ public sealed class CatalogueLoaderTests
     [Fact]
     public void A_minimal_file_takes_the_documented_defaults()
     {
-        var load = CatalogueLoader.Read($"{{\"upgrades\": [{Building1}], \"boosters\": [{Booster1}]}}");
+        // The second building only makes the game winnable, which the check at load asks.
+        var load = CatalogueLoader.Read($"{{\"upgrades\": [{Building1}, {Earner}], \"boosters\": [{Booster1}]}}");
 
         var data = Assert.IsType<UpgradesData>(load.Data);
         Assert.Equal(10.4164505f, data.MaxMoneyValueToWin);
-        var building = Assert.Single(data.upgrades);
+        var building = data.upgrades[0];
         Assert.Equal((0d, 1.15f, 15L), (building.baseValue, building.stepPrice, building.maxLevel));
         var booster = Assert.Single(data.boosters);
         Assert.Equal((0L, false, Category.Science), (booster.activatesOnLevel, booster.x2ForClick, booster.category));

@@ -29,6 +29,35 @@ public sealed class NotationTests
     }
 
     [Theory]
+    [InlineData(0.0, "0", "0")]
+    [InlineData(double.Epsilon, "0", "0")]
+    [InlineData(1e3, "1000", "1000")]
+    [InlineData(1e12, "1.00e12", "1.00e12")]
+    [InlineData(1e72, "1.00e72", "1.00e72")]
+    [InlineData(1e80, "1.00e80", "100.00e78")]
+    [InlineData(3.3e100, "3.30e100", "33.00e99")]
+    [InlineData(1e200, "1.00e200", "100.00e198")]
+    [InlineData(1e300, "1.00e300", "1.00e300")]
+    [InlineData(1e301, "1.00e301", "10.00e300")]
+    [InlineData(1.7e308, "1.70e308", "170.00e306")]
+    [InlineData(double.MaxValue, "1.80e308", "179.77e306")]
+    public void Every_finite_amount_up_to_the_largest_double_is_written_in_each_notation(double value, string scientific, string engineering)
+    {
+        Assert.Equal(scientific, FormatIn(NumberNotation.Scientific, value, CultureInfo.InvariantCulture));
+        Assert.Equal(engineering, FormatIn(NumberNotation.Engineering, value, CultureInfo.InvariantCulture));
+
+        // The standard form writes every digit before the T: all of them fit the formatter's room.
+        var standard = FormatIn(NumberNotation.Standard, value, CultureInfo.InvariantCulture);
+        Assert.InRange(standard.Length, 1, 320);
+        if (value > 1e12)
+        {
+            Assert.EndsWith("T", standard, StringComparison.Ordinal);
+            var back = double.Parse(standard[..^1], CultureInfo.InvariantCulture);
+            Assert.True(Math.Abs(back - (value / 1e12)) <= value / 1e12 * 1e-12, $"{value}: '{standard}' reads back as {back}T");
+        }
+    }
+
+    [Theory]
     [InlineData(NumberNotation.Scientific, double.PositiveInfinity)]
     [InlineData(NumberNotation.Engineering, double.NaN)]
     [InlineData(NumberNotation.Engineering, -5e6)]

@@ -40,6 +40,10 @@ public sealed class SaveTransferTests
     [InlineData("damaged", "it is damaged (the coins are negative")]
     [InlineData("damaged record", "it is damaged (\"progress\" is 2")]
     [InlineData("not json", "it is damaged (")]
+    [InlineData("coins past the bound", "it is damaged (\"money\" is 1E+301, above 1e300)")]
+    [InlineData("earnings past the bound", "it is damaged (\"moneyTotal\" is 2E+300, above 1e300)")]
+    [InlineData("price past the bound", "it is damaged (upgrades[0].basePrice is 1E+301, above 1e300)")]
+    [InlineData("value past the bound", "it is damaged (upgrades[0].baseValue is 1E+301, above 1e300)")]
     public void A_code_that_cannot_be_played_is_refused_with_the_reason_and_changes_nothing(string fault, string reason)
     {
         using var host = new HostScope();
@@ -52,6 +56,10 @@ public sealed class SaveTransferTests
             "newer" => "RP2-" + good[SaveCode.Prefix.Length..],
             "much newer" => "RP10-" + good[SaveCode.Prefix.Length..],
             "damaged" => SaveCode.Encode(Playable.Replace("\"money\":3", "\"money\":-3", StringComparison.Ordinal)),
+            "coins past the bound" => SaveCode.Encode(Playable.Replace("\"money\":3", "\"money\":1e301", StringComparison.Ordinal)),
+            "earnings past the bound" => SaveCode.Encode(Playable.Replace("\"moneyTotal\":9", "\"moneyTotal\":2e300", StringComparison.Ordinal)),
+            "price past the bound" => SaveCode.Encode(Playable.Replace("\"basePrice\":10", "\"basePrice\":1e301", StringComparison.Ordinal)),
+            "value past the bound" => Playable.Replace("\"baseValue\":1", "\"baseValue\":1e301", StringComparison.Ordinal),
             "damaged record" => Playable.Replace("\"x2until\"", "\"progress\":2,\"x2until\"", StringComparison.Ordinal),
             _ => SaveCode.Encode("{not json"),
         };

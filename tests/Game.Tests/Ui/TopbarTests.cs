@@ -42,6 +42,26 @@ public sealed class TopbarTests
     }
 
     [Theory]
+    [InlineData(1e72, 5.0)]
+    [InlineData(1e80, 1e300)]
+    [InlineData(double.MaxValue, double.MaxValue)]
+    public async Task Amounts_of_any_size_are_drawn_without_freezing_the_frame(double money, double cps)
+    {
+        using var scene = new PanelScene();
+        var top = scene.Topbar();
+        var ticker = PanelScene.Ticker();
+        ticker.money = money;
+        ticker.cps = cps;
+        top.Init(ticker);
+
+        // A frame that never ends fails here instead of hanging the run.
+        await Task.Run(() => scene.Host.Step()).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(MoneyFormatter.Format(money), top.coinsLabel!.Text);
+        Assert.Equal(MoneyFormatter.Format(cps) + " / sec", top.cps!.Text);
+    }
+
+    [Theory]
     [InlineData(1920f, 1f, 0f)]
     [InlineData(1820f, 1f, 100f)]
     [InlineData(860f, 0.5f, 200f)]

@@ -74,12 +74,10 @@ public sealed class DesktopNativeBridgeTests
     }
 
     [Fact]
-    public void The_shipped_settings_store_no_answer()
+    public void The_shipped_assets_hold_no_tester_answers()
     {
-        var path = Path.Combine(RoguePlanet.Tests.Shared.RepoRoot.Assets, "sdk", DesktopNativeBridgeSettings.FileName);
+        var found = Directory.GetFiles(RoguePlanet.Tests.Shared.RepoRoot.Assets, DesktopNativeBridgeSettings.FileName, SearchOption.AllDirectories);
 
-        var settings = DesktopNativeBridgeSettings.Parse(File.ReadAllText(path), path);
-
-        Assert.Equal(new DesktopNativeBridgeSettings(), settings);
+        Assert.Empty(found);
     }
 }

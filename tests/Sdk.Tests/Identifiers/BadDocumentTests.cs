@@ -15,6 +15,8 @@ public sealed class BadDocumentTests
         """{"params": {"mediation_interstitial": "secret-unit"}}""",
         """{"platforms": {"platform": "google_play"}}""",
         """{"platforms": "secret-unit"}""",
+        """{"platforms": [{"platform": "google_play", "params": {"mediation_interstitial": "secret-unit", "mediation_interstitial": "planted-unit"}}]}""",
+        """{"platforms": [], "params": {"product": "secret-unit"}, "platforms": [{"platform": "google_play", "params": {"product": "planted-unit"}}]}""",
     };
 
     [Theory]
@@ -29,7 +31,21 @@ public sealed class BadDocumentTests
         Assert.Null(TokenInformation.GetBundleData());
 
         Assert.Single(log.Lines, l => l.Message.Contains(TokenInformation.Unreadable, StringComparison.Ordinal));
-        log.AssertNoneContains("secret-unit", "unknown application");
+        log.AssertNoneContains("secret-unit", "unknown application", "planted-unit");
+    }
+
+    [Theory]
+    [InlineData("""{"platforms": [{"platform": "google_play", "params": {"product": secret-unit}}]}""", "is not valid JSON (line 1, column 66)")]
+    [InlineData("{\"platforms\": [{\"platform\": \"google_play\",\n \"params\": {\"product\": \"secret-unit\", \"product\": \"x\"}}]}", "gives the key \"product\" twice (line 2, column 39)")]
+    public void A_broken_document_is_named_by_line_and_column_never_by_its_text(string json, string problem)
+    {
+        using var log = new LogWatch();
+        using var doc = new IdentifierDocumentScope(json);
+
+        Assert.Equal(string.Empty, TokenInformation.GetTokenByName(TokenType.Product));
+
+        Assert.Single(log.Lines, l => l.Message.Contains(problem, StringComparison.Ordinal));
+        log.AssertNoneContains("secret", "'s'");
     }
 
     [Theory]

@@ -89,4 +89,31 @@ public sealed class SettingsFileTests
     [InlineData("/relative", false)]
     [InlineData(null, false)]
     public void Only_https_or_loopback_http_is_requested(string? url, bool allowed) => Assert.Equal(allowed, SdkAddress.IsAllowed(url));
+
+    [Fact]
+    public async Task A_file_past_the_limit_or_not_regular_is_refused_without_waiting_on_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("rp-sdk-settings-").FullName;
+        try
+        {
+            var big = Path.Combine(dir, "big.json");
+            File.WriteAllText(big, Valid() + new string(' ', (int)NuvrelSdkSettingsFile.MaxFileBytes));
+            var pipe = Path.Combine(dir, "pipe.json");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+            {
+                await mkfifo.WaitForExitAsync();
+            }
+
+            foreach (var (path, reason) in new[] { (big, "larger than 65536 bytes"), (pipe, "not a regular file"), ("/dev/zero", "not a regular file") })
+            {
+                var load = Task.Run(() => NuvrelSdkSettingsFile.Load(path)).WaitAsync(TimeSpan.FromSeconds(10));
+                var e = await Assert.ThrowsAsync<SdkSettingsException>(() => load);
+                Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
