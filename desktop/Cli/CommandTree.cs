@@ -15,18 +15,17 @@ internal sealed class CommandTree
     public const string SimulateName = "simulate";
     public const string OutboxName = "outbox";
     public const string SdkIdsName = "sdk-ids";
+    public const string BackupsName = "backups";
 
-    /// <summary>What <c>--consent-preview</c> can show.</summary>
-    public static readonly IReadOnlyList<string> ConsentPreviewSteps = ["notice", "question:0", "question:1", "changed"];
-
-    public CommandTree()
+    /// <summary>The tree; <paramref name="more"/> are root options of a program built on the game's (the frame bench's).</summary>
+    public CommandTree(IReadOnlyList<Option>? more = null)
     {
         Root = new RootCommand("Rogue Planet: tap the Earth, build, and watch the rogue planet close in. With no command, the game runs.");
         foreach (var option in new Option[]
         {
-            Demo, AdPreview, StartInPlay, Screenshot, Frames, DataDir, Bench, IdleBench, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
-            ConsentPreview, Catalogue, SdkSettings, NativeBridge, Console, Fps, StartupTrace,
-        })
+            AdPreview, StartInPlay, Screenshot, Frames, DataDir, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
+            Catalogue, SdkSettings, NativeBridge, Console, Fps, StartupTrace,
+        }.Concat(more ?? []))
         {
             Root.Options.Add(option);
         }
@@ -48,11 +47,12 @@ internal sealed class CommandTree
         SdkIds.Subcommands.Add(Command("build-version", "Ask the service for the next build version of a bundle on a platform.", [SdkSettings], VersionBundle, Platform));
         SdkIds.Subcommands.Add(Command("test-devices", "List the test devices the service knows.", [SdkSettings]));
         Add(SdkIds);
+        Backups.Subcommands.Add(Command("list", "List the backups of the saved game, newest first, numbered (--data-dir for another folder).", [DataDir]));
+        Backups.Subcommands.Add(Command("restore", "Make backup N of the list the saved game; the game it replaces is kept among the backups.", [DataDir], BackupNumber));
+        Add(Backups);
     }
 
     public RootCommand Root { get; }
-
-    public Option<bool> Demo { get; } = new("--demo") { Description = "Show the renderer demo instead of the game." };
 
     public Option<bool> AdPreview { get; } = new("--ad-preview") { Description = "The game with house adverts, playing the advert offer through by itself." };
 
@@ -68,23 +68,6 @@ internal sealed class CommandTree
     };
 
     public Option<string?> DataDir { get; } = OptionValues.Value("--data-dir", "Folder of the preferences database (saves, settings); one running copy per folder.", "DIR");
-
-    /// <summary>"world" (the game scene instead of the renderer demo) and the frames, each optional, in that order.</summary>
-    public Option<BenchChoice?> Bench { get; } = new("--bench")
-    {
-        Description = "Draw a heavy scene N frames (default 600), then a bare loop; print timings (world: the game scene with 200 ships, 20 coin texts and an effect).",
-        HelpName = "[world] [N]",
-        Arity = new ArgumentArity(0, 2),
-        AllowMultipleArgumentsPerToken = true,
-        CustomParser = OptionValues.Bench,
-    };
-
-    public Option<double?> IdleBench { get; } = new("--idle-bench")
-    {
-        Description = "Run SECONDS in front, unfocused and minimised; print frames, CPU and game time of each.",
-        HelpName = "SECONDS",
-        CustomParser = OptionValues.IdleSeconds,
-    };
 
     public Option<ScriptedClick[]> Clicks { get; } = OptionValues.Repeated("--click", "F:X,Y", "Click the window pixel X,Y at frame F (repeatable).", ScriptedInputText.Click, "FRAME:X,Y (for example 30:270,850)");
 
@@ -103,13 +86,6 @@ internal sealed class CommandTree
         Description = "Play in this language (a code such as es or pt-BR) instead of the system's.",
         HelpName = "CODE",
         CustomParser = OptionValues.Language,
-    };
-
-    public Option<string?> ConsentPreview { get; } = new("--consent-preview")
-    {
-        Description = "Show the consent dialog over the demo: " + string.Join(", ", ConsentPreviewSteps) + "; its answers are not stored.",
-        HelpName = "STEP",
-        CustomParser = r => OptionValues.OneOf(r, "--consent-preview", ConsentPreviewSteps),
     };
 
     public Option<string?> Catalogue { get; } = OptionValues.Value("--catalogue", "Play with this catalogue (for simulate, the one played); default the catalogue beside the program.", "FILE");
@@ -136,6 +112,10 @@ internal sealed class CommandTree
     public Argument<string> Chart { get; } = new("CHART") { Description = "The PNG chart to write." };
 
     public Command SdkIds { get; } = new(SdkIdsName, "Identifier-service tooling for the SDK's identifier documents.");
+
+    public Command Backups { get; } = new(BackupsName, "The backups of the saved game: list them, or restore one.");
+
+    public Argument<int> BackupNumber { get; } = new("N") { Description = "The backup's number in \"backups list\"." };
 
     public Argument<string> Bundle { get; } = new("BUNDLE") { Description = "The application's bundle identifier." };
 

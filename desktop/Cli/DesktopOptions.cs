@@ -14,31 +14,17 @@ internal sealed record DesktopOptions
     /// <summary>The folder of the preferences database; null for the user's data folder.</summary>
     public string? DataDir { get; init; }
 
-    public bool Bench { get; init; }
-
-    /// <summary>Bench the game scene (ships, coin texts, an effect) instead of the renderer demo.</summary>
-    public bool BenchWorld { get; init; }
-
-    /// <summary>Frames measured in each half of the bench.</summary>
-    public int BenchFrames { get; init; } = 600;
-
-    /// <summary>Show the renderer demo instead of the game.</summary>
-    public bool Demo { get; init; }
-
     /// <summary>The game with the desktop advert layer, playing the advert offer through by itself.</summary>
     public bool AdPreview { get; init; }
 
     /// <summary>Build the font atlas without the non-Latin scripts (to check the text path shows what is missing).</summary>
     public bool LatinFontOnly { get; init; }
 
-    /// <summary>Keep vsync and the 60 fps cap off (benchmarks always run without them).</summary>
+    /// <summary>Keep vsync and the 60 fps cap off.</summary>
     public bool NoVsync { get; init; }
 
     /// <summary>The language to play in; null for the system's.</summary>
     public LanguageId? Language { get; init; }
-
-    /// <summary>A consent dialog step to show over the demo scene (see <see cref="CommandTree.ConsentPreviewSteps"/>).</summary>
-    public string? ConsentPreview { get; init; }
 
     public bool Help { get; init; }
 
@@ -75,6 +61,9 @@ internal sealed record DesktopOptions
     /// <summary>An identifier-service command and its arguments, run before exiting; null for none.</summary>
     public IReadOnlyList<string>? SdkIds { get; init; }
 
+    /// <summary>The backups command asked for (list, or restore one); null for none.</summary>
+    public BackupsRequest? Backups { get; init; }
+
     /// <summary>Where to write the save as a code ("-" for the console), then exit.</summary>
     public string? ExportSave { get; init; }
 
@@ -83,9 +72,6 @@ internal sealed record DesktopOptions
 
     /// <summary>Run the balance lab on the catalogue and write its chart here, then exit.</summary>
     public string? Simulate { get; init; }
-
-    /// <summary>Seconds of each phase of the idle bench (front, unfocused, minimised); null runs the game.</summary>
-    public double? IdleBench { get; init; }
 
     /// <summary>Clicks made by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];

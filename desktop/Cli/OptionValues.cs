@@ -11,7 +11,7 @@ namespace RoguePlanet.Desktop.Cli;
 /// </summary>
 internal static class OptionValues
 {
-    /// <summary>An option of one value: "--screenshot --demo" lacks its file rather than naming it "--demo".</summary>
+    /// <summary>An option of one value: "--screenshot --start-in-play" lacks its file rather than naming it "--start-in-play".</summary>
     public static Option<string?> Value(string name, string description, string helpName) =>
         new(name)
         {
@@ -68,38 +68,6 @@ internal static class OptionValues
                 return [.. values];
             },
         };
-
-    /// <summary>"--bench [world] [N]": the game scene or the renderer demo, and the frames, each optional.</summary>
-    public static BenchChoice? Bench(ArgumentResult r)
-    {
-        var tokens = r.Tokens.Select(t => t.Value).ToList();
-        var world = tokens.Count > 0 && tokens[0] == "world";
-        var rest = tokens.Skip(world ? 1 : 0).ToList();
-        if (rest.Count == 0)
-        {
-            return new BenchChoice(world, null);
-        }
-
-        if (rest.Count == 1 && int.TryParse(rest[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
-        {
-            return new BenchChoice(world, frames);
-        }
-
-        r.AddError($"--bench takes \"world\" and a whole number of frames of at least 1, each optional, not '{string.Join(" ", tokens)}'.");
-        return null;
-    }
-
-    public static double? IdleSeconds(ArgumentResult r)
-    {
-        var text = r.Tokens[0].Value;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= 3600)
-        {
-            return s;
-        }
-
-        r.AddError($"--idle-bench needs seconds from above 0 to 3600, not '{text}'.");
-        return null;
-    }
 
     public static LanguageId? Language(ArgumentResult r)
     {

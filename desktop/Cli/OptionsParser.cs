@@ -14,15 +14,17 @@ internal static class OptionsParser
     public static string Usage => Parse(["--help"], out _)!.HelpText!;
 
     /// <summary>The options, or null with <paramref name="error"/> set.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error) => Parse(args, new CommandTree(), out error, out _);
+
+    /// <summary>The options of <paramref name="tree"/>, or null with <paramref name="error"/> set; <paramref name="parsed"/> holds the values of options added to it.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, CommandTree tree, out string? error, out ParseResult? parsed)
     {
+        parsed = null;
         error = OldSwitches.Refusal(args);
         if (error is not null)
         {
             return null;
         }
-
-        var tree = new CommandTree();
 
         // No response files: an argument starting with "@" is a value like any other.
         var result = tree.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
@@ -39,19 +41,14 @@ internal static class OptionsParser
             return new DesktopOptions { Help = true, HelpText = text.ToString().TrimEnd() };
         }
 
-        var bench = result.GetValue(tree.Bench);
+        parsed = result;
         var o = new DesktopOptions
         {
-            Demo = result.GetValue(tree.Demo),
             AdPreview = result.GetValue(tree.AdPreview),
             StartInPlay = result.GetValue(tree.StartInPlay),
             Screenshot = result.GetValue(tree.Screenshot),
             Frames = result.GetValue(tree.Frames),
             DataDir = result.GetValue(tree.DataDir),
-            Bench = result.GetResult(tree.Bench) is not null,
-            BenchWorld = bench?.World ?? false,
-            BenchFrames = bench?.Frames ?? 600,
-            IdleBench = result.GetValue(tree.IdleBench),
             Clicks = result.GetValue(tree.Clicks) ?? [],
             Keys = result.GetValue(tree.Keys) ?? [],
             Effects = result.GetValue(tree.Effects) ?? [],
@@ -59,7 +56,6 @@ internal static class OptionsParser
             NoVsync = result.GetValue(tree.NoVsync),
             LatinFontOnly = result.GetValue(tree.LatinFontOnly),
             Language = result.GetValue(tree.Language),
-            ConsentPreview = result.GetValue(tree.ConsentPreview),
             Catalogue = result.GetValue(tree.Catalogue),
             SdkSettings = result.GetValue(tree.SdkSettings),
             NativeBridge = result.GetValue(tree.NativeBridge),
@@ -99,6 +95,11 @@ internal static class OptionsParser
                 _ => [command.Name],
             };
             return o with { SdkIds = [.. words.OfType<string>()] };
+        }
+
+        if (parent == tree.Backups)
+        {
+            return o with { Backups = new BackupsRequest(command.Name == "restore" ? result.GetValue(tree.BackupNumber) : null) };
         }
 
         return command.Name switch

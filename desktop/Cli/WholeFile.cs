@@ -39,7 +39,14 @@ internal static class WholeFile
         var created = false;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // What is written here is the player's (a save code) or a secret: readable by its owner only.
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = Engine.Prefs.OwnerOnly.FileMode;
+            }
+
+            using (var stream = new FileStream(temporary, options))
             {
                 created = true;
                 stream.Write(bytes);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RoguePlanet.Desktop.Data;
-using RoguePlanet.Desktop.Demo;
+using RoguePlanet.Desktop.Ui;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Localization;

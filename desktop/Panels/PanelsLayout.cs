@@ -30,10 +30,11 @@ internal static class PanelsLayout
         var buildings = BuildingPanelBuilder.Build(w, canvasObject);
         var boosters = BoosterPanelBuilder.Build(w, canvasObject);
         var bottom = BottomBarBuilder.Build(w, canvasObject, buildings, boosters);
-        var top = TopbarBuilder.Build(w, canvasObject, controller, out var statistics);
+        var top = TopbarBuilder.Build(w, canvasObject, controller, out var statistics, out var backups);
         boosters.Hide();
 
         var escape = canvasObject.AddComponent<EscapeKey>();
+        escape.order.Add(backups);
         escape.order.Add(statistics);
         escape.order.Add(top);
         escape.order.Add(bottom);
@@ -45,6 +46,6 @@ internal static class PanelsLayout
             controller.bottomBar = bottom;
         }
 
-        return new PanelSet(top, buildings, boosters, bottom, escape, statistics);
+        return new PanelSet(top, buildings, boosters, bottom, escape, statistics, backups);
     }
 }

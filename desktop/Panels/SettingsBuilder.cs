@@ -15,8 +15,8 @@ internal static class SettingsBuilder
         (nameof(LanguageId.Spanish), "LanguageSpanish"),
     ];
 
-    /// <summary>Builds both; returns the statistics button for the caller to wire once the statistics panel exists over them.</summary>
-    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top)
+    /// <summary>Builds both; returns the statistics and backups buttons for the caller to wire once those panels exist over them.</summary>
+    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top, out Button backupsButton)
     {
         var v = w.Values;
         var root = Dimmed(w, canvas, "Settings", "settings.dim");
@@ -56,7 +56,7 @@ internal static class SettingsBuilder
             w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
         }
 
-        SettingsExtrasBuilder.Build(w, panel, top);
+        backupsButton = SettingsExtrasBuilder.Build(w, panel, top);
         var statisticsButton = w.Button(panel, "settings.statistics", null);
         w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
         w.Icon(panel, "settings.privacyIcon", "icon_privacy");

@@ -7,10 +7,11 @@ using RoguePlanet.Game.Ui;
 
 namespace RoguePlanet.Desktop.Panels;
 
-/// <summary>The settings rows for the number notation and for the save code ("settings.numbers", "settings.saveCode").</summary>
+/// <summary>The settings rows for the number notation and for the saved game: its code and its backups ("settings.numbers", "settings.save*").</summary>
 internal static class SettingsExtrasBuilder
 {
-    public static void Build(PanelWidgets w, SceneObject panel, TopbarController top)
+    /// <summary>Builds both rows; returns the backups button for the caller to wire once the backups panel exists.</summary>
+    public static Button Build(PanelWidgets w, SceneObject panel, TopbarController top)
     {
         var v = w.Values;
         w.Text(panel, "settings.numbersCaption", "NumbersCaption", Alignment.MiddleLeft);
@@ -37,5 +38,8 @@ internal static class SettingsExtrasBuilder
         codes.exportFolder = Prefs.Store is SqlitePreferences store ? Path.Combine(Path.GetDirectoryName(store.Path)!, "exports") : null;
         w.Text(w.Button(panel, "settings.saveExport", codes.ExportClick).SceneObject, "settings.saveButtonText", "SaveExportButton");
         w.Text(w.Button(panel, "settings.saveImport", codes.ImportClick).SceneObject, "settings.saveButtonText", "SaveImportButton");
+        var backups = w.Button(panel, "settings.saveBackups", null);
+        w.Text(backups.SceneObject, "settings.saveButtonText", "BackupsButton");
+        return backups;
     }
 }

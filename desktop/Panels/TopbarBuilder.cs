@@ -5,10 +5,10 @@ using RoguePlanet.Game.Ui;
 
 namespace RoguePlanet.Desktop.Panels;
 
-/// <summary>The strip at the top ("topbar") inside the safe-area container, the settings panel with its restart question, and the statistics over them.</summary>
+/// <summary>The strip at the top ("topbar") inside the safe-area container, the settings panel with its restart question, and the statistics and backups over them.</summary>
 internal static class TopbarBuilder
 {
-    public static TopbarController Build(PanelWidgets w, SceneObject canvas, GameController? controller, out StatisticsPanel statistics)
+    public static TopbarController Build(PanelWidgets w, SceneObject canvas, GameController? controller, out StatisticsPanel statistics, out BackupsPanel backups)
     {
         var v = w.Values;
         var safe = PanelWidgets.Fill(canvas, "SafeArea");
@@ -39,9 +39,11 @@ internal static class TopbarBuilder
         var gear = w.Button(strip, "topbar.settingsButton", top.SettingsClick);
         w.Icon(gear.SceneObject, "topbar.gear", "icon_gear");
 
-        var statisticsButton = SettingsBuilder.Build(w, canvas, top);
+        var statisticsButton = SettingsBuilder.Build(w, canvas, top, out var backupsButton);
         statistics = StatisticsBuilder.Build(w, canvas, controller);
         statisticsButton.OnClick += statistics.Open;
+        backups = BackupsBuilder.Build(w, canvas, controller);
+        backupsButton.OnClick += backups.Open;
         return top;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoguePlanet.Desktop.Data;
+using RoguePlanet.Desktop.Ui;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Ads;
@@ -105,5 +106,5 @@ internal static class AdPopupView
         button.OnClick += onClick;
     }
 
-    private static void Place(SceneObject o, Rect r) => Demo.UiBuilder.Place(o, r);
+    private static void Place(SceneObject o, Rect r) => UiBuilder.Place(o, r);
 }

@@ -1,7 +1,7 @@
 using Nuvrel.Sdk;
 using RoguePlanet.Desktop.Data;
-using RoguePlanet.Desktop.Demo;
 using RoguePlanet.Desktop.Play.Story;
+using RoguePlanet.Desktop.Ui;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Device;
 using RoguePlanet.Engine.Ui;

@@ -20,6 +20,20 @@ public static class OwnerOnly
         }
     }
 
+    /// <summary>Writes <paramref name="text"/> (UTF-8) to <paramref name="path"/>, a file created 0600 when it is new.</summary>
+    public static void WriteText(string path, string text)
+    {
+        var options = new FileStreamOptions { Mode = System.IO.FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = FileMode;
+        }
+
+        using var file = new FileStream(path, options);
+        using var writer = new StreamWriter(file);
+        writer.Write(text);
+    }
+
     /// <summary>
     /// Creates <paramref name="path"/> empty as 0600 when it does not exist, so whatever writes it
     /// next (SQLite copies the mode to its journal files) never makes it readable by others.

@@ -91,8 +91,8 @@ public sealed class SaveCodeButtons : Component
         var path = Path.Combine(exportFolder, "save-" + stamp + ".txt");
         try
         {
-            Directory.CreateDirectory(exportFolder);
-            File.WriteAllText(path, code + Environment.NewLine);
+            OwnerOnly.CreateFolder(exportFolder);
+            OwnerOnly.WriteText(path, code + Environment.NewLine);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,9 +12,7 @@ internal static class CommandChoice
         { Simulate: not null } => new SimulateToolCommand(),
         { ExportSave: not null } => new ExportSaveCommand(),
         { ImportSave: not null } => new ImportSaveCommand(),
-        { Bench: true } => new BenchCommand(),
-        { IdleBench: not null } => new IdleBenchCommand(),
-        { Demo: true } or { ConsentPreview: not null } => new DemoCommand(),
+        { Backups: not null } => new BackupsCommand(),
         _ => new PlayCommand(),
     };
 }

@@ -18,7 +18,7 @@ internal abstract class WindowCommand : DataFolderCommand
         DesktopHost host;
         try
         {
-            host = new DesktopHost(options);
+            host = new DesktopHost(Settings(options), [new ScriptHook(options)]);
         }
         catch (DisplayMissingException e)
         {
@@ -68,6 +68,10 @@ internal abstract class WindowCommand : DataFolderCommand
             return Program.ExitFailed;
         }
     }
+
+    /// <summary>How the window opens: by default vsynced (unless --no-vsync), multisampled, where the last run left it.</summary>
+    protected virtual HostSettings Settings(DesktopOptions options) =>
+        new() { DataDir = options.DataDir, Vsync = !options.NoVsync, LatinFontOnly = options.LatinFontOnly };
 
     /// <summary>Runs in the open window; the options carry the checked data folder.</summary>
     protected abstract int Show(DesktopHost host, DesktopOptions options);

@@ -1,5 +1,5 @@
 using RoguePlanet.Desktop.Data;
-using RoguePlanet.Desktop.Demo;
+using RoguePlanet.Desktop.Ui;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Localization;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RoguePlanet.Desktop.Data;
-using RoguePlanet.Desktop.Demo;
+using RoguePlanet.FrameBench.Demo;
 using RoguePlanet.Engine.Core;
 
 namespace RoguePlanet.Desktop.Tests.Cli;

@@ -8,24 +8,20 @@ public sealed class OptionsParserTests
     [Fact]
     public void A_screenshot_run_reads_its_file_frames_and_data_folder()
     {
-        var o = OptionsParser.Parse(["--demo", "--screenshot", "out/shot.png", "--frames", "30", "--data-dir", "/tmp/d"], out var error);
+        var o = OptionsParser.Parse(["--start-in-play", "--screenshot", "out/shot.png", "--frames", "30", "--data-dir", "/tmp/d"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(o);
-        Assert.True(o.Demo, "Expected --demo to be on.");
+        Assert.True(o.StartInPlay, "Expected --start-in-play to be on.");
         Assert.Equal("out/shot.png", o.Screenshot);
         Assert.Equal(30, o.Frames);
         Assert.Equal("/tmp/d", o.DataDir);
     }
 
     [Fact]
-    public void A_screenshot_without_frames_runs_a_default_count_and_bench_takes_an_optional_count()
+    public void A_screenshot_without_frames_runs_a_default_count()
     {
         Assert.Equal(120, OptionsParser.Parse(["--screenshot", "a.png"], out _)!.Frames);
-        Assert.Equal(600, OptionsParser.Parse(["--bench"], out _)!.BenchFrames);
-        Assert.Equal(250, OptionsParser.Parse(["--bench", "250"], out _)!.BenchFrames);
-        var world = OptionsParser.Parse(["--bench", "world", "300"], out _)!;
-        Assert.True(world.Bench && world.BenchWorld && world.BenchFrames == 300, "expected the world bench of 300 frames");
     }
 
     [Fact]
@@ -34,16 +30,6 @@ public sealed class OptionsParserTests
         var o = OptionsParser.Parse(["--effect", "10:Tech", "--effect", "40:final"], out _)!;
 
         Assert.Equal([new ScriptedEffect(10, RoguePlanet.Game.Economy.Category.Tech), new ScriptedEffect(40, RoguePlanet.Game.Economy.Category.Final)], o.Effects);
-    }
-
-    [Fact]
-    public void A_consent_preview_takes_its_step_and_a_language()
-    {
-        var o = OptionsParser.Parse(["--consent-preview", "question:1", "--language", "pt-BR"], out var error);
-
-        Assert.Null(error);
-        Assert.Equal("question:1", o!.ConsentPreview);
-        Assert.Equal(RoguePlanet.Engine.Device.LanguageId.Portuguese, o.Language);
     }
 
     [Fact]
@@ -69,13 +55,15 @@ public sealed class OptionsParserTests
     [InlineData(new[] { "--frames", "0" }, "--frames")]
     [InlineData(new[] { "--frames", "ten" }, "--frames")]
     [InlineData(new[] { "--frames" }, "--frames")]
-    [InlineData(new[] { "--screenshot", "--demo" }, "--screenshot")]
+    [InlineData(new[] { "--screenshot", "--start-in-play" }, "--screenshot")]
     [InlineData(new[] { "--click", "20:1" }, "--click")]
     [InlineData(new[] { "--click", "x:1,2" }, "--click")]
     [InlineData(new[] { "--fullscreen" }, "--fullscreen")]
     [InlineData(new[] { "--language", "xx-nowhere" }, "--language")]
     [InlineData(new[] { "--language" }, "--language")]
-    [InlineData(new[] { "--consent-preview", "question:2" }, "--consent-preview")]
+    [InlineData(new[] { "--demo" }, "--demo")]
+    [InlineData(new[] { "--bench", "world" }, "--bench")]
+    [InlineData(new[] { "--idle-bench", "2" }, "--idle-bench")]
     [InlineData(new[] { "--effect", "10:Weather" }, "--effect")]
     [InlineData(new[] { "--effect", "10:4" }, "--effect")]
     [InlineData(new[] { "--effect", "10:" }, "--effect")]

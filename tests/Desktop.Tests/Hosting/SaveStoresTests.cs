@@ -61,7 +61,7 @@ public sealed class SaveStoresTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_data_folder_the_preferences_and_the_backups_file_are_made_for_their_owner_only()
+    public void The_data_folder_the_preferences_the_backups_file_and_an_export_are_made_for_their_owner_only()
     {
         Skip.If(OperatingSystem.IsWindows(), "file modes are a Unix matter");
         var data = Path.Combine(root, "new", "data");
@@ -73,7 +73,13 @@ public sealed class SaveStoresTests : IDisposable
         backups.SetString("x", "y");
         backups.Flush();
 
+        prefs.SetString(GameController.SaveKey, "{\"upgrades\":[],\"boosters\":[],\"money\":5,\"SaveTime\":1700000000}");
+        prefs.Flush();
+        var export = Path.Combine(root, "export.txt");
+        Assert.Equal(0, RoguePlanet.Desktop.Cli.SaveTransferCommand.Export(data, export, TextWriter.Null, TextWriter.Null));
+
         Assert.Equal(OwnerOnly.FolderMode, ModeOf(data));
+        Assert.True(OwnerOnly.FileMode == ModeOf(export), $"the export is {ModeOf(export)}");
         foreach (var file in new[] { prefs.Path, backups.Path, prefs.Path + "-wal", backups.Path + "-wal" })
         {
             Assert.True(File.Exists(file), $"{file} should exist");

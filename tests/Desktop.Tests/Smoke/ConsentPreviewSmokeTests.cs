@@ -71,7 +71,7 @@ public sealed class ConsentPreviewSmokeTests : IDisposable
             "--data-dir", Path.Combine(home, "data"),
         ];
         var env = display.Env(home);
-        var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
+        var (code, stdout, stderr) = ProgramRun.RunFrameBench(args, env, TimeSpan.FromSeconds(120));
         Assert.True(code == 0 && File.Exists(file), string.Create(CultureInfo.InvariantCulture, $"exit {code}: {stdout}{stderr}"));
         return PngImage.Load(file);
     }

@@ -27,7 +27,7 @@ public sealed class DemoScreenshots : IDisposable
 
         Normal = Shoot("normal.png");
         LatinOnly = Shoot("latin.png", "--latin-font-only");
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, "demo.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ProgramRun.FrameBenchAssetsDirectory, "demo.json")));
         Values = doc.RootElement.Clone();
         var at = ButtonCentre(Values);
         var (planet, _) = PlanetOnScreen(Values, 540, 960);
@@ -99,7 +99,7 @@ public sealed class DemoScreenshots : IDisposable
         var args = new List<string> { "--demo", "--screenshot", file, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(home, "data") };
         args.AddRange(extra);
         var env = display.Env(home);
-        var (code, stdout, stderr) = ProgramRun.Run(args, env, TimeSpan.FromSeconds(120));
+        var (code, stdout, stderr) = ProgramRun.RunFrameBench(args, env, TimeSpan.FromSeconds(120));
         return new DemoShot(code, stdout + stderr, File.Exists(file) ? PngImage.Load(file) : null);
     }
 }

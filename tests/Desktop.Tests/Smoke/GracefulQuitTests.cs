@@ -21,13 +21,13 @@ public sealed class GracefulQuitTests : IDisposable
     public void A_terminate_or_hang_up_signal_ends_the_game_like_closing_its_window_and_keeps_what_was_written(string signal)
     {
         Skip.If(display.Display == null, display.SkipReason);
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ProgramRun.AssetsDirectory, "demo.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ProgramRun.FrameBenchAssetsDirectory, "demo.json")));
         var at = DemoScreenshots.ButtonCentre(doc.RootElement);
         var data = Path.Combine(home, "data");
 
         // The click count lives in the preferences, which reach the disk only on quit.
         var env = display.Env(home);
-        using var game = ProgramRun.Start(["--demo", "--data-dir", data, "--click", $"10:{at}", "--click", $"20:{at}"], env);
+        using var game = ProgramRun.StartFrameBench(["--demo", "--data-dir", data, "--click", $"10:{at}", "--click", $"20:{at}"], env);
         var output = new System.Text.StringBuilder();
         var scriptDone = new TaskCompletionSource();
         void Line(object? sender, DataReceivedEventArgs e)

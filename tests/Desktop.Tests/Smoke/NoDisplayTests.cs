@@ -11,7 +11,7 @@ public sealed class NoDisplayTests
         var display = unreachableDisplay ? UnusedDisplay() : null;
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["HOME"] = home };
 
-        var (code, stdout, stderr) = ProgramRun.Run(["--demo", "--data-dir", Path.Combine(home, "data")], env, TimeSpan.FromSeconds(60));
+        var (code, stdout, stderr) = ProgramRun.Run(["--data-dir", Path.Combine(home, "data")], env, TimeSpan.FromSeconds(60));
 
         Assert.True(code == 69, $"Expected exit code 69 (no display) with DISPLAY={display ?? "unset"}, got {code}: {stdout} {stderr}");
         Assert.Contains("needs a display", stderr, StringComparison.Ordinal);

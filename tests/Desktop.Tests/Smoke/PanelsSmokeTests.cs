@@ -81,6 +81,32 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
     [InlineData("en_US.UTF-8")]
     [InlineData("ru_RU.UTF-8")]
     [InlineData("es_ES.UTF-8")]
+    public void The_backups_open_from_the_settings_with_their_rows_and_the_restore_question_and_every_label_fits(string locale)
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var gear = Centre(Rect("topbar.settingsButton"));
+        var button = Centre(Offset(Rect("settings.saveBackups"), Rect("settings.panel")));
+        var list = Offset(Rect("backups.list"), Rect("backups.panel"));
+        var restore = Rect("backups.row.restore");
+        var secondRow = Centre((list.X + 10 + restore.X, list.Y + 10 + Rect("backups.row.back").H + 10 + restore.Y, restore.W, restore.H));
+        var (listLog, listShot) = Shoot(locale, "backups", $"5:{gear}", $"12:{button}");
+
+        var row = (list.X + 10 + 14, list.Y + 10 + 10);
+        var (r, g, b) = listShot[(int)(row.Item1 / 2), (int)(row.Item2 / 2)];
+        Assert.True(Near((r, g, b), Hex(values.GetProperty("backups").GetProperty("row").GetProperty("back").GetProperty("color").GetString()!)), $"the backups should be open with a row, found ({r}, {g}, {b}); log: {listLog}");
+        AssertAllFit(listLog);
+
+        var (askLog, askShot) = Shoot(locale, "backups-ask", $"5:{gear}", $"12:{button}", $"20:{secondRow}");
+        var panel = Rect("confirm.panel");
+        (r, g, b) = askShot[(int)((panel.X + 30) / 2), (int)((panel.Y + panel.H - 40) / 2)];
+        Assert.True(Near((r, g, b), Hex(values.GetProperty("confirm").GetProperty("panel").GetProperty("color").GetString()!)), $"the restore question should be open, found ({r}, {g}, {b}); log: {askLog}");
+        AssertAllFit(askLog);
+    }
+
+    [SkippableTheory]
+    [InlineData("en_US.UTF-8")]
+    [InlineData("ru_RU.UTF-8")]
+    [InlineData("es_ES.UTF-8")]
     public void Payback_hints_switched_on_in_the_settings_fit_their_rows(string locale)
     {
         Skip.If(display.Display == null, display.SkipReason);
@@ -90,6 +116,20 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         var (log, _) = Shoot(locale, "hints", $"5:{gear}", $"10:{toggle}", $"15:{close}");
 
         AssertAllFit(log);
+    }
+
+    // Three games of late December 2026, an hour apart, and one an import replaced.
+    private static void KeepBackups(string data)
+    {
+        using var backups = new Engine.Prefs.SqlitePreferences(RoguePlanet.Desktop.Hosting.SaveStores.BackupsPath(data));
+        var prefs = new Engine.Prefs.MemoryPreferences();
+        const double week = 1_798_000_000;
+        foreach (var (total, hour) in new[] { (1200d, 0), (3.4e6, 1), (5.6e9, 2) })
+        {
+            Game.Economy.Saves.SaveBackups.Keep(prefs, backups, string.Create(CultureInfo.InvariantCulture, $"{{\"upgrades\":[],\"boosters\":[],\"money\":1,\"moneyTotal\":{total},\"SaveTime\":{week + (hour * 3600):F0}}}"));
+        }
+
+        Game.Economy.Saves.SaveBackups.KeepReplaced(prefs, backups, string.Create(CultureInfo.InvariantCulture, $"{{\"upgrades\":[],\"boosters\":[],\"money\":1,\"moneyTotal\":77,\"SaveTime\":{week - 86400:F0}}}"));
     }
 
     private static void AssertAllFit(string log)
@@ -130,7 +170,13 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
     {
         var file = Path.Combine(home, "shots", $"{name}-{locale}.png");
         // In play from the first frame; the panels have faded in (3 s) by the last.
-        var args = new List<string> { "--screenshot", file, "--frames", "200", "--start-in-play", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data-" + name + locale)) };
+        var data = AnsweredConsent.In(Path.Combine(home, "data-" + name + locale));
+        if (name.StartsWith("backups", StringComparison.Ordinal))
+        {
+            KeepBackups(data);
+        }
+
+        var args = new List<string> { "--screenshot", file, "--frames", "200", "--start-in-play", "--data-dir", data };
         foreach (var c in clicks)
         {
             args.Add("--click");

@@ -2,10 +2,15 @@ using System.Diagnostics;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
 
-/// <summary>Runs the built program (its dll, through the dotnet host) with arguments and environment; builds it first when its output is missing.</summary>
+/// <summary>
+/// Runs the built program (its dll, through the dotnet host) with arguments and environment, or
+/// the frame bench beside it (the benchmarks and the renderer demo); builds it first when its
+/// output is missing.
+/// </summary>
 internal static class ProgramRun
 {
-    private static readonly Lazy<string> Dll = new(FindOrBuild);
+    private static readonly Lazy<string> Dll = new(() => FindOrBuild("desktop", "RoguePlanet.dll"));
+    private static readonly Lazy<string> FrameBenchDll = new(() => FindOrBuild(Path.Combine("bench", "RoguePlanet.FrameBench"), "RoguePlanet.FrameBench.dll"));
 
     /// <summary>The built program's dll.</summary>
     public static string DllPath => Dll.Value;
@@ -14,6 +19,14 @@ internal static class ProgramRun
 
     /// <summary>The folder of the built program.</summary>
     public static string ProgramDirectory => Path.GetDirectoryName(Dll.Value)!;
+
+    /// <summary>The frame bench's assets: the game's, and the demo's values.</summary>
+    public static string FrameBenchAssetsDirectory => Path.Combine(Path.GetDirectoryName(FrameBenchDll.Value)!, "assets");
+
+    public static (int ExitCode, string Out, string Err) RunFrameBench(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout) =>
+        Run(args, env, timeout, dll: FrameBenchDll.Value);
+
+    public static Process StartFrameBench(IEnumerable<string> args, IDictionary<string, string?> env) => Start(args, env, dll: FrameBenchDll.Value);
 
     /// <summary>Runs the program (or the copy at <paramref name="dll"/>) from <paramref name="workingDirectory"/> (this process's when null).</summary>
     public static (int ExitCode, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string?> env, TimeSpan timeout, string? workingDirectory = null, string? dll = null)
@@ -72,7 +85,7 @@ internal static class ProgramRun
         return home;
     }
 
-    private static string FindOrBuild()
+    private static string FindOrBuild(string projectFolder, string dllName)
     {
         var testBin = new DirectoryInfo(AppContext.BaseDirectory);
         var framework = testBin.Name;
@@ -88,8 +101,8 @@ internal static class ProgramRun
             throw new InvalidOperationException($"No RoguePlanet.slnx above {AppContext.BaseDirectory}.");
         }
 
-        var project = Path.Combine(root.FullName, "desktop");
-        var dll = Path.Combine(project, "bin", configuration, framework, "RoguePlanet.dll");
+        var project = Path.Combine(root.FullName, projectFolder);
+        var dll = Path.Combine(project, "bin", configuration, framework, dllName);
         if (!File.Exists(dll))
         {
             var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "-nologo", "-v", "q"]) { UseShellExecute = false })!;

@@ -21,7 +21,7 @@ public sealed class QuietWindowTests : IDisposable
     {
         Skip.If(display.Display == null, display.SkipReason);
         const double seconds = 2;
-        var (code, output, errors) = ProgramRun.Run(["--idle-bench", "2", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data"))], display.Env(home), TimeSpan.FromSeconds(90));
+        var (code, output, errors) = ProgramRun.RunFrameBench(["--idle-bench", "2", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data"))], display.Env(home), TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"the idle bench should run, exit {code}: {errors}");
 
         foreach (var phase in new[] { "unfocused", "minimised" })

@@ -75,6 +75,12 @@ public sealed class SettingsExtrasTests
         Assert.StartsWith(SaveCode.Prefix, clipboard);
         var file = Assert.Single(Directory.GetFiles(folder.File("exports")));
         Assert.Equal(clipboard, File.ReadAllText(file).Trim());
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder.File("exports")));
+        }
+
         var exported = clipboard!;
 
         controller.Ticker.money = 7;

@@ -1,4 +1,0 @@
-namespace RoguePlanet.Desktop.Cli;
-
-/// <summary>What "--bench [world] [N]" asked for: the game scene or the renderer demo, and the frames (null for the default).</summary>
-internal sealed record BenchChoice(bool World, int? Frames);
