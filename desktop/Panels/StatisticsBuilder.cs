@@ -8,14 +8,14 @@ namespace RoguePlanet.Desktop.Panels;
 /// <summary>The statistics panel ("statistics") over a dimmed screen: the figures, then a list of the buildings' income shares.</summary>
 internal static class StatisticsBuilder
 {
-    /// <summary>Over the overlay of coin texts and messages, under the story's screens.</summary>
-    public const int SortOrder = Play.OverlayPart.OverlayOrder + 10;
+    /// <summary>Over the panels and the settings it opens from, under the story's screens.</summary>
+    public const int SortOrder = Play.OverlayPart.PanelsOrder + 10;
 
     private static readonly string[] Captions = ["StatEarnings", "StatTaps", "StatPlayed", "StatBuildings", "StatBoosters", "StatAdverts"];
 
     public static StatisticsPanel Build(PanelWidgets w, SceneObject canvas, GameController? controller)
     {
-        // Its own canvas over the overlay: the floating coin texts must not run across the figures.
+        // Its own canvas over the panels' one, so it covers the settings it opens from.
         var own = new SceneObject("Statistics canvas").AddComponent<Canvas>();
         own.SortOrder = SortOrder;
         var root = SettingsBuilder.Dimmed(w, own.SceneObject, "Statistics", "statistics.dim");

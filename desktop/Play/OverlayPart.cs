@@ -6,13 +6,14 @@ using RoguePlanet.Game.World;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>
-/// The panels' canvas, and over it the overlay canvas of tap ripples, coin texts and messages.
-/// Nothing on the overlay is a pointer target: a ripple under the finger must not swallow the next tap.
+/// The panels' canvas, and under it the overlay canvas of tap ripples, coin texts and messages:
+/// they belong to the play area, so the bars, the panels and every window with its shade cover
+/// them. Nothing on the overlay is a pointer target: a ripple under the finger must not swallow the next tap.
 /// </summary>
 internal sealed class OverlayPart : IScenePart
 {
     public const int PanelsOrder = 0;
-    public const int OverlayOrder = 100;
+    public const int OverlayOrder = PanelsOrder - 10;
 
     public void Build(GameSceneBuild scene)
     {

@@ -21,8 +21,11 @@ internal sealed class PlanetPart : IScenePart
         scene.Controller.nibiruController = controller;
     }
 
-    /// <summary>A rogue planet's look (cracked glowing body, halo) on a new root object, from the "planet" values.</summary>
-    public static (SceneObject Planet, MeshRenderer Mesh) Body(GameSceneBuild scene, string name, int seed)
+    /// <summary>
+    /// A rogue planet's look (cracked glowing body, halo) on a new root object, from the "planet"
+    /// values, with the glow and halo colours from <paramref name="look"/> (another planet's own).
+    /// </summary>
+    public static (SceneObject Planet, MeshRenderer Mesh) Body(GameSceneBuild scene, string name, int seed, string look = "planet")
     {
         var v = scene.Values;
         var radius = v.PositiveFloat("planet.radius");
@@ -32,7 +35,7 @@ internal sealed class PlanetPart : IScenePart
         body.Transform.LocalEulerAngles = new Vector3(18f, 0f, -12f);
         var material = new Material(name, Shaders.Rogue);
         material.SetTexture("_MainTex", new TextureAsset(name + " Surface", TextureKind.CrackedSurface, 1024, 512, seed));
-        material.SetColor("_GlowColor", v.Color("planet.glowColor"));
+        material.SetColor("_GlowColor", v.Color(look + ".glowColor"));
         material.SetFloat("_Glow", v.Float("planet.glowStrength"));
         material.SetFloat(EarthController.DryProgress, 0f);
         var mesh = body.AddComponent<MeshRenderer>();
@@ -46,7 +49,7 @@ internal sealed class PlanetPart : IScenePart
         var halo = haloObject.AddComponent<SpriteRenderer>();
         halo.Sprite = new Sprite("glow");
         halo.Size = new Vector2(v.PositiveFloat("planet.haloSize") * radius);
-        halo.Color = v.Color("planet.haloColor");
+        halo.Color = v.Color(look + ".haloColor");
         halo.Additive = true;
         return (planet, mesh);
     }

@@ -9,13 +9,13 @@ using RoguePlanet.Game.Ui;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>
-/// The story over the scene: its screens on their own canvas over everything (the fader must
-/// hide the floating texts too, and the popup must not sit under them), the tutorial's hand, the second planet of the final scene and the narrative
+/// The story over the scene: its screens on their own canvas over everything (the fader hides
+/// the panels too), the tutorial's hand, the second planet of the final scene and the narrative
 /// controller, which starts play. Built last: it gathers the panels into the interface groups.
 /// </summary>
 internal sealed class StoryPart : IScenePart
 {
-    public const int CanvasOrder = OverlayPart.OverlayOrder + 50;
+    public const int CanvasOrder = OverlayPart.PanelsOrder + 150;
 
     public void Build(GameSceneBuild scene)
     {
@@ -52,6 +52,22 @@ internal sealed class StoryPart : IScenePart
         story.offlinePopup = popup.SceneObject;
         story.redColor = v.Color("story.redColor");
         story.tapper = scene.Taps;
+
+        var staging = story.SceneObject.AddComponent<FinalStaging>();
+        staging.story = story;
+        staging.playObjects = [scene.Overlay.SceneObject, scene.Ships.SceneObject];
+        staging.planet = scene.Nibiru.mesh;
+        staging.closeCrust = CloseCrust(v);
+    }
+
+    // The crust the final scene shows from inside the planet, with the planet's own glow.
+    private static Material CloseCrust(Data.DesignerValues v)
+    {
+        var crust = new Material("Nibiru Close", Shaders.RogueClose);
+        crust.SetColor("_GlowColor", v.Color("planet.glowColor"));
+        crust.SetFloat("_Glow", v.PositiveFloat("story.closeCrust.glow"));
+        crust.SetFloat("_Cells", v.PositiveFloat("story.closeCrust.cells"));
+        return crust;
     }
 
     // The hand's origin is the fingertip, where the tutorial's ripples appear and about which it scales.
@@ -73,7 +89,9 @@ internal sealed class StoryPart : IScenePart
 
     private static SceneObject SecondPlanet(GameSceneBuild scene)
     {
-        var (planet, _) = PlanetPart.Body(scene, "Nibiru 2", (int)scene.Values.Float("story.planet2Seed"));
+        // Its own colours and size, so its flight reads against the glowing crust behind it.
+        var (planet, _) = PlanetPart.Body(scene, "Nibiru 2", (int)scene.Values.Float("story.planet2.seed"), "story.planet2");
+        planet.Transform.LocalScale = new Vector3(scene.Values.PositiveFloat("story.planet2.scale"));
         planet.SetActive(false);
         return planet;
     }

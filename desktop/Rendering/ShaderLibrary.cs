@@ -16,6 +16,7 @@ internal sealed class ShaderLibrary
         Add(new GpuShader(Shaders.Unlit, ShaderSources.Unlit, ["_MainTex"]));
         Add(new GpuShader(Shaders.Planet, ShaderSources.Planet, ["_MainTex", "_CloudTex"]));
         Add(new GpuShader(Shaders.Rogue, ShaderSources.Rogue, ["_MainTex"]));
+        Add(new GpuShader(Shaders.RogueClose, CloseCrustShader.Source, []));
     }
 
     public IReadOnlyList<GpuShader> All => all;

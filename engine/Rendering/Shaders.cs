@@ -20,4 +20,10 @@ public static class Shaders
     /// "_Glow" (strength), "_DryProgress" (0..1, hotter and wider cracks).
     /// </summary>
     public const string Rogue = "Rogue";
+
+    /// <summary>
+    /// The rogue crust seen from close by, drawn without a texture: "_GlowColor", "_Glow" (strength),
+    /// "_Cells" (plates per unit of direction: more is finer), "_Time" (seconds, for the lava's flow).
+    /// </summary>
+    public const string RogueClose = "RogueClose";
 }

@@ -99,6 +99,21 @@ public sealed class AdSatellite : Component, ITickerReceiver
 
     public void AdClickColliderOnClick() => adPopup?.Show();
 
+    /// <summary>The game is won: the satellite leaves for good, so no flight or offer crosses the ending.</summary>
+    public void Retire()
+    {
+        StopFlight();
+        model?.Owner.SetActive(false);
+        adPopup?.Hide();
+        if (ticker != null)
+        {
+            ticker.OnBoosterBuyed -= OnBoosterBuyed;
+        }
+
+        ticker = null;
+        nextShow = 0f;
+    }
+
     /// <summary>The player chose to watch: a video if one is ready, and the next flight much later.</summary>
     public void OnWatchClick()
     {

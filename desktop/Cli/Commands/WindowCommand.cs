@@ -52,6 +52,7 @@ internal abstract class WindowCommand : DataFolderCommand
                 // card and the consent dialog have none, and making them beside the game scene's
                 // build would hold up its first frame.
                 SoundSet.Register(host.Context.Resources, startNow: false);
+                EconomySoundPlayer.Install();
                 host.SceneShown += static scene =>
                 {
                     if (scene.Name != BootstrapScene.Name)

@@ -22,7 +22,7 @@ public sealed class GameScreenshots : IDisposable
             return;
         }
 
-        var taps = new[] { "--click", "20:270,520", "--click", "30:240,560", "--click", "40:300,600", "--click", "50:280,500" };
+        var taps = new[] { "--click", "20:270,520", "--click", "30:240,470", "--click", "40:300,600", "--click", "50:280,500" };
         Start = Shoot("start", null, [.. taps, "--shot", "19:" + File("start", "before-tap.png"), "--shot", "48:" + File("start", "tapped.png"), "--shot", "80:" + File("start", "shot.png")]);
         BeforeTap = Load(File("start", "before-tap.png"));
         Tapped = Load(File("start", "tapped.png"));
@@ -42,7 +42,7 @@ public sealed class GameScreenshots : IDisposable
 
     public DemoShot? Late { get; }
 
-    /// <summary>The new game just before its first tap, and 18 frames after its second one (at 240, 560).</summary>
+    /// <summary>The new game just before its first tap, and 18 frames after its second one (at 240, 470).</summary>
     public PngImage? BeforeTap { get; }
 
     public PngImage? Tapped { get; }

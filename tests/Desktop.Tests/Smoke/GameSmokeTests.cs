@@ -36,9 +36,10 @@ public sealed class GameSmokeTests : IClassFixture<GameScreenshots>
     {
         Shot(shots.Start);
         Assert.True(shots.BeforeTap != null && shots.Tapped != null, "the shots around the last tap were not written");
-        // The ring of the ripple lightens the ocean around the ship that lifts off from its centre.
-        var before = Brightness(shots.BeforeTap, 240, 560, 24, inner: 14);
-        var after = Brightness(shots.Tapped, 240, 560, 24, inner: 14);
+        // The ring of the ripple lightens the ocean around the ship that lifts off from its centre
+        // (above the building panel, which covers the ripples as it covers all of play).
+        var before = Brightness(shots.BeforeTap, 240, 470, 24, inner: 14);
+        var after = Brightness(shots.Tapped, 240, 470, 24, inner: 14);
         Assert.True(after > before + 25, $"expected the pale ripple around the tap, found a brightness of {after:0} against {before:0} before the tap");
     }
 

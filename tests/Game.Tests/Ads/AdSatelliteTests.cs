@@ -59,6 +59,24 @@ public sealed class AdSatelliteTests
         Assert.Equal(takeOff + 100, s.RunUntilFlying(takeOff + 200));
     }
 
+    [Fact]
+    public void After_the_win_the_satellite_leaves_mid_flight_and_never_comes_back()
+    {
+        using var s = new SatelliteScene(firstBoosterBought: true);
+        s.Facade.RewardedReady = true;
+        s.Satellite.Init(s.Ticker);
+        var takeOff = s.RunUntilFlying(20)!.Value;
+        s.RunTo(takeOff + 3);
+        s.Click.OnPointerClick(null!);
+        Assert.True(s.Popup.IsShown);
+
+        s.Satellite.Retire();
+        Assert.False(s.Model.ActiveSelf, "hidden at once");
+        Assert.False(s.Popup.IsShown, "the offer goes with it");
+        Assert.Null(s.RunUntilFlying(takeOff + 400));
+        Assert.False(s.Model.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0.9f, false)]
     [InlineData(9.4f, false)]
