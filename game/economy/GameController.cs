@@ -125,12 +125,18 @@ public sealed class GameController : Component
         InvokeRepeating(Save, AutosaveSeconds, AutosaveSeconds);
     }
 
+    /// <summary>The notice board key of the "Saved" notice that Space brings.</summary>
+    public const string SavedNoticeKey = "save.key";
+
     /// <summary>Writes the save record; does nothing without a ticker (before play, after the win).</summary>
-    public void Save()
+    public void Save() => TrySave();
+
+    /// <summary>As <see cref="Save"/>; true when the record was written.</summary>
+    public bool TrySave()
     {
         if (ticker is null)
         {
-            return;
+            return false;
         }
 
         ticker.SaveTime = CurrentTime;
@@ -149,7 +155,22 @@ public sealed class GameController : Component
         if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
         {
             Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey));
+            return true;
         }
+
+        return false;
+    }
+
+    // The player asked: a short notice says it is done (or that it is not).
+    private void SaveByKey()
+    {
+        var saved = TrySave();
+        EngineContext.Current.Notices.Show(
+            SavedNoticeKey,
+            Localization.Localizator.s(saved ? "SavedNotice" : "SaveFailedNotice", Engine.Device.LanguageId.Unknown),
+            string.Empty,
+            saved ? Engine.Notices.NoticeLevel.Info : Engine.Notices.NoticeLevel.Error,
+            saved ? 1.5f : 6f);
     }
 
     /// <summary>
@@ -177,7 +198,11 @@ public sealed class GameController : Component
             Log.Error("Writing the deleted backups to disk failed; the store tries again at its next flush.");
         }
 
-        if (!store.TryFlush())
+        if (store.TryFlush())
+        {
+            Saves.DurableSave.Noted(null);
+        }
+        else
         {
             Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
         }
@@ -238,7 +263,7 @@ public sealed class GameController : Component
 
         if (Input.State.GetKeyDown(Key.Space))
         {
-            Save();
+            SaveByKey();
         }
     }
 
