@@ -6,8 +6,6 @@ using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Timing;
 using RoguePlanet.Game.Economy.Statistics;
-using RoguePlanet.Game.Sound;
-using SoundName = RoguePlanet.Game.Sound.Name;
 
 namespace RoguePlanet.Game.Economy;
 
@@ -286,7 +284,7 @@ public sealed class GameController : Component
     private void Win()
     {
         effects?.Spawn(Category.Final);
-        SoundManager.Instance.Play(SoundName.Blast, true, false, false);
+        EconomySounds.Win.Won();
 
         // It would otherwise keep flying (it holds the ticker) through the final scene.
         (adSatellite as Ads.AdSatellite)?.Retire();

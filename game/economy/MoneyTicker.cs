@@ -1,6 +1,3 @@
-using System.Globalization;
-using RoguePlanet.Game.Sound;
-
 namespace RoguePlanet.Game.Economy;
 
 /// <summary>
@@ -108,10 +105,6 @@ public sealed class MoneyTicker
             return float.IsNaN(progressed) ? 0f : Math.Clamp(progressed, 0f, 1f);
         }
     }
-
-    /// <summary>The purchase sound of a booster category ("booster_Science", ...).</summary>
-    public static string BoosterSoundId(Category category) =>
-        string.Format(CultureInfo.InvariantCulture, "booster_{0}", category);
 
     /// <summary>
     /// Prepares a new or loaded ticker for play: installs the boosters' level lookup, takes the
@@ -286,7 +279,7 @@ public sealed class MoneyTicker
 
         if (bought > 0 && !quiet)
         {
-            SoundManager.Instance.Play(Name.Upgrade, true, false, false);
+            EconomySounds.Purchases.BuildingBought();
         }
 
         return bought;
@@ -307,7 +300,7 @@ public sealed class MoneyTicker
         OnBoosterBuyed?.Invoke(booster);
         if (!quiet)
         {
-            SoundManager.Instance.Play(BoosterSoundId(booster.category), true, false, false);
+            EconomySounds.Purchases.BoosterBought(booster.category);
         }
 
         CalculateCps();
@@ -327,7 +320,7 @@ public sealed class MoneyTicker
         OnUpgradeBuyed?.Invoke(upgrade);
         if (sound && !quiet)
         {
-            SoundManager.Instance.Play(Name.Upgrade, true, false, false);
+            EconomySounds.Purchases.BuildingBought();
         }
 
         CalculateCps();

@@ -47,6 +47,7 @@ internal abstract class WindowCommand : DataFolderCommand
             {
                 // The game's sounds, for every scene; they are made once the first frame is on screen.
                 SoundSet.Register(host.Context.Resources, startNow: false);
+                EconomySoundPlayer.Install();
                 host.FirstFrameShown += SoundSet.StartRendering;
                 return Show(host, options);
             }

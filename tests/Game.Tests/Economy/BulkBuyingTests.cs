@@ -141,6 +141,7 @@ public sealed class BulkBuyingTests : IDisposable
 
     private static List<string> RecordUpgradeSounds(HostScope host)
     {
+        EconomySoundPlayer.Install();
         host.Host.Context.Resources.AddClipFolder(SoundManager.ClipFolder, () => [new AudioClip(nameof(Name.Upgrade), 0.3f)]);
         host.Host.LoadScene("game", _ => new SceneObject("Sound").AddComponent<SoundManager>());
         var backend = new RecordingAudio();

@@ -1,4 +1,5 @@
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Sound;
 
 namespace RoguePlanet.Game.Tests.Economy;
 
@@ -101,7 +102,7 @@ public sealed class MoneyTickerPurchaseTests
     [InlineData(Category.Science, "booster_Science")]
     [InlineData(Category.Politics, "booster_Politics")]
     public void A_booster_purchase_sound_is_named_after_its_category(Category category, string expected) =>
-        Assert.Equal(expected, MoneyTicker.BoosterSoundId(category));
+        Assert.Equal(expected, EconomySoundPlayer.BoosterSoundId(category));
 
     [Fact]
     public void A_handler_may_buy_again_inside_the_purchase_event()

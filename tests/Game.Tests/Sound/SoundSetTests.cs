@@ -19,7 +19,7 @@ public class SoundSetTests
 
         foreach (var c in Enum.GetValues<Category>().Where(c => c != Category.Final))
         {
-            names.Add(MoneyTicker.BoosterSoundId(c));
+            names.Add(EconomySoundPlayer.BoosterSoundId(c));
         }
 
         foreach (var s in Stingers)

@@ -1,0 +1,7 @@
+namespace RoguePlanet.Game.Economy;
+
+/// <summary>The sound of the win, played by the sound layer.</summary>
+public interface IWinSound
+{
+    void Won();
+}
