@@ -38,6 +38,7 @@ internal static class BuildingPanelBuilder
             row.plainHeight = w.Values.Vector2("buildings.row.size").Y;
             row.hintHeight = w.Values.Float("buildings.row.hintHeight");
         });
+        BulkToggleBuilder.Build(w, root);
         return ui;
     }
 }

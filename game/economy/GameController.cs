@@ -114,12 +114,18 @@ public sealed class GameController : Component
         InvokeRepeating(Save, AutosaveSeconds, AutosaveSeconds);
     }
 
+    /// <summary>The notice board key of the "Saved" notice that Space brings.</summary>
+    public const string SavedNoticeKey = "save.key";
+
     /// <summary>Writes the save record; does nothing without a ticker (before play, after the win).</summary>
-    public void Save()
+    public void Save() => TrySave();
+
+    /// <summary>As <see cref="Save"/>; true when the record was written.</summary>
+    public bool TrySave()
     {
         if (ticker is null)
         {
-            return;
+            return false;
         }
 
         ticker.SaveTime = CurrentTime;
@@ -133,7 +139,22 @@ public sealed class GameController : Component
         if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
         {
             Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey));
+            return true;
         }
+
+        return false;
+    }
+
+    // The player asked: a short notice says it is done (or that it is not).
+    private void SaveByKey()
+    {
+        var saved = TrySave();
+        EngineContext.Current.Notices.Show(
+            SavedNoticeKey,
+            Localization.Localizator.s(saved ? "SavedNotice" : "SaveFailedNotice", Engine.Device.LanguageId.Unknown),
+            string.Empty,
+            saved ? Engine.Notices.NoticeLevel.Info : Engine.Notices.NoticeLevel.Error,
+            saved ? 1.5f : 6f);
     }
 
     /// <summary>
@@ -215,7 +236,7 @@ public sealed class GameController : Component
 
         if (Input.State.GetKeyDown(Key.Space))
         {
-            Save();
+            SaveByKey();
         }
     }
 

@@ -12,8 +12,8 @@ namespace RoguePlanet.Game.Ui;
 /// <summary>
 /// One row of the building panel: name, owned count (or "MAX"), the income one more adds and the
 /// price, greyed and not clickable while the player cannot buy. Refreshed every frame while shown.
-/// With Shift or Ctrl held the row shows and buys that many levels instead ("×10" and their total
-/// price); with the payback hints on it grows a line saying when the price is in hand and how long
+/// With Shift or Ctrl held, or ×10 or Max chosen on the list's toggle, the row shows and buys that
+/// many levels instead ("×10" and their total price); with the payback hints on it grows a line saying when the price is in hand and how long
 /// the purchase takes to pay for itself.
 /// </summary>
 public sealed class NibiruUIButton : Component
@@ -59,12 +59,12 @@ public sealed class NibiruUIButton : Component
         Refresh();
     }
 
-    /// <summary>Bound to <see cref="button"/>: buys one more, or what the held modifier shows; a refused purchase changes nothing.</summary>
+    /// <summary>Bound to <see cref="button"/>: buys one more, or what the held modifier or the chosen bulk mode shows; a refused purchase changes nothing.</summary>
     public void OnClick()
     {
         if (upgrade is not null && ui?.ticker is { } ticker)
         {
-            BulkBuying.Buy(ticker, upgrade, BulkModifier.Held(Input.State));
+            BulkBuying.Buy(ticker, upgrade, BulkModifier.Effective(Input.State, Prefs.Store));
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class NibiruUIButton : Component
             title.Text = Localizator.s(upgrade.Id, LanguageId.Unknown);
         }
 
-        var mode = BulkModifier.Held(Input.State);
+        var mode = BulkModifier.Effective(Input.State, Prefs.Store);
         var atMax = upgrade.maxLevel != 0 && upgrade.Level >= upgrade.maxLevel;
         var quote = BulkBuying.Quote(ticker, upgrade, mode);
         var bulk = mode != BulkMode.One && !atMax;

@@ -1,4 +1,5 @@
 using RoguePlanet.Engine.Input;
+using RoguePlanet.Engine.Prefs;
 
 namespace RoguePlanet.Game.Economy.Bulk;
 
@@ -13,5 +14,12 @@ public static class BulkModifier
         }
 
         return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? BulkMode.Ten : BulkMode.One;
+    }
+
+    /// <summary>What a click buys now: a held modifier wins over the list's stored choice for as long as it is held.</summary>
+    public static BulkMode Effective(InputState input, IPreferences prefs)
+    {
+        var held = Held(input);
+        return held != BulkMode.One ? held : BulkSetting.Get(prefs);
     }
 }

@@ -4,6 +4,7 @@ using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Bulk;
 using RoguePlanet.Game.Economy.Payback;
 using RoguePlanet.Game.Ui;
 
@@ -18,16 +19,63 @@ public sealed class BuildingRowBulkAndHintTests
         "UnitDay\td\tд\td\nUnitHour\th\tч\th\nUnitMinute\tm\tм\tm\nUnitSecond\ts\tс\ts\n";
 
     // Farm: 5 a second per level, 10 coins times 1.15 per level, at most 15.
+    public static readonly TheoryData<Key, long, string, string, float, long> BulkCases = new()
+    {
+        { Key.LeftShift, 0L, "ten exactly", "×10", 1f, 10L },
+        { Key.RightShift, 0L, "ten less one coin", "×10", 0.3f, 0L },
+        { Key.LeftShift, 12L, "rich", "×3", 1f, 15L },
+        { Key.LeftControl, 0L, "35", "×3", 1f, 3L },
+        { Key.RightControl, 0L, "5", "×1", 0.3f, 0L },
+        { Key.LeftControl, 15L, "rich", "MAX", 0.3f, 15L },
+        { Key.None, 0L, "rich", "0", 1f, 1L },
+    };
+
     [Theory]
-    [InlineData(Key.LeftShift, 0L, "ten exactly", "×10", 1f, 10L)]
-    [InlineData(Key.RightShift, 0L, "ten less one coin", "×10", 0.3f, 0L)]
-    [InlineData(Key.LeftShift, 12L, "rich", "×3", 1f, 15L)]
-    [InlineData(Key.LeftControl, 0L, "35", "×3", 1f, 3L)]
-    [InlineData(Key.RightControl, 0L, "5", "×1", 0.3f, 0L)]
-    [InlineData(Key.LeftControl, 15L, "rich", "MAX", 0.3f, 15L)]
-    [InlineData(Key.None, 0L, "rich", "0", 1f, 1L)]
+    [MemberData(nameof(BulkCases))]
     public void A_held_modifier_shows_the_levels_and_total_it_would_buy_and_a_click_buys_them(
-        Key key, long level, string money, string count, float alpha, long levelAfter)
+        Key key, long level, string money, string count, float alpha, long levelAfter) =>
+        BuysAsShown(key, level, money, count, alpha, levelAfter, viaToggle: false);
+
+    // The toggle's ×10 and Max buy exactly what Shift and Ctrl do.
+    [Theory]
+    [MemberData(nameof(BulkCases))]
+    public void The_chosen_bulk_mode_shows_and_buys_what_the_matching_modifier_does(
+        Key key, long level, string money, string count, float alpha, long levelAfter) =>
+        BuysAsShown(key, level, money, count, alpha, levelAfter, viaToggle: true);
+
+    [Fact]
+    public void The_bulk_toggle_stores_the_choice_and_lights_what_a_click_buys_now()
+    {
+        using var scene = new PanelScene();
+        var toggle = new SceneObject("bulk").AddComponent<BulkToggle>();
+        for (var i = 0; i < 3; i++)
+        {
+            toggle.cards[i] = new SceneObject("card" + i, toggle.SceneObject).AddComponent<Image>();
+        }
+
+        (toggle.litCard, toggle.plainCard) = (Color.White, Color.Black);
+        string Lit() => string.Concat(toggle.cards.Select(c => c!.Color == Color.White ? '#' : '.'));
+        scene.Host.Step();
+        Assert.Equal((BulkMode.One, "#.."), (BulkSetting.Get(Prefs.Store), Lit()));
+
+        toggle.Choose(BulkMode.Max);
+        Assert.Equal(("max", "..#"), (Prefs.Store.GetString(BulkSetting.Key), Lit()));
+        toggle.Choose(BulkMode.Ten);
+        Assert.Equal(("10", ".#."), (Prefs.Store.GetString(BulkSetting.Key), Lit()));
+
+        // A held modifier wins while held and changes nothing stored.
+        scene.Host.Context.Input.SetKey(Key.LeftControl, true);
+        scene.Host.Step();
+        Assert.Equal((BulkMode.Ten, "..#"), (BulkSetting.Get(Prefs.Store), Lit()));
+        scene.Host.Context.Input.SetKey(Key.LeftControl, false);
+        scene.Host.Step();
+        Assert.Equal(".#.", Lit());
+
+        Prefs.Store.SetString(BulkSetting.Key, "lots");
+        Assert.Equal(BulkMode.One, BulkSetting.Get(Prefs.Store));
+    }
+
+    private static void BuysAsShown(Key key, long level, string money, string count, float alpha, long levelAfter, bool viaToggle)
     {
         using var scene = new PanelScene();
         var ui = scene.BuildingPanel();
@@ -43,7 +91,16 @@ public sealed class BuildingRowBulkAndHintTests
             _ => double.Parse(money, System.Globalization.CultureInfo.InvariantCulture),
         };
         ui.Init(ticker);
-        if (key != Key.None)
+        if (viaToggle)
+        {
+            BulkSetting.Set(Prefs.Store, key switch
+            {
+                Key.LeftShift or Key.RightShift => BulkMode.Ten,
+                Key.LeftControl or Key.RightControl => BulkMode.Max,
+                _ => BulkMode.One,
+            });
+        }
+        else if (key != Key.None)
         {
             scene.Host.Context.Input.SetKey(key, true);
         }
