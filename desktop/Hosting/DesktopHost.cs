@@ -75,6 +75,9 @@ internal sealed class DesktopHost : IDisposable
 
         this.hooks.AddRange(hooks);
         Game.Economy.NotationSetting.Apply(prefs);
+
+        // What a stop signal keeps when the game never answers it: the save on disk until the game saves again.
+        Game.Economy.Saves.DurableSave.ReadStored(prefs);
         Context = new EngineContext(prefs, audio.Backend) { Backups = backups };
         Context.MakeCurrent();
         if (prefs is SqlitePreferences store)

@@ -182,7 +182,11 @@ public sealed class GameController : Component
             Log.Error("Writing the deleted backups to disk failed; the store tries again at its next flush.");
         }
 
-        if (!store.TryFlush())
+        if (store.TryFlush())
+        {
+            Saves.DurableSave.Noted(null);
+        }
+        else
         {
             Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
         }

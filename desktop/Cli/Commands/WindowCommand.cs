@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Game.Sound;
 
@@ -6,7 +5,8 @@ namespace RoguePlanet.Desktop.Cli.Commands;
 
 /// <summary>
 /// A command that opens the window: the host on the locked data folder, closed politely by
-/// Ctrl+C, SIGTERM and SIGHUP (so the quit hooks save), with the game's sounds registered.
+/// Ctrl+C, SIGTERM, SIGHUP and SIGQUIT (so the quit hooks save) and ended when it does not answer
+/// them (<see cref="StopSignals"/>), with the game's sounds registered.
 /// </summary>
 internal abstract class WindowCommand : DataFolderCommand
 {
@@ -28,19 +28,8 @@ internal abstract class WindowCommand : DataFolderCommand
             return Program.ExitFailed;
         }
 
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            host.RequestClose();
-        };
-        void Close(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            host.RequestClose();
-        }
-
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
+        // A stop signal closes the window so the quit hooks save; a stuck frame loop is ended anyway.
+        using var stop = StopSignals.ForProgram(host);
         try
         {
             using (host)

@@ -24,7 +24,11 @@ public static class SaveBackupRestore
             }
 
             WriteBack(prefs, key, backup, clearStatistics: false);
-            prefs.TryFlush();
+            if (prefs.TryFlush())
+            {
+                DurableSave.Noted(ticker!.SaveTime);
+            }
+
             var when = SaveBackups.BackupTime(backup.Time);
             Log.Warning($"Play continues from the backup \"{backup.Key}\" saved {when} ({backup.MoneyTotal.ToString("F0", CultureInfo.InvariantCulture)} coins earned in all).");
             SaveRestoreNotice.ShowRestored(when, MoneyFormatter.Format(backup.MoneyTotal));
@@ -49,7 +53,7 @@ public static class SaveBackupRestore
     /// </summary>
     public static bool RestoreChosen(IPreferences prefs, IPreferences backups, SaveBackup chosen, out string? problem)
     {
-        if (SaveRecord.Read(chosen.Text, chosen.Key, out _) is { } damage)
+        if (SaveRecord.Read(chosen.Text, chosen.Key, out var restored) is { } damage)
         {
             problem = $"the backup is damaged ({damage})";
             return false;
@@ -78,6 +82,7 @@ public static class SaveBackupRestore
             return false;
         }
 
+        DurableSave.Noted(restored!.SaveTime);
         Log.Info($"The backup saved {SaveBackups.BackupTime(chosen.Time)} was restored by the player.");
         problem = null;
         return true;

@@ -62,7 +62,7 @@ public static class SaveTransfer
             return false;
         }
 
-        if (SaveRecord.Read(record, "import", out _) is { } damage)
+        if (SaveRecord.Read(record, "import", out var imported) is { } damage)
         {
             problem = $"The save was not imported: it is damaged ({damage}).";
             return false;
@@ -101,6 +101,7 @@ public static class SaveTransfer
             return false;
         }
 
+        DurableSave.Noted(imported!.SaveTime);
         problem = null;
         Log.Info("A save was imported.");
         return true;
