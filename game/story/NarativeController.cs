@@ -49,6 +49,9 @@ public sealed partial class NarativeController : Component
     public EarthController? earth;
     public ShipsManager? ships;
     public Transform? hand;
+
+    /// <summary>"Tap the Earth", shown with the hand during the tutorial.</summary>
+    public SceneObject? handCaption;
     public SceneObject? nibiru2;
     public SceneObject? offlinePopup;
     public Color redColor;
@@ -222,6 +225,7 @@ public sealed partial class NarativeController : Component
         SetActive(nibiru2, false, nameof(nibiru2));
         SetEffects(false);
         SetActive(hand?.Owner, false, nameof(hand));
+        SetActive(handCaption, false, nameof(handCaption));
         cinematicScreen?.Clear();
         sequence?.Kill();
         sequence = new Sequence();

@@ -107,6 +107,41 @@ public sealed class TopbarTests
     }
 
     [Fact]
+    public void The_x2_badge_counts_the_doubled_income_down_and_the_coins_flash_when_coins_arrive()
+    {
+        using var scene = new PanelScene();
+        var top = scene.Topbar();
+        var rewards = top.SceneObject.AddComponent<TopbarRewards>();
+        rewards.top = top;
+        rewards.x2Badge = new SceneObject("badge", top.SceneObject);
+        rewards.x2Text = PanelScene.Text(rewards.x2Badge, "badge text");
+        rewards.flashColor = new Color(1f, 0.9f, 0.5f);
+        var ticker = PanelScene.Ticker();
+        top.Init(ticker);
+        scene.Host.Step();
+        var rest = top.coinsLabel!.Color;
+        Assert.False(rewards.x2Badge.ActiveSelf, "no badge without the doubled income");
+
+        ticker.SetX2ActivatedFor(60);
+        scene.Host.Step();
+        Assert.True(rewards.x2Badge.ActiveSelf);
+        Assert.Equal("x2 60s", rewards.x2Text.Text);
+        scene.Clock.Advance(20.4);
+        scene.Host.Step();
+        Assert.Equal("x2 40s", rewards.x2Text.Text);
+        scene.Clock.Advance(40);
+        scene.Host.Step();
+        Assert.False(rewards.x2Badge.ActiveSelf, "the badge goes with the doubled income");
+
+        Assert.Equal(0f, rewards.Flash);
+        ticker.money += 5;
+        scene.Host.Step();
+        Assert.Equal((1f, rewards.flashColor), (rewards.Flash, top.coinsLabel.Color));
+        scene.Host.Run(1f);
+        Assert.Equal((0f, rest), (rewards.Flash, top.coinsLabel.Color));
+    }
+
+    [Fact]
     public void A_sound_level_set_elsewhere_shows_on_and_each_click_toggles_it_and_its_switch()
     {
         using var scene = new PanelScene();
