@@ -5,6 +5,7 @@ using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Timing;
+using RoguePlanet.Game.Economy.Achievements;
 using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy;
@@ -53,6 +54,11 @@ public sealed class GameController : Component
 
     private StatisticsKeeper? statistics;
 
+    private AchievementKeeper? achievements;
+
+    // Game seconds since the achievements were last checked; a few checks a second are enough.
+    private float sinceAchievementCheck;
+
     /// <summary>Raised once, in the frame the story progress reaches 1, while <see cref="Ticker"/> is still present.</summary>
     public event Action? OnWin;
 
@@ -61,6 +67,9 @@ public sealed class GameController : Component
 
     /// <summary>The statistics of the game being played; null before <see cref="Init"/>. Kept after the win, no longer counting.</summary>
     public StatisticsKeeper? Statistics => statistics;
+
+    /// <summary>The achievements, kept across games; null before <see cref="Init"/>. Kept after the win, no longer checking.</summary>
+    public AchievementKeeper? Achievements => achievements;
 
     /// <summary>The game clock, the same as <see cref="MoneyTicker.currentTime"/>.</summary>
     public double CurrentTime => MoneyTicker.currentTime;
@@ -105,6 +114,8 @@ public sealed class GameController : Component
         // A new game counts from zero even if an old statistics record was left behind.
         statistics = new StatisticsKeeper(loaded is null ? new GameStatistics() : StatisticsRecord.Load(Prefs.Store));
         statistics.Attach(ticker);
+        achievements = new AchievementKeeper(Prefs.Store, AchievementRecord.Load(Prefs.Store), AchievementCatalogue.Build(upgradesData));
+        achievements.Attach(ticker, statistics);
         if (ticker.SaveTime > 1)
         {
             PayOffline(ticker);
@@ -134,6 +145,11 @@ public sealed class GameController : Component
             // Stored first: the save record's write makes both durable in one flush, and the
             // backup taken after it carries them.
             StatisticsRecord.Write(Prefs.Store, statistics.Statistics);
+        }
+
+        if (achievements is not null)
+        {
+            AchievementRecord.Write(Prefs.Store, achievements.Book);
         }
 
         if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
@@ -232,6 +248,13 @@ public sealed class GameController : Component
 
         statistics?.AddPlayTime(Time.DeltaTime);
         ticker.Update(Time.DeltaTime);
+        sinceAchievementCheck += Time.DeltaTime;
+        if (sinceAchievementCheck >= 0.25f)
+        {
+            sinceAchievementCheck = 0;
+            achievements?.Check();
+        }
+
         if (IsOne(ticker.Progress))
         {
             Win();
@@ -262,7 +285,11 @@ public sealed class GameController : Component
 
     protected override void OnApplicationQuit() => Save();
 
-    protected override void OnDestroy() => statistics?.Detach();
+    protected override void OnDestroy()
+    {
+        statistics?.Detach();
+        achievements?.Detach();
+    }
 
     // Progress is clamped to 0..1, so only the gap below 1 matters.
     private static bool IsOne(float progress) => 1f - progress < 1e-6f;
@@ -290,6 +317,10 @@ public sealed class GameController : Component
         }
 
         offlineIncome?.Show(loaded.money - before, offline, maxOfflineTime);
+        if (loaded.money > before)
+        {
+            achievements?.OfflineCollected();
+        }
     }
 
     private void HandOut(MoneyTicker running)
@@ -313,6 +344,14 @@ public sealed class GameController : Component
 
         // It would otherwise keep flying (it holds the ticker) through the final scene.
         (adSatellite as Ads.AdSatellite)?.Retire();
+
+        // The game ends here and saves no more: what it finished goes to disk now.
+        if (achievements is not null && statistics is not null)
+        {
+            achievements.Finished(statistics.Statistics.secondsPlayed, statistics.Statistics.advertsWatched);
+            Prefs.Store.TryFlush();
+        }
+
         OnWin?.Invoke();
         StopPlaying();
     }
@@ -322,6 +361,7 @@ public sealed class GameController : Component
     {
         ticker = null;
         statistics?.Detach();
+        achievements?.Detach();
         CancelInvoke(Save);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Achievements;
 using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy.Saves;
@@ -90,9 +91,11 @@ public static class SaveBackupRestore
 
     // After damage the stored statistics are still this game's; a chosen backup without readable
     // ones counts from zero instead of taking another moment's figures.
+    // Achievements are the player's across games: a restore adds the backup's to those unlocked since.
     private static void WriteBack(IPreferences prefs, string key, SaveBackup backup, bool clearStatistics)
     {
         prefs.SetString(key, backup.Text);
+        AchievementRecord.MergeInto(prefs, backup.Achievements);
         if (backup.Statistics.Length > 0 && StatisticsRecord.Read(backup.Statistics, out _) is null)
         {
             prefs.SetString(StatisticsRecord.Key, backup.Statistics);
