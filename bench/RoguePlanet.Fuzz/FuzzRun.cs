@@ -13,6 +13,8 @@ internal static class FuzzRun
         foreach (var target in FuzzTargets.All)
         {
             var failures = new ConcurrentQueue<string>();
+            var accepted = new ConcurrentDictionary<ulong, byte>();
+            var distinct = new ConcurrentDictionary<ulong, byte>();
             var run = 0L;
             var watch = Stopwatch.StartNew();
 
@@ -21,7 +23,15 @@ internal static class FuzzRun
                 input =>
                 {
                     Interlocked.Increment(ref run);
-                    if (target.Run(input) is { } problem)
+                    var verdict = target.Run(input);
+                    var hash = Fnv(input);
+                    distinct.TryAdd(hash, 0);
+                    if (verdict.Accepted)
+                    {
+                        accepted.TryAdd(hash, 0);
+                    }
+
+                    if (verdict.Problem is { } problem)
                     {
                         failures.Enqueue($"{problem} for {Show(input)}");
                     }
@@ -30,7 +40,7 @@ internal static class FuzzRun
                 },
                 iter: cases);
             watch.Stop();
-            output.WriteLine($"{target.Name,-18} {run,10:N0} cases  {failures.Count,6:N0} failures  {watch.Elapsed.TotalSeconds,7:F1} s");
+            output.WriteLine($"{target.Name,-18} {run,10:N0} cases {distinct.Count,10:N0} distinct {accepted.Count,10:N0} distinct accepted {failures.Count,6:N0} failures {watch.Elapsed.TotalSeconds,7:F1} s");
             foreach (var f in failures.Take(3))
             {
                 output.WriteLine($"    {f}");
@@ -42,5 +52,17 @@ internal static class FuzzRun
         return failed == 0 ? 0 : 1;
     }
 
-    private static string Show(string input) => input.Length > 120 ? string.Concat(input.AsSpan(0, 120), "...") : input;
+    private static string Show(string input) => input.Length > 160 ? string.Concat(input.AsSpan(0, 160), "...") : input;
+
+    // Inputs are counted by a 64-bit hash: a million texts would not fit in memory as themselves.
+    private static ulong Fnv(string text)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var c in text)
+        {
+            hash = (hash ^ c) * 1099511628211UL;
+        }
+
+        return hash;
+    }
 }

@@ -1,39 +1,54 @@
 using System.Diagnostics;
 using System.Globalization;
-using RoguePlanet.Engine.Prefs;
-using RoguePlanet.Game.Economy;
 
 namespace RoguePlanet.Fuzzing;
 
 /// <summary>
-/// The kill soak: a child process saves in a loop (a save record and a counter in one flush,
-/// acknowledged on its output after each flush) and is killed with SIGKILL at a random moment;
-/// then the file is reopened and checked: not damaged, the record loads, no acknowledged save
-/// is lost, and the record and the counter come from the same flush.
+/// The kill soak: a child process plays the game's real save (record, statistics, backup) in a
+/// loop, acknowledging each save once all of it is durable, and is killed with SIGKILL at a random
+/// moment: while it starts, while it restores a damaged record from a backup, or while it saves.
+/// After each kill the folder is opened as the game opens it and checked (<see cref="SoakCheck"/>).
 /// </summary>
 internal static class KillSoak
 {
-    private const string CounterKey = "soak.counter";
+    // Every this many rounds the save record is damaged before the child starts, so it recovers.
+    private const int DamageEvery = 5;
 
     public static int Run(int kills, TextWriter output)
     {
         var folder = Directory.CreateTempSubdirectory("rp-soak-").FullName;
-        var random = new Random(20261224);
+        var random = new Random(20261231);
+        var check = new SoakCheck(folder);
         var problems = 0;
-        var saves = new List<long>();
+        var inStartup = 0;
+        var inRecovery = 0;
+        var startupMs = 300.0;
         var watch = Stopwatch.StartNew();
         try
         {
             for (var k = 1; k <= kills; k++)
             {
-                var acknowledged = KillOne(folder, random.Next(5, 120));
-                if (Check(folder, acknowledged, out var saved) is { } problem)
+                var damaged = k % DamageEvery == 0 && check.DamageRecord();
+
+                // Half the kills come at a random moment of the start-up, the others while saving.
+                var early = random.Next(2) == 0;
+                var round = KillOne(folder, early ? random.NextDouble() * startupMs * 1.2 : null, random.Next(5, 120));
+                if (round.StartedAfterMs is { } ms)
                 {
-                    problems++;
-                    output.WriteLine($"kill {k}: {problem}");
+                    startupMs = (startupMs * 0.8) + (ms * 0.2);
+                }
+                else
+                {
+                    inStartup++;
+                    inRecovery += damaged ? 1 : 0;
                 }
 
-                saves.Add(saved);
+                if (check.After(round.Acknowledged, damaged) is { } problem)
+                {
+                    problems++;
+                    output.WriteLine($"kill {k}{(damaged ? " (recovering)" : string.Empty)}: {problem}");
+                }
+
                 if (k % 100 == 0)
                 {
                     output.WriteLine($"{k} kills, {problems} problems, {watch.Elapsed.TotalSeconds:F0} s");
@@ -45,33 +60,32 @@ internal static class KillSoak
             Directory.Delete(folder, recursive: true);
         }
 
-        saves.Sort();
-        output.WriteLine($"{kills} kills in {watch.Elapsed.TotalSeconds:F0} s: {problems} problems (damaged, lost or torn saves); "
-            + $"{saves[^1]:N0} saves in all, the last save reached {saves[saves.Count / 2]:N0} at the median kill");
+        output.WriteLine($"{kills} kills in {watch.Elapsed.TotalSeconds:F0} s: {problems} problems (a lost, torn or unplayable game, statistics or backups); "
+            + $"{inStartup} kills during start-up, {inRecovery} of them in rounds restoring a damaged record; {check.Acknowledged:N0} saves acknowledged, {check.Restores} restores from a backup");
         return problems == 0 ? 0 : 1;
     }
 
-    /// <summary>Saves as fast as it can until killed; prints each number once its flush returned.</summary>
+    /// <summary>Starts the game, taps and saves as fast as it can; prints "started" and then each save once all of it is durable.</summary>
     public static int Child(string folder)
     {
-        using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(folder));
-        var data = new UpgradesData { upgrades = [new Upgrade("1", 1, 1, 10, 1.15f, 15)] };
-        var n = prefs.GetInt(CounterKey);
+        using var game = new SoakGame(folder);
+        Console.Out.WriteLine("started");
+        Console.Out.Flush();
         while (true)
         {
-            n++;
-            var ticker = new MoneyTicker(data) { money = n, moneyTotal = n, SaveTime = 1_700_000_000 + n };
-            prefs.SetInt(CounterKey, n);
-            if (SaveRecord.Write(prefs, GameController.SaveKey, ticker))
+            if (game.TapAndSave())
             {
-                Console.Out.WriteLine(n.ToString(CultureInfo.InvariantCulture));
+                Console.Out.WriteLine(game.Taps.ToString(CultureInfo.InvariantCulture));
                 Console.Out.Flush();
             }
         }
     }
 
-    /// <summary>Runs a child until it has acknowledged a save, lets it go on for some milliseconds, kills it; returns the last number it acknowledged.</summary>
-    private static long KillOne(string folder, int milliseconds)
+    /// <summary>
+    /// Runs a child and kills it: <paramref name="earlyMs"/> after it was started when given, else
+    /// <paramref name="playMs"/> after its first acknowledged save (or after 30 s).
+    /// </summary>
+    private static (long Acknowledged, double? StartedAfterMs) KillOne(string folder, double? earlyMs, int playMs)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
@@ -81,47 +95,39 @@ internal static class KillSoak
 
         psi.ArgumentList.Add("soak-child");
         psi.ArgumentList.Add(folder);
+        var clock = Stopwatch.StartNew();
         using var child = Process.Start(psi)!;
         var last = 0L;
-        var first = new ManualResetEventSlim();
+        var startedAt = -1L;
+        using var saving = new ManualResetEventSlim();
         var reader = Task.Run(() =>
         {
             while (child.StandardOutput.ReadLine() is { } line)
             {
+                if (line == "started")
+                {
+                    Volatile.Write(ref startedAt, clock.ElapsedMilliseconds);
+                    continue;
+                }
+
                 Volatile.Write(ref last, long.Parse(line, CultureInfo.InvariantCulture));
-                first.Set();
+                saving.Set();
             }
         });
-        first.Wait(TimeSpan.FromSeconds(30));
-        Thread.Sleep(milliseconds);
+        if (earlyMs is { } ms)
+        {
+            Thread.Sleep(TimeSpan.FromMilliseconds(ms));
+        }
+        else
+        {
+            saving.Wait(TimeSpan.FromSeconds(30));
+            Thread.Sleep(playMs);
+        }
+
         child.Kill();
         child.WaitForExit();
         reader.Wait();
-        return Volatile.Read(ref last);
-    }
-
-    private static string? Check(string folder, long acknowledged, out long saved)
-    {
-        saved = 0;
-        if (Directory.GetFiles(folder, "*.damaged-*").Length > 0)
-        {
-            return "the database was set aside as damaged";
-        }
-
-        using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(folder));
-        var ticker = SaveRecord.Load(prefs, GameController.SaveKey);
-        if (ticker is null)
-        {
-            return "the save record did not load";
-        }
-
-        saved = (long)ticker.money;
-        var counter = prefs.GetInt(CounterKey);
-        if (saved < acknowledged)
-        {
-            return $"save {acknowledged} was acknowledged, the file holds {saved}";
-        }
-
-        return counter == saved ? null : $"the counter {counter} and the record {saved} come from different flushes";
+        var at = Volatile.Read(ref startedAt);
+        return (Volatile.Read(ref last), at < 0 ? null : at);
     }
 }

@@ -2,7 +2,8 @@ using System.Globalization;
 using RoguePlanet.Fuzzing;
 
 // fuzz [cases]     every reader for the given cases (a million by default), counts printed
-// soak [kills]     a child saving in a loop, killed with SIGKILL at random moments (1,000 by default)
+// soak [kills]     a child playing the game and saving in a loop, killed with SIGKILL while it starts,
+//                  recovers or saves (1,000 by default)
 // soak-child DIR   the child of the soak
 var command = args.Length > 0 ? args[0] : "fuzz";
 long Count(int at, long fallback) => args.Length > at ? long.Parse(args[at], NumberStyles.None, CultureInfo.InvariantCulture) : fallback;

@@ -38,6 +38,14 @@ internal static class BottomBarBuilder
         offer.buyButton = w.Button(root, "offer.buy", offer.Buy);
         w.Icon(offer.buyButton.SceneObject, "offer.coin", "icon_coin");
         offer.price = w.Text(offer.buyButton.SceneObject, "offer.price");
+
+        // Over the card's top edge, until the first booster is bought.
+        var hint = w.Panel(canvas, "offer.hint").SceneObject;
+        w.Text(hint, "offer.hint.text", "BoosterHint");
+        var watch = canvas.AddComponent<BoosterHint>();
+        watch.offer = offer;
+        watch.hint = hint;
+        hint.SetActive(false);
         return offer;
     }
 

@@ -87,7 +87,7 @@ internal sealed class PanelWidgets
         return label;
     }
 
-    /// <summary>A panel that is a button, with the pressed and hovered tints of "buttonTints"; disabled keeps white so a group alone greys it.</summary>
+    /// <summary>A panel that is a button, lightened under the pointer and darkened while pressed ("buttonTints"); a group alone greys it.</summary>
     public Button Button(SceneObject parent, string path, Action? onClick)
     {
         var image = Panel(parent, path, blocks: true);
@@ -117,16 +117,9 @@ internal sealed class PanelWidgets
         return (group, button);
     }
 
-    public ColorTints Tints(Engine.Core.Color normal) => new()
-    {
-        NormalColor = normal,
-        HighlightedColor = values.Color("buttonTints.highlighted"),
-        PressedColor = values.Color("buttonTints.pressed"),
-        SelectedColor = normal,
-        DisabledColor = Engine.Core.Color.White,
-        ColorMultiplier = 1f,
-        FadeDuration = values.Float("buttonTints.fade"),
-    };
+    /// <summary>Tints around <paramref name="normal"/>: "buttonTints.hover" lightens it under the pointer, ".press" darkens it while held.</summary>
+    public ColorTints Tints(Engine.Core.Color normal) =>
+        ColorTints.Shaded(normal, values.Float("buttonTints.hover"), values.Float("buttonTints.press"), values.Float("buttonTints.fade"));
 
     /// <summary>
     /// A vertical list that scrolls with the wheel or a drag inside <paramref name="parent"/>,

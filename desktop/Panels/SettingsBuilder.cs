@@ -28,16 +28,19 @@ internal static class SettingsBuilder
 
         w.Icon(panel, "settings.soundIcon", "icon_sound");
         w.Text(panel, "settings.soundCaption", "SoundCaption", Alignment.MiddleLeft);
-        top.sound = w.Text(w.Button(panel, "settings.soundToggle", top.SoundClick).SceneObject, "settings.toggleText");
+        top.soundSwitch = SwitchBuilder.Build(w, panel, "settings.soundToggle", top.SoundClick);
+        top.sound = top.soundSwitch.caption;
         w.Icon(panel, "settings.musicIcon", "icon_music");
         w.Text(panel, "settings.musicCaption", "MusicCaption", Alignment.MiddleLeft);
-        top.music = w.Text(w.Button(panel, "settings.musicToggle", top.MusicClick).SceneObject, "settings.toggleText");
+        top.musicSwitch = SwitchBuilder.Build(w, panel, "settings.musicToggle", top.MusicClick);
+        top.music = top.musicSwitch.caption;
         w.Icon(panel, "settings.paybackIcon", "icon_coin");
         w.Text(panel, "settings.paybackCaption", "PaybackCaption", Alignment.MiddleLeft);
-        var payback = w.Button(panel, "settings.paybackToggle", null);
+        var payback = SwitchBuilder.Build(w, panel, "settings.paybackToggle", null);
         var toggle = payback.SceneObject.AddComponent<PaybackToggle>();
-        toggle.caption = w.Text(payback.SceneObject, "settings.toggleText");
-        payback.OnClick += toggle.Click;
+        toggle.caption = payback.caption;
+        toggle.look = payback;
+        payback.plate!.OnClick += toggle.Click;
 
         w.Text(panel, "settings.languageCaption", "LanguageCaption", Alignment.MiddleLeft);
         top.langButtons = w.Box(panel, "settings.languages");
@@ -50,13 +53,12 @@ internal static class SettingsBuilder
             var code = (int)Enum.Parse<LanguageId>(name);
             var button = w.Button(top.langButtons, $"settings.languages.buttons[{i}]", () => top.SetLanguage(code));
             button.SceneObject.Name = name;
-            var tints = w.Tints(top.normalColor);
-            tints.SelectedColor = top.selectedColor;
-            button.Colors = tints;
+            button.Colors = w.Tints(top.normalColor);
             w.Text(button.SceneObject, "settings.languages.caption", key).Color = top.textNormalColor;
         }
 
-        backupsButton = SettingsExtrasBuilder.Build(w, panel, top);
+        backupsButton = SettingsExtrasBuilder.Build(w, canvas, panel, top, out var codes);
+        top.saveCodes = codes;
         var statisticsButton = w.Button(panel, "settings.statistics", null);
         w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
         w.Icon(panel, "settings.privacyIcon", "icon_privacy");

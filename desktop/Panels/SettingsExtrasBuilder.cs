@@ -10,8 +10,11 @@ namespace RoguePlanet.Desktop.Panels;
 /// <summary>The settings rows for the number notation and for the saved game: its code and its backups ("settings.numbers", "settings.save*").</summary>
 internal static class SettingsExtrasBuilder
 {
-    /// <summary>Builds both rows; returns the backups button for the caller to wire once the backups panel exists.</summary>
-    public static Button Build(PanelWidgets w, SceneObject panel, TopbarController top)
+    /// <summary>
+    /// Builds both rows on <paramref name="panel"/> and the paste question over the settings on
+    /// <paramref name="canvas"/>; returns the backups button for the caller to wire once the backups panel exists.
+    /// </summary>
+    public static Button Build(PanelWidgets w, SceneObject canvas, SceneObject panel, TopbarController top, out SaveCodeButtons codes)
     {
         var v = w.Values;
         w.Text(panel, "settings.numbersCaption", "NumbersCaption", Alignment.MiddleLeft);
@@ -31,7 +34,7 @@ internal static class SettingsExtrasBuilder
         }
 
         w.Text(panel, "settings.saveCaption", "SavedGameCaption", Alignment.MiddleLeft);
-        var codes = panel.AddComponent<SaveCodeButtons>();
+        codes = panel.AddComponent<SaveCodeButtons>();
         codes.gameController = top.gameController;
         codes.readClipboard = Raylib.GetClipboardText_;
         codes.writeClipboard = Raylib.SetClipboardText;
@@ -40,6 +43,16 @@ internal static class SettingsExtrasBuilder
         w.Text(w.Button(panel, "settings.saveImport", codes.ImportClick).SceneObject, "settings.saveButtonText", "SaveImportButton");
         var backups = w.Button(panel, "settings.saveBackups", null);
         w.Text(backups.SceneObject, "settings.saveButtonText", "BackupsButton");
+
+        // The same question box as the restart's, asked before a pasted code replaces the game.
+        var confirm = SettingsBuilder.Dimmed(w, canvas, "Paste question", "confirm.dim");
+        codes.pasteConfirm = confirm;
+        var box = w.Panel(confirm, "confirm.panel", blocks: true).SceneObject;
+        w.Text(box, "confirm.title", "PasteQuestion");
+        w.Text(box, "confirm.body", "PasteQuestionHint", wrap: true);
+        w.Text(w.Button(box, "confirm.yes", codes.ConfirmImport).SceneObject, "confirm.yesText", "YesButton");
+        w.Text(w.Button(box, "confirm.no", codes.CancelImport).SceneObject, "confirm.noText", "NoButton");
+        confirm.SetActive(false);
         return backups;
     }
 }

@@ -30,6 +30,13 @@ internal static class TopbarBuilder
         w.Icon(top.coinsBg.SceneObject, "topbar.coinIcon", "icon_coin");
         top.coinsLabel = w.Text(top.coinsBg.SceneObject, "topbar.coins", alignment: Alignment.MiddleLeft);
         top.cps = w.Text(top.coinsBg.SceneObject, "topbar.cps", alignment: Alignment.MiddleLeft);
+        var rewards = strip.AddComponent<TopbarRewards>();
+        rewards.top = top;
+        rewards.flashColor = v.Color("topbar.coins.flash");
+        rewards.flashSeconds = v.Float("topbar.coins.flashSeconds");
+        rewards.x2Badge = w.Panel(top.coinsBg.SceneObject, "topbar.x2Badge").SceneObject;
+        rewards.x2Text = w.Text(rewards.x2Badge, "topbar.x2Badge.text");
+        rewards.x2Badge.SetActive(false);
 
         w.Text(strip, "topbar.barCaption", "ProgressCaption", Alignment.MiddleLeft);
         w.Panel(strip, "topbar.barTrack");

@@ -48,6 +48,7 @@ internal sealed class StoryPart : IScenePart
         story.earth = scene.Earth;
         story.ships = scene.Ships;
         story.hand = Hand(v);
+        story.handCaption = TapHint(canvas.SceneObject, widgets);
         story.nibiru2 = SecondPlanet(scene);
         story.offlinePopup = popup.SceneObject;
         story.redColor = v.Color("story.redColor");
@@ -85,6 +86,16 @@ internal sealed class StoryPart : IScenePart
         sprite.SortingOrder = 10;
         hand.SetActive(false);
         return hand.Transform;
+    }
+
+    // "Tap the Earth" on a plate above the planet, shown with the hand; it takes no taps itself.
+    private static SceneObject TapHint(SceneObject canvas, StoryWidgets w)
+    {
+        var hint = StoryWidgets.Screen(canvas, "Tap hint");
+        w.Ui.Panel(hint, "story.tapHint.plate");
+        w.Line(hint, "story.tapHint.text", "TapTheEarth").RaycastTarget = false;
+        hint.SetActive(false);
+        return hint;
     }
 
     private static SceneObject SecondPlanet(GameSceneBuild scene)

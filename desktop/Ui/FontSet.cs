@@ -76,8 +76,8 @@ internal sealed unsafe class FontSet
     {
         if (atlas?.Upload() is { } font)
         {
-            // Mipmaps of the large atlas cost more than the rasterising; they follow the first frame.
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // The atlas comes with its mipmaps, made where it was rasterised.
+            Raylib.SetTextureFilter(font.Texture, font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             return new FontSet(font, builtIn: false);
         }
 
@@ -104,7 +104,10 @@ internal sealed unsafe class FontSet
     }
 
     /// <summary>Advance of a code point in em units (multiply by the font size).</summary>
-    public float Advance(int codePoint) => advances.TryGetValue(codePoint, out var a) ? a : fallbackAdvance;
+    // A no-break space (kept between a number and its word) is as wide as a space; the font gives it none.
+    public float Advance(int codePoint) => advances.TryGetValue(codePoint == NoBreakSpace ? ' ' : codePoint, out var a) ? a : fallbackAdvance;
+
+    private const int NoBreakSpace = 0x00A0;
 
     public void Unload()
     {

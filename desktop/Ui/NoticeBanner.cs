@@ -5,10 +5,11 @@ using RoguePlanet.Engine.Notices;
 namespace RoguePlanet.Desktop.Ui;
 
 /// <summary>
-/// Draws the newest notice of the board as a banner across the top of the window, over every
-/// scene: a dark rounded panel with a stripe in the notice's colour, its title and its wrapped
-/// detail. Sized from the window height so it reads the same at any window size. Reads the
-/// board and changes nothing.
+/// Draws the newest notice of the board over every scene: a warning or an error as a banner
+/// across the top of the window (a dark rounded panel with a stripe in the notice's colour, its
+/// title and its wrapped detail); a piece of news ("Saved", "Copied") as a small toast at the
+/// bottom edge, where it covers no title and no close button. Sized from the window height so it
+/// reads the same at any window size. Reads the board and changes nothing.
 /// </summary>
 internal sealed class NoticeBanner
 {
@@ -30,6 +31,12 @@ internal sealed class NoticeBanner
     {
         if (board.Top is not { } notice)
         {
+            return;
+        }
+
+        if (notice.Level == NoticeLevel.Info && notice.Detail.Length == 0)
+        {
+            DrawToast(notice, screen);
             return;
         }
 
@@ -65,6 +72,31 @@ internal sealed class NoticeBanner
         {
             DrawText(notice.Detail, textX, y + gap, detailSize, textWidth, 1.2f, DetailColor);
         }
+    }
+
+    // One short line in a pill centred on the bottom edge, below the panels' last buttons.
+    private void DrawToast(Notice notice, Vector2 screen)
+    {
+        var margin = MathF.Round(Math.Clamp(screen.Y * 0.012f, 5f, 14f));
+        var size = MathF.Round(Math.Clamp(screen.Y * 0.02f, 12f, 24f));
+        var pad = size * 0.6f;
+        var dot = size * 0.42f;
+        var maxText = MathF.Max(40f, screen.X - (2 * margin) - (3 * pad) - dot);
+        layout.Layout(notice.Title, 1f, maxText / size);
+        var lines = layout.Lines.Count;
+        var textWidth = 0f;
+        foreach (var line in layout.Lines)
+        {
+            textWidth = MathF.Max(textWidth, line.Width * size);
+        }
+
+        var width = MathF.Min(textWidth + (3 * pad) + dot, screen.X - (2 * margin));
+        var height = (2 * pad * 0.7f) + (lines * size * 1.15f);
+        var panel = new Rectangle(MathF.Round((screen.X - width) / 2f), MathF.Round(screen.Y - margin - height), width, height);
+        Raylib.DrawRectangleRounded(panel, 1f, 16, Panel);
+        Raylib.DrawRectangleRoundedLinesEx(panel, 1f, 16, 1f, Edge);
+        Raylib.DrawCircleV(new Vector2(panel.X + pad + (dot / 2f), panel.Y + (height / 2f)), dot / 2f, Accent(notice.Level));
+        DrawText(notice.Title, panel.X + (2 * pad) + dot, panel.Y + (pad * 0.7f), size, maxText, 1.15f, TitleColor);
     }
 
     private static Color Accent(NoticeLevel level) => level switch

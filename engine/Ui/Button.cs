@@ -153,6 +153,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     private static Color Scalar(float k) => new(k, k, k, k);
 
+    // A tint may lighten up to twice a colour (the drawn colour is clamped); alpha only fades.
     private static Color Clamp(Color c) =>
-        new(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
+        new(Math.Clamp(c.r, 0f, 2f), Math.Clamp(c.g, 0f, 2f), Math.Clamp(c.b, 0f, 2f), Math.Clamp(c.a, 0f, 1f));
 }

@@ -5,6 +5,7 @@ using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Timing;
+using RoguePlanet.Game.Economy.Achievements;
 using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy;
@@ -53,6 +54,11 @@ public sealed class GameController : Component
 
     private StatisticsKeeper? statistics;
 
+    private AchievementKeeper? achievements;
+
+    // Game seconds since the achievements were last checked; a few checks a second are enough.
+    private float sinceAchievementCheck;
+
     /// <summary>Raised once, in the frame the story progress reaches 1, while <see cref="Ticker"/> is still present.</summary>
     public event Action? OnWin;
 
@@ -61,6 +67,9 @@ public sealed class GameController : Component
 
     /// <summary>The statistics of the game being played; null before <see cref="Init"/>. Kept after the win, no longer counting.</summary>
     public StatisticsKeeper? Statistics => statistics;
+
+    /// <summary>The achievements, kept across games; null before <see cref="Init"/>. Kept after the win, no longer checking.</summary>
+    public AchievementKeeper? Achievements => achievements;
 
     /// <summary>The game clock, the same as <see cref="MoneyTicker.currentTime"/>.</summary>
     public double CurrentTime => MoneyTicker.currentTime;
@@ -105,6 +114,8 @@ public sealed class GameController : Component
         // A new game counts from zero even if an old statistics record was left behind.
         statistics = new StatisticsKeeper(loaded is null ? new GameStatistics() : StatisticsRecord.Load(Prefs.Store));
         statistics.Attach(ticker);
+        achievements = new AchievementKeeper(Prefs.Store, AchievementRecord.Load(Prefs.Store), AchievementCatalogue.Build(upgradesData));
+        achievements.Attach(ticker, statistics);
         if (ticker.SaveTime > 1)
         {
             PayOffline(ticker);
@@ -114,12 +125,18 @@ public sealed class GameController : Component
         InvokeRepeating(Save, AutosaveSeconds, AutosaveSeconds);
     }
 
+    /// <summary>The notice board key of the "Saved" notice that Space brings.</summary>
+    public const string SavedNoticeKey = "save.key";
+
     /// <summary>Writes the save record; does nothing without a ticker (before play, after the win).</summary>
-    public void Save()
+    public void Save() => TrySave();
+
+    /// <summary>As <see cref="Save"/>; true when the record was written.</summary>
+    public bool TrySave()
     {
         if (ticker is null)
         {
-            return;
+            return false;
         }
 
         ticker.SaveTime = CurrentTime;
@@ -130,10 +147,30 @@ public sealed class GameController : Component
             StatisticsRecord.Write(Prefs.Store, statistics.Statistics);
         }
 
+        if (achievements is not null)
+        {
+            AchievementRecord.Write(Prefs.Store, achievements.Book);
+        }
+
         if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
         {
             Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey));
+            return true;
         }
+
+        return false;
+    }
+
+    // The player asked: a short notice says it is done (or that it is not).
+    private void SaveByKey()
+    {
+        var saved = TrySave();
+        EngineContext.Current.Notices.Show(
+            SavedNoticeKey,
+            Localization.Localizator.s(saved ? "SavedNotice" : "SaveFailedNotice", Engine.Device.LanguageId.Unknown),
+            string.Empty,
+            saved ? Engine.Notices.NoticeLevel.Info : Engine.Notices.NoticeLevel.Error,
+            saved ? 1.5f : 6f);
     }
 
     /// <summary>
@@ -161,7 +198,11 @@ public sealed class GameController : Component
             Log.Error("Writing the deleted backups to disk failed; the store tries again at its next flush.");
         }
 
-        if (!store.TryFlush())
+        if (store.TryFlush())
+        {
+            Saves.DurableSave.Noted(null);
+        }
+        else
         {
             Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
         }
@@ -207,6 +248,13 @@ public sealed class GameController : Component
 
         statistics?.AddPlayTime(Time.DeltaTime);
         ticker.Update(Time.DeltaTime);
+        sinceAchievementCheck += Time.DeltaTime;
+        if (sinceAchievementCheck >= 0.25f)
+        {
+            sinceAchievementCheck = 0;
+            achievements?.Check();
+        }
+
         if (IsOne(ticker.Progress))
         {
             Win();
@@ -215,7 +263,7 @@ public sealed class GameController : Component
 
         if (Input.State.GetKeyDown(Key.Space))
         {
-            Save();
+            SaveByKey();
         }
     }
 
@@ -237,7 +285,11 @@ public sealed class GameController : Component
 
     protected override void OnApplicationQuit() => Save();
 
-    protected override void OnDestroy() => statistics?.Detach();
+    protected override void OnDestroy()
+    {
+        statistics?.Detach();
+        achievements?.Detach();
+    }
 
     // Progress is clamped to 0..1, so only the gap below 1 matters.
     private static bool IsOne(float progress) => 1f - progress < 1e-6f;
@@ -265,6 +317,10 @@ public sealed class GameController : Component
         }
 
         offlineIncome?.Show(loaded.money - before, offline, maxOfflineTime);
+        if (loaded.money > before)
+        {
+            achievements?.OfflineCollected();
+        }
     }
 
     private void HandOut(MoneyTicker running)
@@ -288,6 +344,14 @@ public sealed class GameController : Component
 
         // It would otherwise keep flying (it holds the ticker) through the final scene.
         (adSatellite as Ads.AdSatellite)?.Retire();
+
+        // The game ends here and saves no more: what it finished goes to disk now.
+        if (achievements is not null && statistics is not null)
+        {
+            achievements.Finished(statistics.Statistics.secondsPlayed, statistics.Statistics.advertsWatched);
+            Prefs.Store.TryFlush();
+        }
+
         OnWin?.Invoke();
         StopPlaying();
     }
@@ -297,6 +361,7 @@ public sealed class GameController : Component
     {
         ticker = null;
         statistics?.Detach();
+        achievements?.Detach();
         CancelInvoke(Save);
     }
 }

@@ -59,6 +59,7 @@ public static class SaveRecord
 
         if (Read(text, key, out var ticker) is not { } damage)
         {
+            Saves.DurableSave.Noted(ticker!.SaveTime);
             found = SaveFound.Record;
             return ticker;
         }
@@ -142,7 +143,13 @@ public static class SaveRecord
 
         // Without a flush the store only writes at quit; a crash would lose every save since.
         // A failed flush keeps the record pending, and the store tries again at the next save.
-        return prefs.TryFlush();
+        if (!prefs.TryFlush())
+        {
+            return false;
+        }
+
+        Saves.DurableSave.Noted(ticker.SaveTime);
+        return true;
     }
 
     /// <summary>Moves <paramref name="text"/> from <paramref name="key"/> to a key naming the time it was found; that key.</summary>

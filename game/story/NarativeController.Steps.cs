@@ -11,6 +11,7 @@ public sealed partial class NarativeController
     {
         earth?.Reset();
         nibiru?.Reset();
+        introSkippable = IntroSeen();
         var s = sequence!;
         Animation flight = camera != null ? camera.Transform.TweenPosition(cameraDefaultPos, 7f).SetEase(Ease.OutCubic) : Missing(nameof(camera), 7f);
         s.Append(flight.SetDelay(0.5f));
@@ -36,14 +37,7 @@ public sealed partial class NarativeController
             Caption("StartPhrase3", redColor, 0f);
         });
         s.AppendInterval(7.5f);
-        s.AppendCallback(() =>
-        {
-            cinematicScreen?.Clear();
-            SetActive(cinematicScreen?.SceneObject, false, nameof(cinematicScreen));
-            SetActive(infoScreen, false, nameof(infoScreen));
-            StartPlay();
-            GoStep(Step.CutScene2);
-        });
+        s.AppendCallback(EndIntro);
     }
 
     private void Tutorial()
@@ -55,6 +49,7 @@ public sealed partial class NarativeController
         SetActive(nibiru?.SceneObject, true, nameof(nibiru));
         SetActive(earth?.SceneObject, true, nameof(earth));
         SetActive(hand?.Owner, true, nameof(hand));
+        SetActive(handCaption, true, nameof(handCaption));
         var s = sequence!;
         if (hand != null)
         {

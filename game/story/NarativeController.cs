@@ -49,6 +49,9 @@ public sealed partial class NarativeController : Component
     public EarthController? earth;
     public ShipsManager? ships;
     public Transform? hand;
+
+    /// <summary>"Tap the Earth", shown with the hand during the tutorial.</summary>
+    public SceneObject? handCaption;
     public SceneObject? nibiru2;
     public SceneObject? offlinePopup;
     public Color redColor;
@@ -76,6 +79,9 @@ public sealed partial class NarativeController : Component
         CurrentStep = step;
         ShowStep(step);
     }
+
+    /// <summary>Raised once a step's scene is built (for a start-up step that turns into play, once, with <see cref="Step.Game"/>).</summary>
+    public event Action<Step>? StepEntered;
 
     /// <summary>Enters a step without changing <see cref="CurrentStep"/>.</summary>
     public void ShowStep(Step step)
@@ -109,6 +115,8 @@ public sealed partial class NarativeController : Component
                 FinalScene();
                 break;
         }
+
+        StepEntered?.Invoke(step);
     }
 
     /// <summary>Shows or hides the interface groups (all with <paramref name="only"/> below 0); a group not at the target opacity fades in from <paramref name="alpha"/>.</summary>
@@ -222,6 +230,7 @@ public sealed partial class NarativeController : Component
         SetActive(nibiru2, false, nameof(nibiru2));
         SetEffects(false);
         SetActive(hand?.Owner, false, nameof(hand));
+        SetActive(handCaption, false, nameof(handCaption));
         cinematicScreen?.Clear();
         sequence?.Kill();
         sequence = new Sequence();

@@ -43,9 +43,7 @@ public sealed class NotationChoice : Component
         for (var i = 0; i < buttons.Count; i++)
         {
             var selected = i == (int)chosen;
-            var tints = buttons[i].Colors;
-            tints.NormalColor = selected ? selectedColor : normalColor;
-            buttons[i].Colors = tints;
+            buttons[i].Colors = buttons[i].Colors.WithNormal(selected ? selectedColor : normalColor);
             if (buttons[i].SceneObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
             {
                 MoneyFormatter.Notation = (NumberNotation)i;

@@ -12,6 +12,9 @@ public sealed class PaybackToggle : Component
     /// <summary>Shows "On" or "Off".</summary>
     public Label? caption;
 
+    /// <summary>Draws the switch on or off.</summary>
+    public SwitchLook? look;
+
     /// <summary>Bound to the toggle: switches the hints and stores the choice.</summary>
     public void Click()
     {
@@ -26,9 +29,12 @@ public sealed class PaybackToggle : Component
 
     private void Refresh()
     {
+        var on = PaybackSetting.IsOn(Prefs.Store);
         if (caption != null)
         {
-            caption.Text = Localizator.s(PaybackSetting.IsOn(Prefs.Store) ? "OnButton" : "OffButton", LanguageId.Unknown);
+            caption.Text = Localizator.s(on ? "OnButton" : "OffButton", LanguageId.Unknown);
         }
+
+        look?.Show(on);
     }
 }

@@ -13,9 +13,10 @@ namespace RoguePlanet.Game.Ui;
 /// <summary>
 /// The settings row that moves the save in and out as a code: export copies it to the clipboard
 /// and writes it to a file; import reads a code from the clipboard, checks it as a load does and,
-/// when it plays, continues with it (the game it replaces is kept among the backups).
+/// when the player says yes to the question and it plays, continues with it (the game it
+/// replaces is kept among the backups).
 /// </summary>
-public sealed class SaveCodeButtons : Component
+public sealed class SaveCodeButtons : Component, IEscapeClosable
 {
     public const string NoticeKey = "save.transfer";
 
@@ -27,6 +28,17 @@ public sealed class SaveCodeButtons : Component
 
     /// <summary>Where exported codes are written as files; null writes none.</summary>
     public string? exportFolder;
+
+    /// <summary>"Replace the current game?", shown before a pasted code replaces anything; without it the code is taken at once.</summary>
+    public SceneObject? pasteConfirm;
+
+    // The clipboard as it was when Paste was clicked, until the question is answered.
+    private string? pending;
+
+    public bool IsOpen => pasteConfirm is { ActiveInHierarchy: true };
+
+    /// <summary>Escape answers the question with "no".</summary>
+    public void Close() => CancelImport();
 
     public void ExportClick()
     {
@@ -40,7 +52,12 @@ public sealed class SaveCodeButtons : Component
 
         writeClipboard?.Invoke(code);
         var file = WriteFile(code);
-        Show("SaveCodeCopied", file is null ? string.Empty : "SaveCodeFile".localized().Replace("{0}", file, StringComparison.Ordinal), NoticeLevel.Info);
+        if (file != null)
+        {
+            Log.Info($"The save code was also written to {file}");
+        }
+
+        Show(file is null ? "SaveCodeCopied" : "SaveCodeCopiedAndFiled", string.Empty, NoticeLevel.Info);
     }
 
     public void ImportClick()
@@ -53,9 +70,42 @@ public sealed class SaveCodeButtons : Component
             return;
         }
 
+        if (pasteConfirm == null)
+        {
+            Import(text);
+            return;
+        }
+
+        pending = text;
+        pasteConfirm.SetActive(true);
+    }
+
+    /// <summary>"Yes": the code asked about replaces the game, if it plays.</summary>
+    public void ConfirmImport()
+    {
+        UiSounds.Click();
+        var text = pending;
+        pending = null;
+        pasteConfirm?.SetActive(false);
+        if (text != null)
+        {
+            Import(text);
+        }
+    }
+
+    /// <summary>"No": closes the question and changes nothing.</summary>
+    public void CancelImport()
+    {
+        UiSounds.Click();
+        pending = null;
+        pasteConfirm?.SetActive(false);
+    }
+
+    private void Import(string text)
+    {
         string? problem = null;
-        bool Import() => SaveTransfer.Import(Prefs.Store, Prefs.Backups, text, out problem);
-        var imported = gameController != null ? gameController.ReplaceSave(Import) : ImportAndReload(Import);
+        bool Take() => SaveTransfer.Import(Prefs.Store, Prefs.Backups, text, out problem);
+        var imported = gameController != null ? gameController.ReplaceSave(Take) : ImportAndReload(Take);
         if (imported)
         {
             Show("SaveImported", string.Empty, NoticeLevel.Info);

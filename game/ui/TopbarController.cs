@@ -20,6 +20,10 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
     public Label? cps;
     public Label? sound;
     public Label? music;
+
+    /// <summary>The sound and music switches' looks; their captions are <see cref="sound"/> and <see cref="music"/>.</summary>
+    public SwitchLook? soundSwitch;
+    public SwitchLook? musicSwitch;
     public Image? progress;
     public Image? coinsBg;
     public SceneObject? settingsPanel;
@@ -34,6 +38,9 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
     public Color x2coinsBgColor;
     public bool safeSet;
 
+    /// <summary>The save code row of the settings, whose paste question Escape answers first.</summary>
+    public SaveCodeButtons? saveCodes;
+
     /// <summary>The "start over?" question shown before a restart.</summary>
     public SceneObject? restartConfirm;
 
@@ -44,7 +51,7 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
     private readonly LabelText text = new();
 
     /// <summary>Whether the restart question or the settings panel is showing.</summary>
-    public bool IsOpen => IsShown(restartConfirm) || IsShown(settingsPanel);
+    public bool IsOpen => saveCodes is { IsOpen: true } || IsShown(restartConfirm) || IsShown(settingsPanel);
 
     public void Init(MoneyTicker ticker)
     {
@@ -53,10 +60,14 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
         restartConfirm?.SetActive(false);
     }
 
-    /// <summary>Escape answers the restart question with "no", or else closes the settings.</summary>
+    /// <summary>Escape answers the paste or the restart question with "no", or else closes the settings.</summary>
     public void Close()
     {
-        if (IsShown(restartConfirm))
+        if (saveCodes is { IsOpen: true })
+        {
+            saveCodes.Close();
+        }
+        else if (IsShown(restartConfirm))
         {
             CancelRestart();
         }
@@ -152,6 +163,9 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
         {
             music.Text = OnOff(manager.MusicLevel);
         }
+
+        soundSwitch?.Show(manager.SoundLevel > 0f);
+        musicSwitch?.Show(manager.MusicLevel > 0f);
     }
 
     /// <summary>Forces the language and marks its button; a number that names no language is refused.</summary>
@@ -167,7 +181,7 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
         Localizator.ForceSetLanguage(language);
         if (missing.Has(langButtons, this, nameof(langButtons)))
         {
-            var name = language.ToString();
+            var name = Shown(language).ToString();
             foreach (var child in langButtons.Children)
             {
                 Mark(child, string.Equals(child.Name, name, StringComparison.Ordinal));
@@ -213,6 +227,10 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
 
     private static string OnOff(float level) => Localizator.s(level > 0f ? "OnButton" : "OffButton", LanguageId.Unknown);
 
+    // A language the table has no column for is shown in its first column's language: that one is marked.
+    private static LanguageId Shown(LanguageId language) =>
+        Localizator.GetLangIndex(language) < 0 && Localizator.Languages() is [var first, ..] ? first : language;
+
     private static bool IsShown(SceneObject? o) => o is { ActiveInHierarchy: true };
 
     // Moves the bar's top edge down by the screen height the safe area leaves out, in canvas units.
@@ -240,9 +258,7 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
     {
         if (child.GetComponent<Button>() is { } button)
         {
-            var tints = button.Colors;
-            tints.NormalColor = selected ? selectedColor : normalColor;
-            button.Colors = tints;
+            button.Colors = button.Colors.WithNormal(selected ? selectedColor : normalColor);
         }
         else
         {

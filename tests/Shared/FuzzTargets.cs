@@ -52,8 +52,8 @@ internal static class FuzzTargets
 
     public static IReadOnlyList<FuzzTarget> All { get; } =
     [
-        new("json reader", Soup(JsonPieces, "{\"a\":[1,2]}"), CheckJson),
-        new("save record", Soup(JsonPieces, GoodRecord), CheckSave),
+        new("json reader", Gen.Frequency((3, Soup(JsonPieces, "{\"a\":[1,2]}")), (2, ValidInputs.Json)), CheckJson),
+        new("save record", Gen.Frequency((3, Soup(JsonPieces, GoodRecord)), (2, ValidInputs.SaveRecord)), CheckSave),
         new("catalogue", Soup(JsonPieces, GoodCatalogue), CheckCatalogue),
         new("translation table", Soup(TablePieces, GoodTable), CheckTable),
         new("booster row", Soup(RowPieces, GoodRow), CheckRow),
@@ -69,9 +69,9 @@ internal static class FuzzTargets
         return Gen.Frequency((2, spliced), (2, built), (1, Gen.String), (1, Gen.Const(good)));
     }
 
-    private static string? CheckJson(string text)
+    private static FuzzVerdict CheckJson(string text)
     {
-        var ok = JsonReader.TryParse(text, out _, out var error);
+        var ok = JsonReader.TryParse(text, out var tree, out var error);
         try
         {
             JsonReader.Parse(text, refuseRepeatedKeys: true);
@@ -80,51 +80,115 @@ internal static class FuzzTargets
         {
         }
 
-        return ok || error.Length > 0 ? null : "refused without saying why";
+        if (!ok && error.Length == 0)
+        {
+            return FuzzVerdict.Broken(false, "refused without saying why");
+        }
+
+        // Text the other reader takes must read the same here, but for numbers beyond a double.
+        if (!JsonOracle.TryExpect(text, JsonFields.MaxDepth, out var expected))
+        {
+            return new FuzzVerdict(ok, null);
+        }
+
+        if (JsonOracle.HasOutOfRange(expected))
+        {
+            return ok ? FuzzVerdict.Broken(true, "a number beyond a double was accepted") : FuzzVerdict.Refused;
+        }
+
+        if (!ok)
+        {
+            return FuzzVerdict.Broken(false, $"valid JSON was refused ({error})");
+        }
+
+        return JsonOracle.Difference(expected, tree) is { } difference ? FuzzVerdict.Broken(true, difference) : FuzzVerdict.Kept;
     }
 
-    private static string? CheckSave(string text)
+    private static FuzzVerdict CheckSave(string text)
     {
         var prefs = new MemoryPreferences();
         prefs.SetString("save", text);
         var ticker = SaveRecord.Load(prefs, "save");
         if (ticker is null)
         {
-            return text.Length > 0 && prefs.HasKey("save") ? "a refused record was left under its key" : null;
+            return text.Length > 0 && prefs.HasKey("save") ? FuzzVerdict.Broken(false, "a refused record was left under its key") : FuzzVerdict.Refused;
+        }
+
+        // What was accepted writes back as a record that reads as the same game.
+        var written = JsonFields.Serialize(ticker);
+        if (SaveRecord.Read(written, "round trip", out var again) is { } damage)
+        {
+            return FuzzVerdict.Broken(true, $"an accepted record does not read back once written ({damage})");
+        }
+
+        if (JsonFields.Serialize(again!) is var rewritten && !string.Equals(rewritten, written, StringComparison.Ordinal))
+        {
+            return FuzzVerdict.Broken(true, $"an accepted record changes on a round trip: {written} then {rewritten}");
+        }
+
+        if (TopLevelNumbersDiffer(text, ticker) is { } changed)
+        {
+            return FuzzVerdict.Broken(true, changed);
         }
 
         ticker.Init(new UpgradesData());
         ticker.Update(3600);
         if (float.IsNaN(ticker.Progress) || ticker.money < 0 || ticker.progress is < 0f or >= 1f)
         {
-            return $"an accepted record plays wrong (progress {ticker.Progress}, money {ticker.money})";
+            return FuzzVerdict.Broken(true, $"an accepted record plays wrong (progress {ticker.Progress}, money {ticker.money})");
         }
 
-        return SaveRecord.Write(prefs, "save", ticker) ? null : "an accepted record cannot be written back after an hour of play";
+        return SaveRecord.Write(prefs, "save", ticker) ? FuzzVerdict.Kept : FuzzVerdict.Broken(true, "an accepted record cannot be written back after an hour of play");
     }
 
-    private static string? CheckCatalogue(string text)
+    /// <summary>The amounts of an accepted record are the ones written in it (as the other reader reads them).</summary>
+    private static string? TopLevelNumbersDiffer(string text, MoneyTicker ticker)
+    {
+        if (!JsonOracle.TryExpect(text, JsonFields.MaxDepth, out var tree) || tree is not Dictionary<string, object?> record)
+        {
+            return null;
+        }
+
+        (string Key, double Read)[] amounts = [("money", ticker.money), ("cps", ticker.cps), ("click", ticker.click), ("moneyTotal", ticker.moneyTotal)];
+        foreach (var (key, read) in amounts)
+        {
+            var written = record.GetValueOrDefault(key) switch
+            {
+                long l => (double)l,
+                double d => d,
+                _ => double.NaN,
+            };
+            if (!double.IsNaN(written) && !written.Equals(read))
+            {
+                return $"\"{key}\" {written} was read as {read}";
+            }
+        }
+
+        return null;
+    }
+
+    private static FuzzVerdict CheckCatalogue(string text)
     {
         var load = CatalogueLoader.Read(text);
-        return (load.Data is null) == (load.Errors.Count > 0) ? null : "data and errors disagree";
+        return (load.Data is null) == (load.Errors.Count > 0) ? new FuzzVerdict(load.Data is not null, null) : FuzzVerdict.Broken(load.Data is not null, "data and errors disagree");
     }
 
-    private static string? CheckTable(string text)
+    private static FuzzVerdict CheckTable(string text)
     {
         var (rows, _) = TranslationTable.Parse(text);
-        return rows is null ? "no rows" : null;
+        return rows is null ? FuzzVerdict.Broken(false, "no rows") : new FuzzVerdict(rows.Length > 0, null);
     }
 
-    private static string? CheckRow(string text)
+    private static FuzzVerdict CheckRow(string text)
     {
         try
         {
             var booster = Booster.Parse(text.Split('\t'));
-            return booster.id is null ? "a booster without an id" : null;
+            return booster.id is null ? FuzzVerdict.Broken(true, "a booster without an id") : FuzzVerdict.Kept;
         }
         catch (FormatException)
         {
-            return null;
+            return FuzzVerdict.Refused;
         }
     }
 }

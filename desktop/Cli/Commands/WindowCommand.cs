@@ -1,21 +1,24 @@
-using System.Runtime.InteropServices;
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Game.Sound;
 
 namespace RoguePlanet.Desktop.Cli.Commands;
 
 /// <summary>
 /// A command that opens the window: the host on the locked data folder, closed politely by
-/// Ctrl+C, SIGTERM and SIGHUP (so the quit hooks save), with the game's sounds registered.
+/// Ctrl+C, SIGTERM, SIGHUP and SIGQUIT (so the quit hooks save) and ended when it does not answer
+/// them (<see cref="StopSignals"/>), with the game's sounds registered.
 /// </summary>
 internal abstract class WindowCommand : DataFolderCommand
 {
     protected sealed override int RunOn(DesktopOptions options)
     {
+        StartupTrace.Mark("data folder locked");
+        WarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
         DesktopHost host;
         try
         {
-            host = new DesktopHost(Settings(options), [new ScriptHook(options)]);
+            host = new DesktopHost(Settings(options), [new ScriptHook(options), new NativeHeapTrim()]);
         }
         catch (DisplayMissingException e)
         {
@@ -28,27 +31,24 @@ internal abstract class WindowCommand : DataFolderCommand
             return Program.ExitFailed;
         }
 
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            host.RequestClose();
-        };
-        void Close(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            host.RequestClose();
-        }
-
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
+        // A stop signal closes the window so the quit hooks save; a stuck frame loop is ended anyway.
+        using var stop = StopSignals.ForProgram(host);
         try
         {
             using (host)
             {
-                // The game's sounds, for every scene; they are made once the first frame is on screen.
+                // The game's sounds are made once its first scene with sound is on screen: the title
+                // card and the consent dialog have none, and making them beside the game scene's
+                // build would hold up its first frame.
                 SoundSet.Register(host.Context.Resources, startNow: false);
                 EconomySoundPlayer.Install();
-                host.FirstFrameShown += SoundSet.StartRendering;
+                host.SceneShown += static scene =>
+                {
+                    if (scene.Name != BootstrapScene.Name)
+                    {
+                        SoundSet.StartRendering();
+                    }
+                };
                 return Show(host, options);
             }
         }

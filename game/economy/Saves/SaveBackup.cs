@@ -9,7 +9,8 @@ namespace RoguePlanet.Game.Economy.Saves;
 /// <param name="Since">Save time of the first record this slot held; later saves within the spacing refresh it.
 /// For the replaced game, the clock time it was set aside.</param>
 /// <param name="Statistics">The statistics record kept beside it; empty when there was none.</param>
-public sealed record SaveBackup(int Slot, long Sequence, double Time, double MoneyTotal, string Text, double Since, string Statistics = "")
+/// <param name="Achievements">The achievements record when it was taken; empty when there was none.</param>
+public sealed record SaveBackup(int Slot, long Sequence, double Time, double MoneyTotal, string Text, double Since, string Statistics = "", string Achievements = "")
 {
     /// <summary>The key the backup is stored under.</summary>
     public string Key => SaveBackups.SlotKey(Slot);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Achievements;
 using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy.Saves;
@@ -24,7 +25,11 @@ public static class SaveBackupRestore
             }
 
             WriteBack(prefs, key, backup, clearStatistics: false);
-            prefs.TryFlush();
+            if (prefs.TryFlush())
+            {
+                DurableSave.Noted(ticker!.SaveTime);
+            }
+
             var when = SaveBackups.BackupTime(backup.Time);
             Log.Warning($"Play continues from the backup \"{backup.Key}\" saved {when} ({backup.MoneyTotal.ToString("F0", CultureInfo.InvariantCulture)} coins earned in all).");
             SaveRestoreNotice.ShowRestored(when, MoneyFormatter.Format(backup.MoneyTotal));
@@ -49,7 +54,7 @@ public static class SaveBackupRestore
     /// </summary>
     public static bool RestoreChosen(IPreferences prefs, IPreferences backups, SaveBackup chosen, out string? problem)
     {
-        if (SaveRecord.Read(chosen.Text, chosen.Key, out _) is { } damage)
+        if (SaveRecord.Read(chosen.Text, chosen.Key, out var restored) is { } damage)
         {
             problem = $"the backup is damaged ({damage})";
             return false;
@@ -78,6 +83,7 @@ public static class SaveBackupRestore
             return false;
         }
 
+        DurableSave.Noted(restored!.SaveTime);
         Log.Info($"The backup saved {SaveBackups.BackupTime(chosen.Time)} was restored by the player.");
         problem = null;
         return true;
@@ -85,9 +91,11 @@ public static class SaveBackupRestore
 
     // After damage the stored statistics are still this game's; a chosen backup without readable
     // ones counts from zero instead of taking another moment's figures.
+    // Achievements are the player's across games: a restore adds the backup's to those unlocked since.
     private static void WriteBack(IPreferences prefs, string key, SaveBackup backup, bool clearStatistics)
     {
         prefs.SetString(key, backup.Text);
+        AchievementRecord.MergeInto(prefs, backup.Achievements);
         if (backup.Statistics.Length > 0 && StatisticsRecord.Read(backup.Statistics, out _) is null)
         {
             prefs.SetString(StatisticsRecord.Key, backup.Statistics);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Achievements;
 using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy.Saves;
@@ -55,7 +56,7 @@ public static class SaveBackups
         var sequence = newest is null ? 0 : newest.Sequence + (refresh ? 0 : 1);
         var slot = refresh ? newest!.Slot : (int)(sequence % Count);
         var since = refresh ? newest!.Since : ticker!.SaveTime;
-        var stored = new StoredBackup { sequence = sequence, time = ticker!.SaveTime, since = since, moneyTotal = ticker.moneyTotal, save = text, statistics = prefs.GetString(StatisticsRecord.Key) };
+        var stored = new StoredBackup { sequence = sequence, time = ticker!.SaveTime, since = since, moneyTotal = ticker.moneyTotal, save = text, statistics = prefs.GetString(StatisticsRecord.Key), achievements = prefs.GetString(AchievementRecord.Key) };
         backups.SetString(SlotKey(slot), stored.ToJson());
         ExpireReplacedGame(backups, kept.Count + (refresh || kept.Count == Count ? 0 : 1));
         return backups.TryFlush();
@@ -73,7 +74,7 @@ public static class SaveBackups
             return false;
         }
 
-        var stored = new StoredBackup { sequence = 0, time = ticker!.SaveTime, since = GameClocks.Current.Now, moneyTotal = ticker.moneyTotal, save = text, statistics = prefs.GetString(StatisticsRecord.Key) };
+        var stored = new StoredBackup { sequence = 0, time = ticker!.SaveTime, since = GameClocks.Current.Now, moneyTotal = ticker.moneyTotal, save = text, statistics = prefs.GetString(StatisticsRecord.Key), achievements = prefs.GetString(AchievementRecord.Key) };
         backups.SetString(KeptKey, stored.ToJson());
         return backups.TryFlush();
     }
@@ -136,7 +137,7 @@ public static class SaveBackups
         if (value.Kind == PrefKind.String && StoredBackup.Parse(value.Text) is { save: { Length: > 0 } save } s
             && (slot == KeptSlot || (s.sequence is >= 0 and <= MaxSequence && s.sequence % Count == slot)))
         {
-            return new SaveBackup(slot, s.sequence, s.time, s.moneyTotal, save, s.since, s.statistics ?? string.Empty);
+            return new SaveBackup(slot, s.sequence, s.time, s.moneyTotal, save, s.since, s.statistics ?? string.Empty, s.achievements ?? string.Empty);
         }
 
         Log.Warning($"The backup \"{key}\" cannot be read; it is skipped.");

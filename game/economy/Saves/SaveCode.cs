@@ -20,9 +20,14 @@ public static class SaveCode
     /// <summary>Most bytes a code may unpack to, so a crafted code cannot fill the memory.</summary>
     public const int MaxRecordBytes = 4 << 20;
 
-    public static string Encode(string record, string? statistics = null)
+    public static string Encode(string record, string? statistics = null, string? achievements = null)
     {
-        var json = JsonSerializer.SerializeToUtf8Bytes(new Packed { save = record, statistics = string.IsNullOrEmpty(statistics) ? null : statistics });
+        var json = JsonSerializer.SerializeToUtf8Bytes(new Packed
+        {
+            save = record,
+            statistics = string.IsNullOrEmpty(statistics) ? null : statistics,
+            achievements = string.IsNullOrEmpty(achievements) ? null : achievements,
+        });
         using var packed = new MemoryStream();
         using (var deflate = new DeflateStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
         {
@@ -36,9 +41,13 @@ public static class SaveCode
     public static string? Decode(string code, out string? problem) => Decode(code, out _, out problem);
 
     /// <summary>As <see cref="Decode(string, out string?)"/>, with the statistics the code carries (null when none).</summary>
-    public static string? Decode(string code, out string? statistics, out string? problem)
+    public static string? Decode(string code, out string? statistics, out string? problem) => Decode(code, out statistics, out _, out problem);
+
+    /// <summary>As <see cref="Decode(string, out string?, out string?)"/>, with the achievements the code carries (null when none).</summary>
+    public static string? Decode(string code, out string? statistics, out string? achievements, out string? problem)
     {
         statistics = null;
+        achievements = null;
         code = code.Trim();
         problem = null;
         if (code.Length > MaxCodeLength)
@@ -96,6 +105,7 @@ public static class SaveCode
             if (JsonSerializer.Deserialize<Packed>(json) is { save: { Length: > 0 } record } packed)
             {
                 statistics = packed.statistics;
+                achievements = packed.achievements;
                 return record;
             }
         }
@@ -163,6 +173,9 @@ public static class SaveCode
 
         [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
         public string? statistics { get; set; }
+
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public string? achievements { get; set; }
 #pragma warning restore IDE1006
     }
 }

@@ -1,5 +1,6 @@
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Achievements;
 using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy.Saves;
@@ -30,7 +31,7 @@ public static class SaveTransfer
         // Damaged statistics stay behind: the game itself is what matters.
         var statistics = prefs.GetString(StatisticsRecord.Key);
         problem = null;
-        return SaveCode.Encode(text, StatisticsRecord.Read(statistics, out _) is null ? statistics : null);
+        return SaveCode.Encode(text, StatisticsRecord.Read(statistics, out _) is null ? statistics : null, AchievementRecord.Readable(prefs));
     }
 
     /// <summary>
@@ -55,14 +56,15 @@ public static class SaveTransfer
 
         string? why = null;
         string? statistics = null;
-        var record = trimmed.StartsWith('{') ? trimmed : SaveCode.Decode(trimmed, out statistics, out why);
+        string? achievements = null;
+        var record = trimmed.StartsWith('{') ? trimmed : SaveCode.Decode(trimmed, out statistics, out achievements, out why);
         if (record is null)
         {
             problem = $"The save was not imported: {why}.";
             return false;
         }
 
-        if (SaveRecord.Read(record, "import", out _) is { } damage)
+        if (SaveRecord.Read(record, "import", out var imported) is { } damage)
         {
             problem = $"The save was not imported: it is damaged ({damage}).";
             return false;
@@ -71,6 +73,12 @@ public static class SaveTransfer
         if (statistics is not null && StatisticsRecord.Read(statistics, out _) is { } statisticsDamage)
         {
             problem = $"The save was not imported: its statistics are damaged ({statisticsDamage}).";
+            return false;
+        }
+
+        if (achievements is not null && AchievementRecord.Read(achievements, out _) is { } achievementsDamage)
+        {
+            problem = $"The save was not imported: its achievements are damaged ({achievementsDamage}).";
             return false;
         }
 
@@ -95,12 +103,15 @@ public static class SaveTransfer
             prefs.SetString(StatisticsRecord.Key, statistics);
         }
 
+        // Achievements are the player's across games: the code's are added to those unlocked here.
+        AchievementRecord.MergeInto(prefs, achievements);
         if (!prefs.TryFlush())
         {
             problem = "The save was imported but could not be written to disk.";
             return false;
         }
 
+        DurableSave.Noted(imported!.SaveTime);
         problem = null;
         Log.Info("A save was imported.");
         return true;

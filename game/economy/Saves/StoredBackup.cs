@@ -14,6 +14,7 @@ internal sealed class StoredBackup
     public double moneyTotal;
     public string save = string.Empty;
     public string? statistics;
+    public string? achievements;
 #pragma warning restore IDE1006
 
     public static StoredBackup? Parse(string text)

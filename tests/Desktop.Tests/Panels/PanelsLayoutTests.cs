@@ -1,3 +1,4 @@
+using RoguePlanet.Desktop.Input;
 using RoguePlanet.Desktop.Panels;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Hosting;
@@ -70,6 +71,28 @@ public sealed class PanelsLayoutTests
         host.Step();
         host.PressKey(Key.Escape);
         Assert.False(panels.Buildings.SceneObject.ActiveSelf || panels.Boosters.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hand_shows_over_buttons_that_take_a_click_and_not_over_greyed_rows_or_plain_panels()
+    {
+        var (host, panels, controller) = Start();
+        var shapes = new List<bool>();
+        panels.Topbar.SceneObject.AddComponent<HandCursor>().apply = shapes.Add;
+        var gear = panels.Topbar.SceneObject.FindChild("settingsButton")!;
+        var row = panels.Buildings.panel!.Children[^1];
+
+        Assert.True(HandCursor.OverClickable(gear), "the settings button takes a click");
+        Assert.False(controller.Ticker!.CanBuyUpgrade(controller.Ticker.Upgrades[^1]), "the fixture's last building is out of reach");
+        Assert.False(HandCursor.OverClickable(row), "a greyed row does not");
+        Assert.False(HandCursor.OverClickable(panels.Topbar.SceneObject), "nor does the strip itself");
+        Assert.False(HandCursor.OverClickable(null), "nor empty space");
+
+        host.Input.SetPointer(RectTransform.Of(gear).Rect.Center);
+        host.Step();
+        host.Input.SetPointer(new System.Numerics.Vector2(5f, 5f));
+        host.Step();
+        Assert.Equal([true, false], shapes);
     }
 
     private static void Collect(SceneObject o, List<BestFit> into)

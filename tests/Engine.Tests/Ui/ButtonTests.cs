@@ -87,6 +87,26 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Shaded_tints_lighten_a_dark_colour_under_the_pointer_darken_it_held_and_follow_a_new_normal()
+    {
+        var dark = new Color(0.15f, 0.2f, 0.35f);
+        button.Colors = ColorTints.Shaded(dark, 1.3f, 0.7f, 0f);
+        ui.Host.Input.SetPointer(new Vector2(50, 50));
+        ui.Host.Step();
+        Assert.Equal(SelectionState.Highlighted, button.State);
+        Assert.Equal(0.195f, image.CanvasTint.r, 4);
+        Assert.Equal(1f, image.CanvasTint.a, 4);
+
+        // Over a white colour the tint goes above 1: the drawn colour gets lighter, not darker.
+        var light = button.Colors.WithNormal(Color.White);
+        button.Colors = light;
+        ui.Host.Step();
+        Assert.Equal(1.3f, image.CanvasTint.g, 4);
+        Assert.Equal((Color.White, Color.White), (light.SelectedColor, light.DisabledColor));
+        Assert.Equal(0.7f, light.PressedColor.b, 4);
+    }
+
+    [Fact]
     public void Tint_fades_over_the_duration_in_unscaled_time_and_the_multiplier_scales_it()
     {
         var c = button.Colors;

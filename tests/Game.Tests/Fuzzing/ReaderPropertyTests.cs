@@ -18,7 +18,7 @@ public sealed class ReaderPropertyTests
         target.Input.Sample(
             input =>
             {
-                var problem = target.Run(input);
+                var problem = target.Run(input).Problem;
                 Assert.True(problem is null, $"{name}: {problem} for {input}");
             },
             iter: 3000);

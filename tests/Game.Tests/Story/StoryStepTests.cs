@@ -1,4 +1,5 @@
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Story;
@@ -99,6 +100,57 @@ public class StoryStepTests
         next.Host.Step();
         Assert.False(next.Story.infoScreen!.ActiveSelf, "the kept save starts in play");
         Assert.NotNull(next.Controller.Ticker);
+    }
+
+    [Fact]
+    public void A_first_intro_plays_whole_and_after_it_escape_space_or_a_click_skips_to_play_and_the_tutorial()
+    {
+        using var scene = new StoryScene(StoryPlaythroughTests.QuickWin());
+        scene.Host.Step();
+        Assert.False(NarativeController.IntroSeen());
+        scene.Story.GoStep(Step.CutScene1);
+        scene.Host.Run(3);
+        scene.Host.PressKey(Key.Escape);
+        scene.Host.PressKey(Key.Space);
+        scene.Host.Click(scene.EarthPixel);
+        Assert.Equal(Step.CutScene1, scene.Story.CurrentStep);
+        Assert.False(scene.Story.SkipIntro(), "a first start is not skippable");
+        scene.Host.Run(24.5f);
+        Assert.Equal(Step.CutScene2, scene.Story.CurrentStep);
+        Assert.Equal(1, scene.Host.Prefs.GetInt(NarativeController.IntroSeenKey));
+
+        // A restart and the final screen wipe the save and keep the flag.
+        foreach (var way in new[] { "restart", "final screen", "restart" })
+        {
+            if (way == "restart")
+            {
+                scene.Controller.Restart();
+            }
+            else
+            {
+                scene.Story.finalScreen!.OnClick();
+            }
+
+            scene.Host.Step();
+            Assert.True(NarativeController.IntroSeen(), $"the flag survives the {way}");
+            Assert.Equal(Step.Begin, scene.Story.CurrentStep);
+            scene.Story.GoStep(Step.CutScene1);
+            scene.Host.Run(2);
+            Assert.Null(scene.Controller.Ticker);
+            if (way == "final screen")
+            {
+                scene.Host.Click(scene.EarthPixel);
+            }
+            else
+            {
+                scene.Host.PressKey(way == "restart" ? Key.Space : Key.Escape);
+            }
+
+            Assert.Equal(Step.CutScene2, scene.Story.CurrentStep);
+            Assert.NotNull(scene.Controller.Ticker);
+            Assert.Equal(StoryScene.CameraDefault, scene.Camera.Transform.Position);
+            Assert.True(scene.Story.hand!.Owner.ActiveSelf, $"the tutorial follows the skip after the {way}");
+        }
     }
 
     [Fact]

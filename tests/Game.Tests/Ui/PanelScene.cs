@@ -24,7 +24,8 @@ internal sealed class PanelScene : IDisposable
         "BoosterDescription3\tDoubles {0}\tУдваивает {0}\tDuplica {0}\n" +
         "1\tFarm\tФерма\tGranja\n" +
         "2\tMill\tМельница\tMolino\n" +
-        "b1\tBetter farms\tЛучшие фермы\tMejores granjas\n";
+        "b1\tBetter farms\tЛучшие фермы\tMejores granjas\n" +
+        "X2Badge\tx2 {0}s\tx2 {0} с\tx2 {0} s\n";
 
     private readonly HostScope host;
 

@@ -1,10 +1,12 @@
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Notices;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Saves;
 using RoguePlanet.Game.Tests.Economy;
 using RoguePlanet.Game.Ui;
+using RoguePlanet.Localization;
 
 namespace RoguePlanet.Game.Tests.Ui;
 
@@ -98,5 +100,76 @@ public sealed class SettingsExtrasTests
         Assert.Equal(42, controller.Ticker!.money, 1);
         Assert.Equal(NoticeLevel.Info, scene.Host.Context.Notices.Top?.Level);
         Assert.Contains(SaveBackups.List(scene.Host.Backups), b => b.Text.Contains("\"money\":7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Paste_asks_first_no_and_escape_change_nothing_and_yes_plays_the_code()
+    {
+        using var folder = new TempFolder();
+        using var scene = new ControllerScene(Catalogues.Buildings(1));
+        var builds = 0;
+        GameController controller = scene.Controller;
+        scene.Host.LoadScene("Game", _ =>
+        {
+            builds++;
+            if (builds > 1)
+            {
+                controller = new SceneObject("game").AddComponent<GameController>();
+                controller.upgradesData = Catalogues.Buildings(1);
+            }
+        });
+        controller.Init();
+        controller.Ticker!.money = 42;
+        string? clipboard = null;
+        var codes = new SceneObject("codes").AddComponent<SaveCodeButtons>();
+        codes.gameController = controller;
+        codes.readClipboard = () => clipboard;
+        codes.writeClipboard = text => clipboard = text;
+        codes.exportFolder = folder.File("exports");
+        codes.pasteConfirm = new SceneObject("question");
+        codes.pasteConfirm.SetActive(false);
+        var esc = new SceneObject("keys").AddComponent<EscapeKey>();
+        esc.order.Add(codes);
+
+        codes.ExportClick();
+        var copied = scene.Host.Context.Notices.Top!;
+        Assert.Equal(("SaveCodeCopiedAndFiled".localized(), string.Empty), (copied.Title, copied.Detail));
+        var exported = clipboard!;
+        controller.Ticker.money = 7;
+        controller.Save();
+        var before = scene.Host.Prefs.GetString(GameController.SaveKey);
+
+        codes.ImportClick();
+        Assert.True(codes.IsOpen, "the question shows before anything is replaced");
+        codes.CancelImport();
+        codes.ImportClick();
+        scene.Host.PressKey(Key.Escape);
+        scene.Host.Steps(2);
+        Assert.False(codes.IsOpen, "no and Escape close the question");
+        Assert.Equal((1, 7.0, before), (builds, controller.Ticker.money, scene.Host.Prefs.GetString(GameController.SaveKey)));
+
+        codes.ImportClick();
+        codes.ConfirmImport();
+        scene.Host.Step();
+        Assert.False(codes.IsOpen);
+        Assert.Equal(2, builds);
+        controller.Init();
+        Assert.Equal(42, controller.Ticker!.money, 1);
+    }
+
+    [Fact]
+    public void Space_saves_at_once_with_a_short_saved_notice()
+    {
+        using var scene = new ControllerScene(Catalogues.Buildings(1));
+        scene.Controller.Init();
+        scene.Controller.Ticker!.money = 5;
+        scene.Host.Prefs.DeleteKey(GameController.SaveKey);
+
+        scene.Host.PressKey(Key.Space);
+
+        Assert.True(scene.Host.Prefs.HasKey(GameController.SaveKey), "Space writes the save record");
+        var notice = scene.Host.Context.Notices.Top!;
+        Assert.Equal(("SavedNotice".localized(), NoticeLevel.Info), (notice.Title, notice.Level));
+        Assert.True(notice.SecondsLeft is > 0f and <= 3f, $"the notice is short, {notice.SecondsLeft} s");
     }
 }

@@ -107,23 +107,90 @@ public sealed class TopbarTests
     }
 
     [Fact]
-    public void A_sound_level_set_elsewhere_shows_on_and_each_click_toggles_it()
+    public void The_x2_badge_counts_the_doubled_income_down_and_the_coins_flash_when_coins_arrive()
     {
         using var scene = new PanelScene();
         var top = scene.Topbar();
+        var rewards = top.SceneObject.AddComponent<TopbarRewards>();
+        rewards.top = top;
+        rewards.x2Badge = new SceneObject("badge", top.SceneObject);
+        rewards.x2Text = PanelScene.Text(rewards.x2Badge, "badge text");
+        rewards.flashColor = new Color(1f, 0.9f, 0.5f);
+        var ticker = PanelScene.Ticker();
+        top.Init(ticker);
+        scene.Host.Step();
+        var rest = top.coinsLabel!.Color;
+        Assert.False(rewards.x2Badge.ActiveSelf, "no badge without the doubled income");
+
+        ticker.SetX2ActivatedFor(60);
+        scene.Host.Step();
+        Assert.True(rewards.x2Badge.ActiveSelf);
+        Assert.Equal("x2 60s", rewards.x2Text.Text);
+        scene.Clock.Advance(20.4);
+        scene.Host.Step();
+        Assert.Equal("x2 40s", rewards.x2Text.Text);
+        scene.Clock.Advance(40);
+        scene.Host.Step();
+        Assert.False(rewards.x2Badge.ActiveSelf, "the badge goes with the doubled income");
+
+        Assert.Equal(0f, rewards.Flash);
+        ticker.money += 5;
+        scene.Host.Step();
+        Assert.Equal((1f, rewards.flashColor), (rewards.Flash, top.coinsLabel.Color));
+        scene.Host.Run(1f);
+        Assert.Equal((0f, rest), (rewards.Flash, top.coinsLabel.Color));
+    }
+
+    [Fact]
+    public void A_sound_level_set_elsewhere_shows_on_and_each_click_toggles_it_and_its_switch()
+    {
+        using var scene = new PanelScene();
+        var top = scene.Topbar();
+        top.soundSwitch = Switch(top.sound!);
+        top.musicSwitch = Switch(top.music!);
         top.Init(PanelScene.Ticker());
         SoundManager.Instance.SoundLevel = 0.5f;
         SoundManager.Instance.MusicLevel = 0f;
 
         top.SettingsClick();
         Assert.Equal(("On", "Off"), (top.sound!.Text, top.music!.Text));
+        AssertSwitch(top.soundSwitch, on: true);
+        AssertSwitch(top.musicSwitch, on: false);
 
         top.SoundClick();
         Assert.Equal((0f, "Off"), (SoundManager.Instance.SoundLevel, top.sound.Text));
+        AssertSwitch(top.soundSwitch, on: false);
         top.SoundClick();
         Assert.Equal((1f, "On"), (SoundManager.Instance.SoundLevel, top.sound.Text));
         top.MusicClick();
         Assert.Equal((1f, "On"), (SoundManager.Instance.MusicLevel, top.music.Text));
+    }
+
+    private static SwitchLook Switch(Label caption)
+    {
+        var o = new SceneObject(caption.Name + " switch", caption.SceneObject.Parent!);
+        var look = o.AddComponent<SwitchLook>();
+        o.AddComponent<Image>();
+        look.plate = o.AddComponent<Button>();
+        look.plate.Colors = ColorTints.Shaded(Color.White, 1.3f, 0.7f, 0f);
+        look.knob = new SceneObject("knob", o).AddComponent<Image>();
+        look.caption = caption;
+        (look.onColor, look.offColor) = (new Color(0.2f, 0.6f, 0.4f), new Color(0.15f, 0.17f, 0.28f));
+        (look.knobOnColor, look.knobOffColor) = (Color.White, new Color(0.35f, 0.38f, 0.54f));
+        (look.textOnColor, look.textOffColor) = (Color.White, new Color(0.54f, 0.58f, 0.72f));
+        (look.knobOn, look.knobOff) = (new Rect(200, 12, 66, 66), new Rect(12, 12, 66, 66));
+        (look.captionOn, look.captionOff) = (new Rect(18, 0, 180, 90), new Rect(82, 0, 180, 90));
+        return look;
+    }
+
+    // Off is told apart by more than its word: plate, knob side and colour, caption colour.
+    private static void AssertSwitch(SwitchLook look, bool on)
+    {
+        Assert.Equal(on, look.IsOn);
+        Assert.Equal(on ? look.onColor : look.offColor, look.plate!.Colors.NormalColor);
+        Assert.Equal(on ? look.knobOnColor : look.knobOffColor, look.knob!.Color);
+        Assert.Equal(on ? look.knobOn.X : look.knobOff.X, look.knob.RectTransform.AnchoredPosition.X - 33f, 3);
+        Assert.Equal(on ? look.textOnColor : look.textOffColor, look.caption!.Color);
     }
 
     [Fact]
@@ -171,7 +238,7 @@ public sealed class TopbarTests
     }
 
     [Fact]
-    public void Opening_the_settings_on_a_German_device_stores_German()
+    public void Opening_the_settings_on_a_German_device_stores_German_and_marks_English_whose_texts_it_shows()
     {
         using var scene = new PanelScene(device: LanguageId.German);
         var top = scene.Topbar();
@@ -184,7 +251,7 @@ public sealed class TopbarTests
         Assert.True(top.settingsPanel!.ActiveSelf);
         Assert.Equal((int)LanguageId.German, scene.Host.Prefs.GetInt(Localizator.ForceLangKey));
         Assert.Equal(1, changes);
-        Assert.All(top.langButtons!.Children, c => Assert.Equal(top.normalColor, c.GetComponent<Button>()!.Colors.NormalColor));
+        Assert.All(top.langButtons!.Children, c => Assert.Equal(c.Name == "English" ? top.selectedColor : top.normalColor, c.GetComponent<Button>()!.Colors.NormalColor));
     }
 
     [Fact]

@@ -1,0 +1,106 @@
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Statistics;
+
+namespace RoguePlanet.Game.Economy.Achievements;
+
+/// <summary>
+/// Checks the achievements against the running game and unlocks those met, storing the book at
+/// once (the next save's flush makes it durable) and raising <see cref="Unlocked"/> for each.
+/// Main thread only.
+/// </summary>
+public sealed class AchievementKeeper
+{
+    private readonly IPreferences prefs;
+    private MoneyTicker? ticker;
+    private StatisticsKeeper? statistics;
+    private bool offlineCollected;
+
+    public AchievementKeeper(IPreferences prefs, AchievementBook book, IReadOnlyList<Achievement> all)
+    {
+        this.prefs = prefs;
+        Book = book;
+        All = all;
+    }
+
+    /// <summary>The keeper of the game being played; null outside play.</summary>
+    public static AchievementKeeper? Current { get; private set; }
+
+    /// <summary>Raised once per achievement, in the step it is unlocked.</summary>
+    public static event Action<Achievement>? Unlocked;
+
+    public AchievementBook Book { get; }
+
+    public IReadOnlyList<Achievement> All { get; }
+
+    /// <summary>The figures the conditions were last checked against.</summary>
+    public AchievementFacts Facts { get; } = new();
+
+    public void Attach(MoneyTicker running, StatisticsKeeper? counted)
+    {
+        ticker = running;
+        statistics = counted;
+        Current = this;
+        Check();
+    }
+
+    /// <summary>Stops checking the running game; the figures stay readable.</summary>
+    public void Detach()
+    {
+        ticker = null;
+        statistics = null;
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    /// <summary>Offline income was paid on coming back.</summary>
+    public void OfflineCollected()
+    {
+        offlineCollected = true;
+        Check();
+    }
+
+    /// <summary>The story ended after <paramref name="seconds"/> of play, with <paramref name="adverts"/> watched.</summary>
+    public void Finished(double seconds, long adverts)
+    {
+        Check();
+        Book.Finished(seconds, adverts == 0);
+        Check();
+        AchievementRecord.Write(prefs, Book);
+    }
+
+    /// <summary>Reads the figures and unlocks what they meet.</summary>
+    public void Check()
+    {
+        if (ticker is { } running)
+        {
+            Facts.Read(running);
+        }
+
+        if (statistics is { } keeper)
+        {
+            Facts.taps = keeper.Statistics.taps;
+            Facts.advertsWatched = keeper.Statistics.advertsWatched;
+        }
+
+        Facts.offlineCollected = offlineCollected;
+        Facts.runsFinished = Book.runsFinished;
+        Facts.bestSeconds = Book.bestSeconds;
+        Facts.finishedWithoutAdvert = Book.finishedWithoutAdvert;
+        var changed = false;
+        foreach (var achievement in All)
+        {
+            if (!Book.Has(achievement.Id) && Facts.Met(achievement) && Book.Unlock(achievement.Id))
+            {
+                changed = true;
+                Unlocked?.Invoke(achievement);
+            }
+        }
+
+        if (changed)
+        {
+            AchievementRecord.Write(prefs, Book);
+        }
+    }
+}
