@@ -104,7 +104,10 @@ internal sealed unsafe class FontSet
     }
 
     /// <summary>Advance of a code point in em units (multiply by the font size).</summary>
-    public float Advance(int codePoint) => advances.TryGetValue(codePoint, out var a) ? a : fallbackAdvance;
+    // A no-break space (kept between a number and its word) is as wide as a space; the font gives it none.
+    public float Advance(int codePoint) => advances.TryGetValue(codePoint == NoBreakSpace ? ' ' : codePoint, out var a) ? a : fallbackAdvance;
+
+    private const int NoBreakSpace = 0x00A0;
 
     public void Unload()
     {
