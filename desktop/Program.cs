@@ -14,6 +14,19 @@ internal static class Program
 
     public static int Main(string[] args)
     {
+        var mainEntered = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return Run(args, mainEntered);
+        }
+        finally
+        {
+            Hosting.StartupTrace.Report(Console.Error);
+        }
+    }
+
+    private static int Run(string[] args, long mainEntered)
+    {
         // An old tool switch gets one line naming its command, not the whole help.
         if (OldSwitches.Refusal(args) is { } refusal)
         {
@@ -26,6 +39,11 @@ internal static class Program
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(OptionsParser.Usage);
             return ExitUsage;
+        }
+
+        if (options.StartupTrace)
+        {
+            Hosting.StartupTrace.Start(mainEntered, "command line");
         }
 
         return CommandChoice.For(options).Run(options);

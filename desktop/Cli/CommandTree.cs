@@ -24,7 +24,7 @@ internal sealed class CommandTree
         foreach (var option in new Option[]
         {
             AdPreview, StartInPlay, Screenshot, Frames, DataDir, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
-            Catalogue, SdkSettings, NativeBridge, Console, Fps,
+            Catalogue, SdkSettings, NativeBridge, Console, Fps, StartupTrace,
         }.Concat(more ?? []))
         {
             Root.Options.Add(option);
@@ -100,6 +100,8 @@ internal sealed class CommandTree
     public Option<bool> Console { get; } = new("--console") { Description = "Open the SDK's log console at start (the ` key toggles it)." };
 
     public Option<bool> Fps { get; } = new("--fps") { Description = "Show the SDK's frame-time counter." };
+
+    public Option<bool> StartupTrace { get; } = new("--startup-trace") { Description = "Print the start-up's phases on stderr when the run ends: their times and the working set after each." };
 
     public Argument<string> BoosterTable { get; } = new("TABLE") { Description = "The tab-separated booster table." };
 

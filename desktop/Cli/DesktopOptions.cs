@@ -55,6 +55,9 @@ internal sealed record DesktopOptions
     /// <summary>Show the SDK's frame-time counter.</summary>
     public bool Fps { get; init; }
 
+    /// <summary>Print the start-up's phases when the run ends.</summary>
+    public bool StartupTrace { get; init; }
+
     /// <summary>An identifier-service command and its arguments, run before exiting; null for none.</summary>
     public IReadOnlyList<string>? SdkIds { get; init; }
 

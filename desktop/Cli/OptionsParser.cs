@@ -61,6 +61,7 @@ internal static class OptionsParser
             NativeBridge = result.GetValue(tree.NativeBridge),
             Console = result.GetValue(tree.Console),
             Fps = result.GetValue(tree.Fps),
+            StartupTrace = result.GetValue(tree.StartupTrace),
         };
         o = Tool(tree, result, o);
 

@@ -50,6 +50,8 @@ internal sealed class DesktopHost : IDisposable
             throw new DisplayMissingException();
         }
 
+        StartupTrace.Mark("display probed");
+
         // The database opens and the font's glyphs are drawn while the window opens: the first
         // frame waits for none of them alone.
         AssetsDirectory = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -62,9 +64,11 @@ internal sealed class DesktopHost : IDisposable
         Vsync = settings.Vsync;
         window = new WindowEvents(Vsync);
         WindowEvents.Open(settings, DefaultWidth, DefaultHeight, MinWidth, MinHeight);
-
+        StartupTrace.Mark("window opened");
         audio = AudioDevice.Open();
+        StartupTrace.Mark("audio device");
         (prefs, backups, var notOpened) = opening.GetAwaiter().GetResult();
+        StartupTrace.Mark("preferences (waited)");
         this.hooks = [];
         if (settings.RemembersPlacement)
         {
@@ -107,7 +111,10 @@ internal sealed class DesktopHost : IDisposable
             Game.Economy.Saves.SalvageNotice.Show(Context.Notices, salvage);
         }
 
-        font = FontSet.Load(lettering.GetAwaiter().GetResult());
+        StartupTrace.Mark("engine context");
+        var glyphs = lettering.GetAwaiter().GetResult();
+        StartupTrace.Mark("font glyphs (waited)");
+        font = FontSet.Load(glyphs);
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
@@ -115,14 +122,17 @@ internal sealed class DesktopHost : IDisposable
 
         // What a newly loaded scene shows is generated while the rest of its first step runs; its
         // first frame may show large textures in small, whatever scene came before it.
-        Context.Scenes.SceneLoaded += _ =>
+        Context.Scenes.SceneLoaded += scene =>
         {
+            StartupTrace.Mark($"scene {scene.Name} built");
             world.SceneLoaded();
             world.Prefetch(Context, visibleOnly: true);
             sceneFirstFrame = frame;
+            StartupTrace.Mark($"scene {scene.Name} prefetched");
         };
         ui = new UiRenderer(font, world.Sprites);
         banner = new NoticeBanner(font);
+        StartupTrace.Mark("font atlas, renderers");
     }
 
     public EngineContext Context { get; }
@@ -155,6 +165,7 @@ internal sealed class DesktopHost : IDisposable
         if (frame == 1)
         {
             AfterFirstFrame();
+            StartupTrace.Mark("after the first frame");
         }
 
         // Likewise once a newly loaded scene's first frame is: what it drew in small, and what it hides.
@@ -162,6 +173,8 @@ internal sealed class DesktopHost : IDisposable
         {
             world.FirstFrameShown();
             world.Prefetch(Context);
+            SceneShown?.Invoke(Context.Scenes.ActiveScene);
+            StartupTrace.Mark("after a scene's first frame");
         }
 
         window.Poll(Context);
@@ -201,7 +214,9 @@ internal sealed class DesktopHost : IDisposable
             hook.AfterDraw(this, frame);
         }
 
+        var t4 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        StartupFrames.Trace(Context, frame, frame == sceneFirstFrame, t0, t1, t2, t3, t4);
         frame++;
     }
 
@@ -244,6 +259,9 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Work the first frame does not need, started once it is on screen (sound rendering, say).</summary>
     public event Action? FirstFrameShown;
+
+    /// <summary>A newly loaded scene's first frame is on screen (raised as the next frame begins).</summary>
+    public event Action<Scene>? SceneShown;
 
     private void AfterFirstFrame()
     {

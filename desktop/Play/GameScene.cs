@@ -1,4 +1,5 @@
 using RoguePlanet.Desktop.Data;
+using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Engine.Resources;
 using RoguePlanet.Game.Economy;
 
@@ -33,10 +34,15 @@ internal static class GameScene
 
     public static GameSceneBuild Build(DesignerValues values, UpgradesData catalogue, ResourceStore resources)
     {
+        StartupTrace.Mark("game scene build begins");
         var scene = new GameSceneBuild(values, catalogue, resources);
         foreach (var part in Parts)
         {
             part.Build(scene);
+            if (StartupTrace.Enabled)
+            {
+                StartupTrace.Mark("  game: " + part.GetType().Name);
+            }
         }
 
         return scene;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Rendering;
 
 namespace RoguePlanet.Desktop.Rendering;
 
@@ -9,13 +11,17 @@ namespace RoguePlanet.Desktop.Rendering;
 /// "ring" (a thin circle), "spark" (a four-pointed flare), "ripple" (a soft ring), "coin" (a gold
 /// coin with a rim and a sheen: coloured, so a white tint keeps it gold), "hand" (the tutorial's
 /// pointing hand, <see cref="HandSprite"/>) and the UI's icons (<see cref="IconShapes"/>). Any
-/// other name gets the disc and one warning.
+/// other name gets the disc and one warning. The pictures of a scene's sprites and images are
+/// drawn on worker threads from its load (<see cref="Prefetch(SceneObject)"/>); the first use uploads them.
 /// </summary>
 internal sealed class SpriteTextures
 {
     private const int Size = 128;
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+
+    // Pictures being drawn on worker threads, taken by the first Get of their name.
+    private readonly Dictionary<string, Task<byte[]?>> pending = new(StringComparer.Ordinal);
 
     public Texture2D Get(string name)
     {
@@ -24,6 +30,56 @@ internal sealed class SpriteTextures
             return t;
         }
 
+        byte[]? px;
+        if (pending.Remove(name, out var early))
+        {
+            px = early.GetAwaiter().GetResult();
+        }
+        else
+        {
+            px = Pixels(name);
+        }
+
+        if (px == null)
+        {
+            if (warned.Add(name))
+            {
+                Log.Warning($"Sprite '{name}' is unknown; drawing a disc.");
+            }
+
+            return Get("circle");
+        }
+
+        t = GpuTextures.Upload(px, Size, Size);
+        textures[name] = t;
+        return t;
+    }
+
+    /// <summary>Starts drawing, on worker threads, the pictures of <paramref name="o"/>'s sprites and images that are not made yet.</summary>
+    public void Prefetch(SceneObject o)
+    {
+        if (o.GetComponent<SpriteRenderer>() is { Sprite: { } sprite })
+        {
+            Prefetch(sprite.Name);
+        }
+
+        if (o.GetComponent<Engine.Ui.Image>() is { Sprite: { } picture })
+        {
+            Prefetch(picture.Name);
+        }
+    }
+
+    private void Prefetch(string name)
+    {
+        if (!textures.ContainsKey(name) && !pending.ContainsKey(name))
+        {
+            pending[name] = Task.Run(() => Pixels(name));
+        }
+    }
+
+    /// <summary>The picture's pixels (any thread); null for an unknown name.</summary>
+    private static byte[]? Pixels(string name)
+    {
         Func<float, float, float>? shape = name switch
         {
             "glow" => static (r, _) => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f),
@@ -35,26 +91,12 @@ internal sealed class SpriteTextures
             "spark" => static (r, a) => Math.Clamp((MathF.Pow(MathF.Abs(MathF.Cos(a * 2f)), 40f) * (1f - r)) + MathF.Pow(Math.Clamp(1f - (r * 2.5f), 0f, 1f), 2f), 0f, 1f),
             _ => null,
         };
-        if (shape == null && IconShapes.Find(name) is { } icon)
-        {
-            t = IconTexture.Make(icon);
-            textures[name] = t;
-            return t;
-        }
-
         if (shape == null)
         {
-            if (warned.Add(name))
-            {
-                Log.Warning($"Sprite '{name}' is unknown; drawing a disc.");
-            }
-
-            return Get("circle");
+            return IconShapes.Find(name) is { } icon ? IconTexture.Pixels(icon) : null;
         }
 
-        t = Make(shape, name switch { "coin" => CoinShade, "hand" => HandSprite.Shade, _ => null });
-        textures[name] = t;
-        return t;
+        return Make(shape, name switch { "coin" => CoinShade, "hand" => HandSprite.Shade, _ => null });
     }
 
     // A bright rim, a darker groove and a face lit from the top left, with a stamped bar.
@@ -77,7 +119,7 @@ internal sealed class SpriteTextures
         textures.Clear();
     }
 
-    private static Texture2D Make(Func<float, float, float> shape, Func<float, float, Vector3>? shade = null)
+    private static byte[] Make(Func<float, float, float> shape, Func<float, float, Vector3>? shade = null)
     {
         var px = new byte[Size * Size * 4];
         var c = new Vector2((Size - 1) * 0.5f);
@@ -98,6 +140,6 @@ internal sealed class SpriteTextures
             }
         }
 
-        return GpuTextures.Upload(px, Size, Size);
+        return px;
     }
 }

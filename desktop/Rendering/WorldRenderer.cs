@@ -50,8 +50,18 @@ internal sealed class WorldRenderer
         Raylib.EndMode3D();
     }
 
-    /// <summary>Starts making, in the background, the textures of the scene not drawn yet (with <paramref name="visibleOnly"/>, of what is shown).</summary>
-    public void Prefetch(EngineContext context, bool visibleOnly = false) => textures.Prefetch(context, visibleOnly);
+    /// <summary>Starts making, in the background, the textures and sprite pictures of the scene not drawn yet (with <paramref name="visibleOnly"/>, of what is shown).</summary>
+    public void Prefetch(EngineContext context, bool visibleOnly = false)
+    {
+        textures.Prefetch(context, visibleOnly);
+        foreach (var o in context.Scenes.AllObjects())
+        {
+            if (!visibleOnly || o.ActiveInHierarchy)
+            {
+                sprites.Prefetch(o);
+            }
+        }
+    }
 
     /// <summary>A scene was loaded: until its first frame is on screen, large textures new to it are drawn in small.</summary>
     public void SceneLoaded() => textures.SceneLoaded();

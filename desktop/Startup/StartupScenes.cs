@@ -2,6 +2,7 @@ using Nuvrel.Sdk.Privacy;
 using RoguePlanet.Desktop.Ads;
 using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Desktop.Play;
+using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Game.Story;
 
@@ -17,13 +18,37 @@ internal static class StartupScenes
     {
         var values = BootstrapScene.LoadValues(host.AssetsDirectory);
         var adverts = MediationSettingsFile.Load(host.AssetsDirectory);
+        StartupTrace.Mark("card and advert values");
         var scenes = host.Context.Scenes;
 
         // The consent dialog is made from these when the check has a question to ask.
         ConsentDialogResources.Register(host.Context.Resources);
-        host.RegisterScene(BootstrapScene.Name, _ => BootstrapScene.Build(values, adverts));
+        host.RegisterScene(BootstrapScene.Name, _ => TracePlugin(BootstrapScene.Build(values, adverts)));
+        StartupTrace.Mark("consent dialog layouts");
         GameStart.Register(host, cataloguePath, built);
+        StartupTrace.Mark("game values, catalogue");
+        if (StartupTrace.Enabled)
+        {
+            scenes.SceneLoaded += TraceStory;
+        }
+
         scenes.LoadSceneNow(BootstrapScene.Name);
+    }
+
+    private static void TracePlugin(Nuvrel.Sdk.NuvrelPlugin plugin)
+    {
+        if (StartupTrace.Enabled)
+        {
+            plugin.OnGdprDialogClosed += static () => StartupTrace.Mark("consent answers known");
+        }
+    }
+
+    private static void TraceStory(Scene scene)
+    {
+        if (scene.Name == GameScene.Name && EngineContext.Current.Scenes.Find<NarativeController>() is { } story)
+        {
+            story.StepEntered += static step => StartupTrace.Mark($"story step {step} entered");
+        }
     }
 
     /// <summary>When the game scene first loads, the story begins in play (as with a save),

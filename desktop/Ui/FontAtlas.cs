@@ -51,6 +51,9 @@ internal sealed unsafe class FontAtlas
 
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, Padding, 0);
+
+        // The mipmaps are made here, off the main thread, and uploaded with the atlas.
+        Raylib.ImageMipmaps(&image);
         return new FontAtlas(size, codePoints.Length, glyphs, recs, image);
     }
 

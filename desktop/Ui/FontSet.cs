@@ -76,8 +76,8 @@ internal sealed unsafe class FontSet
     {
         if (atlas?.Upload() is { } font)
         {
-            // Mipmaps of the large atlas cost more than the rasterising; they follow the first frame.
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // The atlas comes with its mipmaps, made where it was rasterised.
+            Raylib.SetTextureFilter(font.Texture, font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             return new FontSet(font, builtIn: false);
         }
 

@@ -80,6 +80,9 @@ public sealed partial class NarativeController : Component
         ShowStep(step);
     }
 
+    /// <summary>Raised once a step's scene is built (for a start-up step that turns into play, once, with <see cref="Step.Game"/>).</summary>
+    public event Action<Step>? StepEntered;
+
     /// <summary>Enters a step without changing <see cref="CurrentStep"/>.</summary>
     public void ShowStep(Step step)
     {
@@ -112,6 +115,8 @@ public sealed partial class NarativeController : Component
                 FinalScene();
                 break;
         }
+
+        StepEntered?.Invoke(step);
     }
 
     /// <summary>Shows or hides the interface groups (all with <paramref name="only"/> below 0); a group not at the target opacity fades in from <paramref name="alpha"/>.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Payback;
 
 namespace RoguePlanet.Game.Ui;
 
@@ -22,11 +23,22 @@ internal sealed class LabelText
         return this;
     }
 
-    public LabelText Append(string text)
+    public LabelText Append(string text) => Append(text.AsSpan());
+
+    public LabelText Append(ReadOnlySpan<char> text)
     {
         Reserve(text.Length);
-        text.AsSpan().CopyTo(chars.AsSpan(length));
+        text.CopyTo(chars.AsSpan(length));
         length += text.Length;
+        return this;
+    }
+
+    /// <summary>The duration as <see cref="DurationText.Format"/> writes it.</summary>
+    public LabelText AppendDuration(double seconds, DurationUnits units)
+    {
+        Reserve(DurationText.Longest(units));
+        DurationText.TryFormat(seconds, units, chars.AsSpan(length), out var written);
+        length += written;
         return this;
     }
 
@@ -66,6 +78,8 @@ internal sealed class LabelText
         length += written;
         return this;
     }
+
+    public override string ToString() => new(chars, 0, length);
 
     /// <summary>Shows the built text on <paramref name="label"/>, keeping its string when nothing changed.</summary>
     public void ApplyTo(Label label)

@@ -167,7 +167,8 @@ public sealed class NibiruUIButton : Component
         if (hintInputs != inputs)
         {
             hintInputs = inputs;
-            hint.Text = PaybackTexts.Hint(inputs.Item1, inputs.Item2);
+            PaybackTexts.Append(text, inputs.Item1, inputs.Item2);
+            text.ApplyTo(hint);
         }
     }
 }

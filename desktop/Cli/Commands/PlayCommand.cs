@@ -26,6 +26,7 @@ internal class PlayCommand : WindowCommand
             return Program.ExitUsage;
         }
 
+        StartupTrace.Mark("sdk settings");
         SdkStartup.Install(options.Console, options.Fps);
         try
         {
@@ -37,6 +38,7 @@ internal class PlayCommand : WindowCommand
             return Program.ExitUsage;
         }
 
+        StartupTrace.Mark("sdk object, native bridge");
         if (options.Language is { } language)
         {
             host.Context.Device.Language = language;
@@ -44,7 +46,9 @@ internal class PlayCommand : WindowCommand
 
         // The advert preview keeps no analytics: it is played by a director, not a player.
         using var analytics = options.AdPreview ? null : AnalyticsSetup.Install(options.DataDir, NuvrelSdkSettings.Current);
+        StartupTrace.Mark("analytics client");
         LoadScenes(host, options);
+        StartupTrace.Mark("first scene loaded");
         return RunFrames(host, options);
     }
 

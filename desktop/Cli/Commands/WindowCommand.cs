@@ -1,4 +1,5 @@
 using RoguePlanet.Desktop.Hosting;
+using RoguePlanet.Desktop.Startup;
 using RoguePlanet.Game.Sound;
 
 namespace RoguePlanet.Desktop.Cli.Commands;
@@ -12,6 +13,8 @@ internal abstract class WindowCommand : DataFolderCommand
 {
     protected sealed override int RunOn(DesktopOptions options)
     {
+        StartupTrace.Mark("data folder locked");
+        WarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
         DesktopHost host;
         try
         {
@@ -34,10 +37,18 @@ internal abstract class WindowCommand : DataFolderCommand
         {
             using (host)
             {
-                // The game's sounds, for every scene; they are made once the first frame is on screen.
+                // The game's sounds are made once its first scene with sound is on screen: the title
+                // card and the consent dialog have none, and making them beside the game scene's
+                // build would hold up its first frame.
                 SoundSet.Register(host.Context.Resources, startNow: false);
                 EconomySoundPlayer.Install();
-                host.FirstFrameShown += SoundSet.StartRendering;
+                host.SceneShown += static scene =>
+                {
+                    if (scene.Name != BootstrapScene.Name)
+                    {
+                        SoundSet.StartRendering();
+                    }
+                };
                 return Show(host, options);
             }
         }

@@ -90,20 +90,39 @@ public static class BoosterTableImport
             return BadInput;
         }
 
+        // A new file under a name nobody could plant beforehand: a fixed name could be a link
+        // that carries the write somewhere else.
+        var temporary = Path.Combine(Path.GetDirectoryName(target)!, "." + Path.GetFileName(target) + "." + Path.GetRandomFileName() + ".import");
         try
         {
-            var temporary = target + ".import";
-            File.WriteAllText(temporary, CatalogueWriter.Write(merged));
+            using (var writer = new StreamWriter(new FileStream(temporary, FileMode.CreateNew, FileAccess.Write)))
+            {
+                writer.Write(CatalogueWriter.Write(merged));
+            }
+
             File.Move(temporary, target, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            TryDelete(temporary);
             output.WriteLine($"{cataloguePath}: cannot be written ({e.Message})");
             return Unreadable;
         }
 
         output.WriteLine($"{rows.Count} booster(s) imported into {cataloguePath}: {replaced} replaced, {rows.Count - replaced} added.");
         return Success;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write's own failure is the one reported.
+        }
     }
 
     private static string CatalogueTarget(string path)

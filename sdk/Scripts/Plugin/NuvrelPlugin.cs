@@ -5,6 +5,7 @@ using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Timing;
 using RoguePlanet.Engine.Ui;
+using RoguePlanet.Engine.Diagnostics;
 using EngineLog = RoguePlanet.Engine.Diagnostics.Log;
 
 namespace Nuvrel.Sdk;
@@ -81,6 +82,7 @@ public sealed partial class NuvrelPlugin : Component, INuvrel
         }
 
         _preInited = true;
+        StartupMarks.Mark("sdk: plugin wakes");
         SceneObject.DontDestroyOnLoad();
 
         // The facade is this plugin from now on, even if something asked before it existed.
@@ -89,6 +91,7 @@ public sealed partial class NuvrelPlugin : Component, INuvrel
         _analyticsManager = SceneObject.GetOrAddComponent<AnalyticsManager>();
         NuvrelLocator.UserPrivacyData.OnAnswersChanged += OnConsentChanged;
         OnGdprDialogClosed += InitAndLoadNextScene;
+        StartupMarks.Mark("sdk: analytics manager");
         NuvrelLocator.UserPrivacyData.Init(OnPolicyCheckerClosed, 0);
     }
 
@@ -102,8 +105,11 @@ public sealed partial class NuvrelPlugin : Component, INuvrel
         }
 
         _nuvrelAds = SceneObject.GetOrAddComponent<NuvrelAds>();
+        StartupMarks.Mark("sdk: native bridge");
         InitAfterQueueLoaded();
+        StartupMarks.Mark("sdk: adverts started");
         InitAnalytics();
+        StartupMarks.Mark("sdk: analytics started");
         onInited?.Invoke();
     }
 

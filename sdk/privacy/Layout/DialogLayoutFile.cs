@@ -25,6 +25,7 @@ public static class DialogLayoutFile
 
         // A null where the layout needs a value is a field error, not a crash in the checks.
         RespectNullableAnnotations = true,
+        TypeInfoResolver = DialogLayoutJson.Default,
     };
 
     /// <summary>The layout in <paramref name="text"/>; <paramref name="source"/> names it in errors.</summary>

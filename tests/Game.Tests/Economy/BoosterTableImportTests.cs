@@ -171,6 +171,23 @@ public sealed class BoosterTableImportTests
     }
 
     [Fact]
+    public void A_link_planted_where_the_old_temporary_file_went_is_never_written_through()
+    {
+        using var folder = new TempFolder();
+        var catalogue = WriteCatalogue(folder);
+        var victim = folder.File("victim.txt");
+        File.WriteAllText(victim, "untouched");
+        File.CreateSymbolicLink(catalogue + ".import", victim);
+        var table = folder.File("boosters.tsv");
+        File.WriteAllText(table, "new\t1.5\tздания 1\t1 уровень здания 1\tнаука\n");
+
+        Assert.Equal(BoosterTableImport.Success, BoosterTableImport.Run(table, catalogue, TextWriter.Null));
+        Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.Contains("\"new\"", File.ReadAllText(catalogue), StringComparison.Ordinal);
+        Assert.DoesNotContain(Directory.GetFiles(folder.FullPath, "*.import"), f => f != catalogue + ".import");
+    }
+
+    [Fact]
     public void A_folder_given_as_a_file_is_named_a_folder()
     {
         using var folder = new TempFolder();

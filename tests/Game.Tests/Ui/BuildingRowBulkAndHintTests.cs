@@ -165,6 +165,41 @@ public sealed class BuildingRowBulkAndHintTests
     }
 
     [Fact]
+    public void While_the_hint_counts_down_a_frame_allocates_at_most_the_new_line_it_shows()
+    {
+        using var scene = new PanelScene(PanelScene.Table + HintRows);
+        var ui = scene.BuildingPanel();
+        var ticker = PanelScene.Ticker();
+        ticker.money = 0;
+        ticker.cps = 0.125; // 80 s to the farm's 10 coins, one second less with each second's income
+        ui.Init(ticker);
+        var row = ui.panel!.Children[0].GetComponent<NibiruUIButton>()!;
+        WithHint(row);
+        PaybackSetting.Set(Prefs.Store, true);
+        scene.Host.Steps(3);
+        var first = row.hint!.Text;
+
+        var shown = new HashSet<string>(64, StringComparer.Ordinal); // sized up front: the count is not its growth
+        var stringBytes = 0L;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = 0; second < 20; second++)
+        {
+            ticker.money += ticker.cps; // a second's income: the wait is one second shorter
+            scene.Host.Steps(5);
+            if (shown.Add(row.hint.Text))
+            {
+                // A string's header, length and terminator, in 8-byte steps.
+                stringBytes += (22 + (2 * row.hint.Text.Length) + 7) / 8 * 8;
+            }
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(20, shown.Count);
+        Assert.NotEqual(first, row.hint.Text);
+        Assert.True(allocated <= stringBytes, $"20 seconds of countdown should allocate only the 20 lines shown ({stringBytes} B), got {allocated} B");
+    }
+
+    [Fact]
     public void The_settings_toggle_switches_and_stores_the_hints_and_names_the_state()
     {
         using var scene = new PanelScene();
