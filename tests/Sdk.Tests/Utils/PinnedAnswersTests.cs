@@ -32,7 +32,7 @@ public sealed class PinnedAnswersTests
         Assert.Equal(new Dictionary<string, object> { ["isPassed"] = true, ["error"] = "" }, SDKTools.CheckSdkStructure());
 
         var files = SDKTools.GetSdkFiles(RepoRoot.Path);
-        Assert.Contains("sdk/Scripts/INuvrel.cs", files);
+        Assert.Contains("sdk/Scripts/Facade/INuvrel.cs", files);
         Assert.Contains("sdk/Scripts/Utils/Crypt.cs", files);
         Assert.DoesNotContain(files, f => f.Contains("/obj/", StringComparison.Ordinal));
         Assert.Empty(SDKTools.GetSdkFiles(Path.Combine(RepoRoot.Path, "no-such-folder")));
