@@ -82,34 +82,7 @@ internal sealed class DesktopHost : IDisposable
 
         // What a stop signal keeps when the game never answers it: the save on disk until the game saves again.
         Game.Economy.Saves.DurableSave.ReadStored(prefs);
-        Context = new EngineContext(prefs, audio.Backend) { Backups = backups };
-        Context.MakeCurrent();
-        if (prefs is SqlitePreferences store)
-        {
-            SaveNotice.Watch(store, Context.Notices);
-        }
-        else if (notOpened is not null)
-        {
-            SaveNotice.ShowNotOpened(Context.Notices, SqlitePreferences.DefaultPath(settings.DataDir), notOpened);
-        }
-
-        // The device info passes only http and https addresses through; the system's handler opens them.
-        Context.Device.Browser = static uri =>
-        {
-            using var p = Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
-            return true;
-        };
-        WindowEvents.SyncScreen(Context);
-        if (Directory.Exists(AssetsDirectory))
-        {
-            Context.Resources.MountFolder(AssetsDirectory);
-        }
-
-        // Told once the translations can be read.
-        if (prefs is SqlitePreferences { Salvage: { } salvage })
-        {
-            Game.Economy.Saves.SalvageNotice.Show(Context.Notices, salvage);
-        }
+        Context = EngineSetup.Create(prefs, backups, audio.Backend, notOpened, settings.DataDir, AssetsDirectory);
 
         StartupTrace.Mark("engine context");
         var glyphs = lettering.GetAwaiter().GetResult();

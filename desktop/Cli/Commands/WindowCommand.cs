@@ -18,7 +18,7 @@ internal abstract class WindowCommand : DataFolderCommand
         DesktopHost host;
         try
         {
-            host = new DesktopHost(Settings(options), [new ScriptHook(options)]);
+            host = new DesktopHost(Settings(options), [new ScriptHook(options), new NativeHeapTrim()]);
         }
         catch (DisplayMissingException e)
         {
