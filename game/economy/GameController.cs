@@ -1,3 +1,4 @@
+using RoguePlanet.Game.Economy.Saves;
 using System.Globalization;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;

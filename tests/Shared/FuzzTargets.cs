@@ -3,6 +3,7 @@ using RoguePlanet.Engine.Json;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Catalogue;
+using RoguePlanet.Game.Economy.Saves;
 using RoguePlanet.Localization;
 
 namespace RoguePlanet.Fuzzing;

@@ -95,6 +95,7 @@ public sealed class AchievementKeeper
             {
                 changed = true;
                 Unlocked?.Invoke(achievement);
+                AchievementNotice.Show(achievement);
             }
         }
 

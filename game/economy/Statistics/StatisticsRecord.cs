@@ -1,6 +1,7 @@
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Json;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy.Saves;
 
 namespace RoguePlanet.Game.Economy.Statistics;
 

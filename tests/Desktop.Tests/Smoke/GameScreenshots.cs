@@ -1,6 +1,7 @@
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Catalogue;
+using RoguePlanet.Game.Economy.Saves;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
 

@@ -1,3 +1,4 @@
+using RoguePlanet.Game.Economy.Saves;
 using System.Globalization;
 using System.Text.Json;
 using RoguePlanet.Engine.Prefs;

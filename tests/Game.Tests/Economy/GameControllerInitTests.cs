@@ -1,5 +1,6 @@
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Saves;
 
 namespace RoguePlanet.Game.Tests.Economy;
 

@@ -2,6 +2,7 @@ using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Saves;
 using RoguePlanet.Game.Story;
 using RoguePlanet.Game.Tests.Economy;
 

@@ -3,7 +3,7 @@ using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Json;
 using RoguePlanet.Engine.Prefs;
 
-namespace RoguePlanet.Game.Economy;
+namespace RoguePlanet.Game.Economy.Saves;
 
 /// <summary>
 /// The save record: the ticker as one compact JSON object under one preference key. A record

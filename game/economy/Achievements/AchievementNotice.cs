@@ -1,0 +1,25 @@
+using RoguePlanet.Engine;
+using RoguePlanet.Engine.Notices;
+using RoguePlanet.Localization;
+
+namespace RoguePlanet.Game.Economy.Achievements;
+
+/// <summary>The short notice of an unlock: "Achievement unlocked" and the achievement's title.</summary>
+public static class AchievementNotice
+{
+    public const string Key = "achievement.unlocked";
+
+    public const float Seconds = 4f;
+
+    public static void Show(Achievement a)
+    {
+        try
+        {
+            EngineContext.Current.Notices.Show(Key, "AchUnlocked".localized(), AchievementTexts.Title(a), NoticeLevel.Info, Seconds);
+        }
+        catch (InvalidOperationException)
+        {
+            // Tools that play without an engine (the balance lab) have no board.
+        }
+    }
+}
