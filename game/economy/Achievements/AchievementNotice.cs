@@ -4,7 +4,10 @@ using RoguePlanet.Localization;
 
 namespace RoguePlanet.Game.Economy.Achievements;
 
-/// <summary>The short notice of an unlock: "Achievement unlocked" and the achievement's title.</summary>
+/// <summary>
+/// The short notice of an unlock: "Achievement unlocked: " and the achievement's title on one line,
+/// so it shows as the small toast at the bottom edge instead of the banner over the top bar.
+/// </summary>
 public static class AchievementNotice
 {
     public const string Key = "achievement.unlocked";
@@ -15,7 +18,7 @@ public static class AchievementNotice
     {
         try
         {
-            EngineContext.Current.Notices.Show(Key, "AchUnlocked".localized(), AchievementTexts.Title(a), NoticeLevel.Info, Seconds);
+            EngineContext.Current.Notices.Show(Key, "AchUnlocked".localized() + ": " + AchievementTexts.Title(a), string.Empty, NoticeLevel.Info, Seconds);
         }
         catch (InvalidOperationException)
         {

@@ -37,8 +37,8 @@ public sealed class AdPreviewSmokeTests : IClassFixture<VirtualDisplay>, IDispos
         Assert.Contains("MediationNetwork rewarded shown...", rewardLog, StringComparison.Ordinal);
         Assert.Contains("Preview: closed the advert", rewardLog, StringComparison.Ordinal);
 
-        // The coins' background on the top bar takes its doubled-income colour.
-        Assert.True(Near(rewarded[290, 80], (0xB8, 0x74, 0x1A)), $"the top bar should show the doubled income, found {rewarded[290, 80]}");
+        // The coins' background on the top bar takes its doubled-income colour (above the x2 badge at its lower right).
+        Assert.True(Near(rewarded[200, 30], (0xB8, 0x74, 0x1A)), $"the top bar should show the doubled income, found {rewarded[200, 30]}");
     }
 
     private static bool Near((byte R, byte G, byte B) a, (int R, int G, int B) b) =>

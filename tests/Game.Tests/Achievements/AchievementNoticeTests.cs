@@ -28,7 +28,8 @@ public sealed class AchievementNoticeTests
         keeper.Check();
 
         var notice = scene.Host.Context.Notices.Top!;
-        Assert.Equal((title, detail), (notice.Title, notice.Detail));
+        // One line and no detail: the toast at the bottom edge, which leaves the top bar's coins in view.
+        Assert.Equal((title + ": " + detail, string.Empty), (notice.Title, notice.Detail));
         scene.Host.Context.Notices.Dismiss(AchievementNotice.Key);
         keeper.Check();
         Assert.Null(scene.Host.Context.Notices.Top);
