@@ -1,5 +1,6 @@
 using RoguePlanet.Engine.Files;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Saves;
 
 namespace RoguePlanet.Desktop.Cli;
@@ -92,13 +93,15 @@ internal static class SaveTransferCommand
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(dataFolder));
         var backups = Hosting.SaveStores.OpenBackups(dataFolder, prefs);
         using var closeBackups = backups as IDisposable;
+        var replacesGame = SaveRecord.Load(prefs, GameController.SaveKey) is not null;
         if (!SaveTransfer.Import(prefs, backups, text, out var problem))
         {
             errors.WriteLine(problem);
             return ExitDataError;
         }
 
-        output.WriteLine("The save was imported; a game it replaced is kept among the backups.");
+        // Only a game that was there is promised back.
+        output.WriteLine(replacesGame ? "The save was imported; the game it replaced is kept among the backups." : "The save was imported.");
         return 0;
     }
 

@@ -96,6 +96,22 @@ public sealed class SaveTransferCommandTests : IDisposable
         Assert.StartsWith("RP1-", File.ReadAllText(target), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void An_import_promises_a_kept_game_only_when_it_replaced_one()
+    {
+        var data = Path.Combine(dir, "data");
+        var record = Path.Combine(dir, "record.json");
+        File.WriteAllText(record, "{\"upgrades\":[],\"boosters\":[],\"money\":5,\"moneyTotal\":5,\"SaveTime\":1700000000}");
+        var first = new StringWriter();
+        var second = new StringWriter();
+
+        Assert.Equal(0, SaveTransferCommand.Import(data, record, TextReader.Null, first, TextWriter.Null));
+        Assert.Equal(0, SaveTransferCommand.Import(data, record, TextReader.Null, second, TextWriter.Null));
+
+        Assert.DoesNotContain("backups", first.ToString(), StringComparison.Ordinal);
+        Assert.Contains("the game it replaced is kept among the backups", second.ToString(), StringComparison.Ordinal);
+    }
+
     private sealed class EndlessReader : TextReader
     {
         public override int Peek() => 'A';
