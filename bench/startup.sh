@@ -43,20 +43,26 @@ one() { # label, command... : prints "label seconds kilobytes"
     echo "$label $(cat "$work/t")"
 }
 
-# The game's run of a scenario into a fresh data folder, with more options after it.
-run() { # scenario, options...
-    scenario=$1
-    shift
+# The game's run of a scenario into a fresh data folder, handed to RUNNER with more options after it.
+run() { # runner (words), scenario, options...
+    runner=$1
+    scenario=$2
+    shift 2
     rm -rf "$work/data"
+    # shellcheck disable=SC2086
     case $scenario in
         returning)
             cp -r "$work/saved" "$work/data"
-            "$game" --data-dir "$work/data" --shot "play:$work/game.png" "$@" ;;
+            $runner env LANG=C.UTF-8 LC_ALL=C.UTF-8 "$game" --data-dir "$work/data" --shot "play:$work/game.png" "$@" ;;
         start)
-            env LANG=C.UTF-8 LC_ALL=C.UTF-8 "$game" --data-dir "$work/data" --sdk-settings "$work/closed-lookup.json" --shot "start:$work/game.png" "$@" ;;
+            $runner env LANG=C.UTF-8 LC_ALL=C.UTF-8 "$game" --data-dir "$work/data" --sdk-settings "$work/closed-lookup.json" --shot "start:$work/game.png" "$@" ;;
         notice)
-            env LANG=de_DE.UTF-8 LC_ALL=de_DE.UTF-8 "$game" --data-dir "$work/data" --shot "notice:$work/game.png" "$@" ;;
+            $runner env LANG=de_DE.UTF-8 LC_ALL=de_DE.UTF-8 "$game" --data-dir "$work/data" --shot "notice:$work/game.png" "$@" ;;
     esac
+}
+
+traced() { # command... : its error stream (the trace) into the scenario's trace file
+    "$@" >"$work/out" 2>"$tmp/startup-$scenario.trace" || { cat "$work/out" "$tmp/startup-$scenario.trace"; exit 1; }
 }
 
 # The EU lookup goes to a port nothing listens on.
@@ -74,13 +80,13 @@ median() { grep "^$1 " "$2" | awk "{print \$$3}" | sort -n | awk '{a[NR]=$1} END
 for scenario in $scenarios; do
     i=0
     while [ "$i" -lt "$rounds" ]; do
-        one game run "$scenario"
+        run "one game" "$scenario"
         one bare "$bare" "$work/bare.png"
         i=$((i + 1))
     done | sed "s/^/$scenario /" | tee "$work/rounds-$scenario"
     sed 's/^[a-z]* //' "$work/rounds-$scenario" >"$work/r"
     cp "$work/game.png" "$tmp/startup-$scenario.png"
-    run "$scenario" --startup-trace >"$work/out" 2>"$tmp/startup-$scenario.trace" || { cat "$work/out" "$tmp/startup-$scenario.trace"; exit 1; }
+    run traced "$scenario" --startup-trace
     gw=$(median game "$work/r" 2); bw=$(median bare "$work/r" 2); gm=$(median game "$work/r" 3); bm=$(median bare "$work/r" 3)
     awk -v s="$scenario" -v gw="$gw" -v bw="$bw" -v gm="$gm" -v bm="$bm" 'BEGIN {
         printf "%-9s median wall game %.2f s, bare %.2f s, ratio %.2f; median peak game %.0f MB, bare %.0f MB, ratio %.2f\n", s, gw, bw, gw / bw, gm / 1024, bm / 1024, gm / bm
