@@ -91,7 +91,7 @@ public sealed class MomentShotSmokeTests : IClassFixture<VirtualDisplay>, IDispo
         ticker.upgrades[0].level = 5;
         ticker.moneyTotal = 5000;
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data));
-        ticker.SaveTime = GameClocks.Current.Now - 7200;
+        ticker.SaveTime = WallGameClock.Instance.Now - 7200;
         SaveRecord.Write(prefs, GameController.SaveKey, ticker);
         prefs.Flush();
         return data;
