@@ -28,11 +28,15 @@ public sealed class KeyboardFocus : IFrameSystem
     private readonly EngineContext context;
     private readonly List<Button> controls = [];
     private FocusScope? scope;
-    private int focusedIndex;
     private Key heldKey;
     private float heldFor;
     private float nextRepeat;
     private Button? spaceTarget;
+    private Button? pending;
+    private Vector2? lastCentre;
+
+    // Chosen by the system, not the player: the scope's initial control takes over once it shows.
+    private bool automatic = true;
 
     public KeyboardFocus(EngineContext context)
     {
@@ -54,17 +58,20 @@ public sealed class KeyboardFocus : IFrameSystem
     /// <summary>The scope's controls in focus order, as of this frame.</summary>
     public IReadOnlyList<Button> Controls => controls;
 
-    /// <summary>Moves the focus to <paramref name="control"/> if the scope offers it; true when it did.</summary>
-    public bool Focus(Button control)
+    /// <summary>
+    /// Moves the focus to <paramref name="control"/>: at once if the scope offers it, else in the
+    /// next frame if it shows by then (a list opened in this frame).
+    /// </summary>
+    public void Focus(Button control)
     {
         var at = controls.IndexOf(control);
         if (at < 0)
         {
-            return false;
+            pending = control;
+            return;
         }
 
         SetFocus(at);
-        return true;
     }
 
     public void Step(FramePhase phase)
@@ -79,10 +86,10 @@ public sealed class KeyboardFocus : IFrameSystem
         if (input.GetButtonDown(PointerButton.Primary) || input.GetButtonDown(PointerButton.Secondary))
         {
             RingShown = false;
-            if (UiSystem.Current.Selected is { } pressed && controls.IndexOf(pressed) is var at and >= 0)
+            if (UiSystem.Current.Selected is { } pressed && controls.Contains(pressed))
             {
-                focusedIndex = at;
                 Focused = pressed;
+                automatic = false;
             }
         }
 
@@ -101,8 +108,9 @@ public sealed class KeyboardFocus : IFrameSystem
 
             scope = top;
             Focused = null;
-            focusedIndex = 0;
+            lastCentre = null;
             spaceTarget = null;
+            automatic = true;
         }
 
         if (scope == null)
@@ -113,15 +121,32 @@ public sealed class KeyboardFocus : IFrameSystem
         }
 
         FocusControls.Gather(scope, controls);
-        if (Focused != null && controls.IndexOf(Focused) is var at and >= 0)
+        if (pending != null)
         {
-            focusedIndex = at;
+            var wanted = pending;
+            pending = null;
+            if (controls.IndexOf(wanted) is var p and >= 0)
+            {
+                SetFocus(p);
+                return;
+            }
+        }
+
+        if (automatic && Focused != null && Focused != scope.initial && Pick(scope.initial) is { } preferred)
+        {
+            Focused = preferred;
+        }
+
+        if (Focused != null && controls.Contains(Focused))
+        {
+            lastCentre = Centre(Focused);
             return;
         }
 
         if (Focused == null && Pick(scope.Remembered) is { } back)
         {
             Focused = back;
+            automatic = false;
         }
         else if (Focused == null && Pick(scope.initial) is { } first)
         {
@@ -129,11 +154,34 @@ public sealed class KeyboardFocus : IFrameSystem
         }
         else
         {
-            // The focused control went away (a bought booster's row): its place in the order keeps the focus.
-            Focused = controls.Count == 0 ? null : controls[Math.Clamp(focusedIndex, 0, controls.Count - 1)];
+            // The focused control went away (a bought booster's row, a list closed): the control nearest to where it was takes the focus.
+            Focused = Nearest(lastCentre) ?? (controls.Count == 0 ? null : controls[0]);
         }
 
-        focusedIndex = Focused == null ? 0 : controls.IndexOf(Focused);
+        lastCentre = Focused == null ? lastCentre : Centre(Focused);
+    }
+
+    private static Vector2? Centre(Button b) => b.SceneObject.GetComponent<RectTransform>()?.VisibleRect.Center;
+
+    private Button? Nearest(Vector2? point)
+    {
+        if (point is not { } p)
+        {
+            return null;
+        }
+
+        Button? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var c in controls)
+        {
+            if (Centre(c) is { } at && Vector2.DistanceSquared(at, p) < bestDistance)
+            {
+                bestDistance = Vector2.DistanceSquared(at, p);
+                best = c;
+            }
+        }
+
+        return best;
     }
 
     private Button? Pick(Button? wanted) => wanted != null && controls.Contains(wanted) ? wanted : null;
@@ -195,7 +243,7 @@ public sealed class KeyboardFocus : IFrameSystem
 
     private void SetFocus(int at)
     {
-        focusedIndex = at;
+        automatic = false;
         Focused = controls[at];
         Reveal(Focused);
     }

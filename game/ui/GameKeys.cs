@@ -86,13 +86,16 @@ public sealed class GameKeys : Component
             return;
         }
 
+        // A list opened from the keyboard takes the focus to its first row.
         if (input.GetKeyDown(Key.B))
         {
             bottomBar.OnBuildingsClick();
+            FocusFirst(Rows().Select(r => r.button));
         }
         else if (input.GetKeyDown(Key.U))
         {
             bottomBar.OnBoostersClick();
+            FocusFirst(BoosterRows());
         }
 
         for (var i = 0; i < Digits.Length; i++)
@@ -102,6 +105,25 @@ public sealed class GameKeys : Component
                 BuyRow(i);
             }
         }
+    }
+
+    private static void FocusFirst(IEnumerable<Button?> buttons)
+    {
+        if (buttons.FirstOrDefault(b => b != null) is { } first)
+        {
+            KeyboardFocus.Current?.Focus(first);
+        }
+    }
+
+    // The rows are shown in the frame after the list opens: the first one whose booster is on offer or the teaser.
+    private IEnumerable<Button?> BoosterRows()
+    {
+        if (bottomBar?.right is not { } right || !right.SceneObject.ActiveInHierarchy)
+        {
+            return [];
+        }
+
+        return right.buttons.Where(r => r.SceneObject.ActiveSelf).Select(r => r.btn);
     }
 
     // Something drawn over the overlay (an advert) keeps the keys to itself.
@@ -121,7 +143,7 @@ public sealed class GameKeys : Component
             return;
         }
 
-        KeyboardFocus.Current?.Focus(button);
+        // The focus stays where it is (the Earth, most often), so Enter goes on tapping between purchases.
         button.Press();
     }
 }

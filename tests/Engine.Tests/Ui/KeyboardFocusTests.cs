@@ -154,7 +154,7 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void Greyed_controls_keep_their_place_and_hidden_ones_drop_out()
+    public void Greyed_controls_keep_their_place_and_a_hidden_one_hands_the_focus_to_the_nearest()
     {
         var row2 = Named("row 2");
         row2.Interactable = false;
@@ -164,12 +164,12 @@ public class KeyboardFocusTests
         Press("Enter");
         Assert.Empty(pressed);
 
-        // A group letting the pointer through hides its controls from the keyboard too; the focus keeps its place.
+        // A group letting the pointer through hides its controls from the keyboard too; the nearest control takes the focus.
         var group = row2.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         ui.Host.Step();
         Assert.Equal(["row 1", "row 3", "left tab", "right tab"], Names());
-        Assert.Equal("row 3", FocusedName);
+        Assert.Equal("row 1", FocusedName);
     }
 
     [Fact]
@@ -205,6 +205,39 @@ public class KeyboardFocusTests
         Assert.Equal("right tab", FocusedName);
         Press("Tab");
         Assert.Equal("row 1", FocusedName);
+    }
+
+    [Fact]
+    public void The_initial_control_takes_the_focus_when_it_shows_unless_the_player_moved_it()
+    {
+        var row3 = Named("row 3");
+        play.initial = row3;
+        row3.Enabled = false;
+        ui.Host.Step();
+        Assert.Equal("row 1", FocusedName);
+        row3.Enabled = true;
+        ui.Host.Step();
+        Assert.Equal("row 3", FocusedName);
+
+        row3.Enabled = false;
+        ui.Host.Step();
+        Assert.Equal("row 2", FocusedName);
+        Press("Tab");
+        Press("Tab");
+        Assert.Equal("left tab", FocusedName);
+        row3.Enabled = true;
+        ui.Host.Step();
+        Assert.Equal("left tab", FocusedName);
+    }
+
+    [Fact]
+    public void A_control_asked_for_before_it_shows_takes_the_focus_in_the_next_frame()
+    {
+        var close = window.GetComponentInChildren<Button>(includeInactive: true)!;
+        window.SetActive(true);
+        Focus.Focus(close);
+        ui.Host.Step();
+        Assert.Equal("close", FocusedName);
     }
 
     [Fact]
