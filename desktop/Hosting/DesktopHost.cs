@@ -81,7 +81,7 @@ internal sealed class DesktopHost : IDisposable
         Game.Economy.NotationSetting.Apply(prefs);
 
         // What a stop signal keeps when the game never answers it: the save on disk until the game saves again.
-        Game.Economy.Saves.DurableSave.ReadStored(prefs);
+        Game.Economy.Saves.DurableSave.ReadStored(prefs, Game.Economy.WallGameClock.Instance);
         Context = EngineSetup.Create(prefs, backups, audio.Backend, notOpened, settings.DataDir, AssetsDirectory);
 
         StartupTrace.Mark("engine context");

@@ -17,8 +17,8 @@ public static class AchievementRecord
     /// <summary>Largest record read from any source.</summary>
     public const int MaxBytes = 256 * 1024;
 
-    /// <summary>The stored book; a fresh one when there is none or it is damaged (kept aside).</summary>
-    public static AchievementBook Load(IPreferences prefs)
+    /// <summary>The stored book; a fresh one when there is none or it is damaged (kept aside, dated by <paramref name="clock"/>).</summary>
+    public static AchievementBook Load(IPreferences prefs, IGameClock clock)
     {
         var text = prefs.GetString(Key);
         if (string.IsNullOrEmpty(text))
@@ -31,7 +31,7 @@ public static class AchievementRecord
             return book!;
         }
 
-        var aside = SaveRecord.KeepAside(prefs, Key, text);
+        var aside = SaveRecord.KeepAside(prefs, Key, text, clock);
         Log.Error($"The achievements record is damaged ({damage}); it was kept as \"{aside}\" and counting starts again.");
         return new AchievementBook();
     }
@@ -78,14 +78,14 @@ public static class AchievementRecord
     /// stored one: the union of what was unlocked. An empty or damaged text changes nothing.
     /// The caller flushes.
     /// </summary>
-    public static void MergeInto(IPreferences prefs, string? text)
+    public static void MergeInto(IPreferences prefs, string? text, IGameClock clock)
     {
         if (string.IsNullOrEmpty(text) || Read(text, out var other) is not null)
         {
             return;
         }
 
-        var stored = Load(prefs);
+        var stored = Load(prefs, clock);
         stored.Merge(other!);
         Write(prefs, stored);
         AchievementKeeper.Current?.Book.Merge(other!);

@@ -154,10 +154,10 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         const double week = 1_798_000_000;
         foreach (var (total, hour) in new[] { (1200d, 0), (3.4e6, 1), (5.6e9, 2) })
         {
-            Game.Economy.Saves.SaveBackups.Keep(prefs, backups, string.Create(CultureInfo.InvariantCulture, $"{{\"upgrades\":[],\"boosters\":[],\"money\":1,\"moneyTotal\":{total},\"SaveTime\":{week + (hour * 3600):F0}}}"));
+            Game.Economy.Saves.SaveBackups.Keep(prefs, backups, string.Create(CultureInfo.InvariantCulture, $"{{\"upgrades\":[],\"boosters\":[],\"money\":1,\"moneyTotal\":{total},\"SaveTime\":{week + (hour * 3600):F0}}}"), Game.Economy.WallGameClock.Instance);
         }
 
-        Game.Economy.Saves.SaveBackups.KeepReplaced(prefs, backups, string.Create(CultureInfo.InvariantCulture, $"{{\"upgrades\":[],\"boosters\":[],\"money\":1,\"moneyTotal\":77,\"SaveTime\":{week - 86400:F0}}}"));
+        Game.Economy.Saves.SaveBackups.KeepReplaced(prefs, backups, string.Create(CultureInfo.InvariantCulture, $"{{\"upgrades\":[],\"boosters\":[],\"money\":1,\"moneyTotal\":77,\"SaveTime\":{week - 86400:F0}}}"), Game.Economy.WallGameClock.Instance);
     }
 
     private static void AssertAllFit(string log)
