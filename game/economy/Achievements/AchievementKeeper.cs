@@ -120,7 +120,7 @@ public sealed class AchievementKeeper
         var changed = false;
         foreach (var achievement in All)
         {
-            if (!Book.Has(achievement.Id) && Facts.Met(achievement) && Book.Unlock(achievement.Id, GameClocks.Current.Now))
+            if (!Book.Has(achievement.Id) && Facts.Met(achievement) && Book.Unlock(achievement.Id, ticker?.currentTime ?? 0))
             {
                 changed = true;
                 Unlocked?.Invoke(achievement);

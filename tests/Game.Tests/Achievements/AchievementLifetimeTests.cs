@@ -137,7 +137,7 @@ public sealed class AchievementLifetimeTests
         var prefs = host.Host.Prefs;
         prefs.SetString(AchievementRecord.Key, stored);
 
-        var book = AchievementRecord.Load(prefs);
+        var book = AchievementRecord.Load(prefs, host.Clock);
 
         Assert.Equal(["finish"], book.unlocked);
         Assert.Null(book.UnlockedAt("finish"));

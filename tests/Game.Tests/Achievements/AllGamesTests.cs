@@ -22,7 +22,7 @@ public sealed class AllGamesTests
         Tap(first.Controller, 3);
         first.Host.Step(2f);
         first.Controller.Save();
-        Assert.Equal(3, AchievementRecord.Load(prefs).allGames.taps);
+        Assert.Equal(3, AchievementRecord.Load(prefs, first.Clock).allGames.taps);
 
         // The saved game again: its three taps are in the figures already and are not counted twice.
         using var reloaded = new ControllerScene(data, now: first.Clock.Now + 5, prefs: prefs, backups: first.Host.Backups);
@@ -32,10 +32,10 @@ public sealed class AllGamesTests
 
         // A restart straight after (no save between): what this game added stays.
         reloaded.Controller.Restart();
-        var afterRestart = AchievementRecord.Load(prefs).allGames;
+        var afterRestart = AchievementRecord.Load(prefs, first.Clock).allGames;
         Assert.Equal(4, afterRestart.taps);
         Assert.InRange(afterRestart.secondsPlayed, 2.9, 3.1);
-        Assert.Equal(0, AchievementRecord.Load(prefs).runsFinished);
+        Assert.Equal(0, AchievementRecord.Load(prefs, first.Clock).runsFinished);
 
         using var last = new ControllerScene(data, now: first.Clock.Now + 60, prefs: prefs, backups: first.Host.Backups);
         last.Controller.Init();
@@ -46,7 +46,7 @@ public sealed class AllGamesTests
         last.Host.Step(0.5f);
         Assert.Null(last.Controller.Ticker);
 
-        var book = AchievementRecord.Load(prefs);
+        var book = AchievementRecord.Load(prefs, first.Clock);
         Assert.Equal((6L, 1L), (book.allGames.taps, book.runsFinished));
         Assert.InRange(book.bestSeconds, 0.9, 1.1);
         Assert.InRange(book.allGames.earnings, 1000, 1010);
