@@ -15,7 +15,8 @@ namespace RoguePlanet.Game.Economy;
 /// Owns the one running <see cref="MoneyTicker"/>: loads or creates it at <see cref="Init"/>,
 /// pays the capped offline income, hands it to the panels and world components, advances it
 /// every frame, announces the win and saves on pause, focus loss, quit, the Space key and every
-/// <see cref="AutosaveSeconds"/> of game time. Designer references left empty are skipped.
+/// <see cref="AutosaveSeconds"/> of game time. The ticker goes to the scene's
+/// <see cref="ISceneTickerReceiver"/> components; a named reference, when set, is the one of its place.
 /// </summary>
 public sealed class GameController : Component
 {
@@ -49,9 +50,12 @@ public sealed class GameController : Component
     public ITickerReceiver? adSatellite;
     public ITickerReceiver? x2Effect;
 
-    private static PrefsSalvage? salvageSeen;
-
     private MoneyTicker? ticker;
+
+    private List<ITickerReceiver> receivers = [];
+
+    // The effects that play the win: the named ones, or those the ticker was handed to.
+    private IEffectSpawner? winEffects;
 
     private StatisticsKeeper? statistics;
 
@@ -65,6 +69,9 @@ public sealed class GameController : Component
 
     /// <summary>The running ticker; null before <see cref="Init"/> and after the win.</summary>
     public MoneyTicker? Ticker => ticker;
+
+    /// <summary>Who was handed the ticker when play started, in that order; empty before.</summary>
+    public IReadOnlyList<ITickerReceiver> Receivers => receivers;
 
     /// <summary>The statistics of the game being played; null before <see cref="Init"/>. Kept after the win, no longer counting.</summary>
     public StatisticsKeeper? Statistics => statistics;
@@ -99,22 +106,7 @@ public sealed class GameController : Component
         }
 
         CheckOfflineCap();
-        // A damaged or empty record gives way to the newest good backup; an empty one with no
-        // backup is a new game, as a first start is.
-        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, Clock, out SaveFound found);
-
-        // A damaged preferences file whose save row could not be read lost a game, not a first start.
-        // Only at the first load after the damage: a later restart's empty save is a new game.
-        if (found == SaveFound.None && Prefs.Store is SqlitePreferences { Salvage: { } salvage } && !ReferenceEquals(salvage, salvageSeen))
-        {
-            found = SaveFound.Damaged;
-        }
-
-        salvageSeen = (Prefs.Store as SqlitePreferences)?.Salvage;
-
-        loaded ??= (found is SaveFound.Damaged or SaveFound.Empty
-                ? Saves.SaveBackupRestore.Restore(Prefs.Store, Prefs.Backups, SaveKey, Clock, quietWhenNone: found == SaveFound.Empty)
-                : null);
+        var loaded = PlayLoad.Load(SaveKey, Clock);
         ticker = loaded ?? new MoneyTicker(upgradesData, Clock);
         ticker.Init(upgradesData);
 
@@ -332,25 +324,35 @@ public sealed class GameController : Component
 
     private void HandOut(MoneyTicker running)
     {
-        nibiruUi?.Init(running);
-        rightUi?.Init(running);
-        topbar?.Init(running);
-        bottomBar?.Init(running);
-        earthController?.Init(running);
-        nibiruController?.Init(running);
-        shipsManager?.Init(running);
-        effects?.Init(running);
-        adSatellite?.Init(running);
-        x2Effect?.Init(running);
+        receivers = TickerHandOut.Order(SceneObject.Scene, [
+            (TickerSlot.BuildingPanel, nibiruUi),
+            (TickerSlot.BoosterPanel, rightUi),
+            (TickerSlot.TopBar, topbar),
+            (TickerSlot.BottomBar, bottomBar),
+            (TickerSlot.Earth, earthController),
+            (TickerSlot.Planet, nibiruController),
+            (TickerSlot.Ships, shipsManager),
+            (TickerSlot.Effects, effects),
+            (TickerSlot.Satellite, adSatellite),
+            (TickerSlot.Rings, x2Effect),
+        ]);
+        winEffects = effects ?? receivers.OfType<IEffectSpawner>().FirstOrDefault();
+        foreach (var receiver in receivers)
+        {
+            receiver.Init(running);
+        }
     }
 
     private void Win()
     {
-        effects?.Spawn(Category.Final);
+        winEffects?.Spawn(Category.Final);
         EconomySounds.Win.Won();
 
         // It would otherwise keep flying (it holds the ticker) through the final scene.
-        (adSatellite as Ads.AdSatellite)?.Retire();
+        foreach (var satellite in receivers.OfType<Ads.AdSatellite>())
+        {
+            satellite.Retire();
+        }
 
         // The game ends here and saves no more: what it finished goes to disk now.
         if (achievements is not null && statistics is not null)
