@@ -1,5 +1,3 @@
-using RoguePlanet.Game.Economy.Saves;
-using System.Globalization;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
@@ -7,6 +5,7 @@ using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Timing;
 using RoguePlanet.Game.Economy.Achievements;
+using RoguePlanet.Game.Economy.Saves;
 using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy;
@@ -105,8 +104,8 @@ public sealed class GameController : Component
             return;
         }
 
-        CheckOfflineCap();
-        var loaded = PlayLoad.Load(SaveKey, Clock);
+        maxOfflineTime = OfflinePayment.CheckedCap(maxOfflineTime, DefaultOfflineCap, MaxOfflineCap, $"{nameof(GameController)} on '{Name}'");
+        var loaded = PlayRecords.Load(SaveKey, Clock);
         ticker = loaded ?? new MoneyTicker(upgradesData, Clock);
         ticker.Init(upgradesData);
 
@@ -115,9 +114,9 @@ public sealed class GameController : Component
         statistics.Attach(ticker);
         achievements = new AchievementKeeper(Prefs.Store, AchievementRecord.Load(Prefs.Store, Clock), AchievementCatalogue.Build(upgradesData));
         achievements.Attach(ticker, statistics);
-        if (ticker.SaveTime > 1)
+        if (ticker.SaveTime > 1 && OfflinePayment.Pay(ticker, Clock, maxOfflineTime, offlineIncome))
         {
-            PayOffline(ticker);
+            achievements.OfflineCollected();
         }
 
         HandOut(ticker);
@@ -139,25 +138,7 @@ public sealed class GameController : Component
         }
 
         ticker.SaveTime = CurrentTime;
-        if (statistics is not null)
-        {
-            // Stored first: the save record's write makes both durable in one flush, and the
-            // backup taken after it carries them.
-            StatisticsRecord.Write(Prefs.Store, statistics.Statistics);
-        }
-
-        if (achievements is not null)
-        {
-            AchievementRecord.Write(Prefs.Store, achievements.Book);
-        }
-
-        if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
-        {
-            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey), Clock);
-            return true;
-        }
-
-        return false;
+        return PlayRecords.Write(SaveKey, ticker, statistics?.Statistics, achievements?.Book, Clock);
     }
 
     // The player asked: a short notice says it is done (or that it is not).
@@ -188,24 +169,7 @@ public sealed class GameController : Component
     /// <summary>The second half of <see cref="Restart"/>, for a caller that has no controller to stop.</summary>
     public static void WipeSaveAndReload()
     {
-        var store = Prefs.Store;
-        store.DeleteKey(SaveKey);
-        StatisticsRecord.Clear(store);
-        ClearBackups();
-        if (!Prefs.Backups.TryFlush())
-        {
-            Log.Error("Writing the deleted backups to disk failed; the store tries again at its next flush.");
-        }
-
-        if (store.TryFlush())
-        {
-            Saves.DurableSave.Noted(null);
-        }
-        else
-        {
-            Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
-        }
-
+        PlayRecords.Wipe(SaveKey);
         ReloadScene();
     }
 
@@ -293,49 +257,9 @@ public sealed class GameController : Component
     // Progress is clamped to 0..1, so only the gap below 1 matters.
     private static bool IsOne(float progress) => 1f - progress < 1e-6f;
 
-    private void CheckOfflineCap()
-    {
-        var cap = float.IsNaN(maxOfflineTime) ? DefaultOfflineCap : Math.Clamp(maxOfflineTime, 0f, MaxOfflineCap);
-        if (cap.Equals(maxOfflineTime))
-        {
-            return;
-        }
-
-        Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} on '{1}': {2} of {3} s is out of 0..{4}; {5} s is used.", nameof(GameController), Name, nameof(maxOfflineTime), maxOfflineTime, MaxOfflineCap, cap));
-        maxOfflineTime = cap;
-    }
-
-    private void PayOffline(MoneyTicker loaded)
-    {
-        var offline = Math.Min(maxOfflineTime, (float)(CurrentTime - loaded.SaveTime));
-        var before = loaded.money;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline time {0:F0}, {1:F0} sec", offline, CurrentTime - loaded.SaveTime));
-        if (offline >= 0)
-        {
-            loaded.Update(offline);
-        }
-
-        offlineIncome?.Show(loaded.money - before, offline, maxOfflineTime);
-        if (loaded.money > before)
-        {
-            achievements?.OfflineCollected();
-        }
-    }
-
     private void HandOut(MoneyTicker running)
     {
-        receivers = TickerHandOut.Order(SceneObject.Scene, [
-            (TickerSlot.BuildingPanel, nibiruUi),
-            (TickerSlot.BoosterPanel, rightUi),
-            (TickerSlot.TopBar, topbar),
-            (TickerSlot.BottomBar, bottomBar),
-            (TickerSlot.Earth, earthController),
-            (TickerSlot.Planet, nibiruController),
-            (TickerSlot.Ships, shipsManager),
-            (TickerSlot.Effects, effects),
-            (TickerSlot.Satellite, adSatellite),
-            (TickerSlot.Rings, x2Effect),
-        ]);
+        receivers = TickerHandOut.Order(this);
         winEffects = effects ?? receivers.OfType<IEffectSpawner>().FirstOrDefault();
         foreach (var receiver in receivers)
         {

@@ -9,8 +9,21 @@ namespace RoguePlanet.Game.Economy;
 /// </summary>
 internal static class TickerHandOut
 {
-    /// <summary>The receivers in <paramref name="scene"/> and the named ones, in hand-out order, each once.</summary>
-    public static List<ITickerReceiver> Order(Scene scene, IReadOnlyList<(TickerSlot Slot, ITickerReceiver? Named)> named)
+    /// <summary>The receivers in the scene of <paramref name="controller"/> and the ones it names, in hand-out order, each once.</summary>
+    public static List<ITickerReceiver> Order(GameController controller) => Order(controller.SceneObject.Scene, [
+        (TickerSlot.BuildingPanel, controller.nibiruUi),
+        (TickerSlot.BoosterPanel, controller.rightUi),
+        (TickerSlot.TopBar, controller.topbar),
+        (TickerSlot.BottomBar, controller.bottomBar),
+        (TickerSlot.Earth, controller.earthController),
+        (TickerSlot.Planet, controller.nibiruController),
+        (TickerSlot.Ships, controller.shipsManager),
+        (TickerSlot.Effects, controller.effects),
+        (TickerSlot.Satellite, controller.adSatellite),
+        (TickerSlot.Rings, controller.x2Effect),
+    ]);
+
+    private static List<ITickerReceiver> Order(Scene scene, IReadOnlyList<(TickerSlot Slot, ITickerReceiver? Named)> named)
     {
         var found = new List<ISceneTickerReceiver>();
         foreach (var root in scene.Roots)
