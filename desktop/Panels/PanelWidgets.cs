@@ -76,6 +76,7 @@ internal sealed class PanelWidgets
         var fit = o.AddComponent<BestFit>();
         fit.MaxSize = label.FontSize;
         fit.MinSize = values.Float(path + ".min");
+        fit.Room = values.Float("textRoom");
         if (key != null)
         {
             // The component filled the label when it was added, before it knew its key.

@@ -56,7 +56,9 @@ internal static class StatisticsBuilder
             row.bar.FillMethod = FillMethod.Horizontal;
         });
 
-        w.Text(w.Button(panel, "statistics.close", stats.Close).SceneObject, "statistics.closeText", "CloseButton");
+        var closeButton = w.Button(panel, "statistics.close", stats.Close);
+        w.Text(closeButton.SceneObject, "statistics.closeText", "CloseButton");
+        root.AddComponent<FocusScope>().initial = closeButton;
         root.SetActive(false);
         return stats;
     }

@@ -34,6 +34,7 @@ internal static class GameScene
         {
             Values = values,
             Catalogue = catalogue,
+            Resources = resources,
             Controller = controller,
             Camera = camera,
             Earth = earth,
@@ -45,8 +46,12 @@ internal static class GameScene
             Panels = panels,
             Satellite = satellite,
         };
+
+        // Last, on the whole scene: the story gathers the panels into groups, then the keyboard orders them.
         StoryPart.Build(scene);
-        return Made(scene, nameof(StoryPart));
+        Made(scene, nameof(StoryPart));
+        KeyboardPart.Build(scene);
+        return Made(scene, nameof(KeyboardPart));
     }
 
     private static T Made<T>(T made, string part)

@@ -1,5 +1,6 @@
 using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Cameras;
+using RoguePlanet.Engine.Resources;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.World;
@@ -15,6 +16,9 @@ internal sealed class GameSceneBuild
     public required DesignerValues Values { get; init; }
 
     public required UpgradesData Catalogue { get; init; }
+
+    /// <summary>Where templates loaded by path (the effects) are registered, and the panels' values are read.</summary>
+    public required ResourceStore Resources { get; init; }
 
     public required GameController Controller { get; init; }
 

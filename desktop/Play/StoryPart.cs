@@ -11,7 +11,7 @@ namespace RoguePlanet.Desktop.Play;
 /// <summary>
 /// The story over the scene: its screens on their own canvas over everything (the fader hides
 /// the panels too), the tutorial's hand, the second planet of the final scene and the narrative
-/// controller, which starts play. Built last: it gathers the panels into the interface groups.
+/// controller, which starts play. Built on the whole scene: it gathers the panels into the interface groups.
 /// </summary>
 internal static class StoryPart
 {
@@ -22,7 +22,7 @@ internal static class StoryPart
         var v = scene.Values;
         var canvas = new SceneObject("Story Canvas").AddComponent<Canvas>();
         canvas.SortOrder = CanvasOrder;
-        var widgets = new StoryWidgets(v);
+        var widgets = new StoryWidgets(v) { Room = v.Float("story.textRoom") };
         var (start, startButton) = StartScreenLayout.Build(canvas.SceneObject, widgets);
         var popup = OfflinePopupLayout.Build(canvas.SceneObject, widgets);
         var final = FinalScreenLayout.Build(canvas.SceneObject, widgets, scene.Controller);
