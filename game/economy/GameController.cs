@@ -138,6 +138,7 @@ public sealed class GameController : Component
         }
 
         ticker.SaveTime = CurrentTime;
+        achievements?.CountAllGames();
         return PlayRecords.Write(SaveKey, ticker, statistics?.Statistics, achievements?.Book, Clock);
     }
 
@@ -163,13 +164,15 @@ public sealed class GameController : Component
     public void Restart()
     {
         StopPlaying();
-        WipeSaveAndReload();
+        // The game ends here: what it added to the all-games figures since the last save stays.
+        PlayRecords.Wipe(SaveKey, achievements?.Book);
+        ReloadScene();
     }
 
     /// <summary>The second half of <see cref="Restart"/>, for a caller that has no controller to stop.</summary>
     public static void WipeSaveAndReload()
     {
-        PlayRecords.Wipe(SaveKey);
+        PlayRecords.Wipe(SaveKey, null);
         ReloadScene();
     }
 
@@ -198,9 +201,6 @@ public sealed class GameController : Component
         ReloadScene();
         return true;
     }
-
-    /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
-    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Backups);
 
     protected override void Update()
     {

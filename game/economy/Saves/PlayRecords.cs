@@ -63,10 +63,18 @@ internal static class PlayRecords
         return true;
     }
 
-    /// <summary>Deletes the save record under <paramref name="key"/>, its statistics and the backups, and flushes both stores.</summary>
-    public static void Wipe(string key)
+    /// <summary>
+    /// Deletes the save record under <paramref name="key"/>, its statistics and the backups, and
+    /// flushes both stores; <paramref name="achievements"/>, when given, are written first and kept.
+    /// </summary>
+    public static void Wipe(string key, AchievementBook? achievements)
     {
         var store = Prefs.Store;
+        if (achievements is not null)
+        {
+            AchievementRecord.Write(store, achievements);
+        }
+
         store.DeleteKey(key);
         StatisticsRecord.Clear(store);
         SaveBackups.Clear(Prefs.Backups);
