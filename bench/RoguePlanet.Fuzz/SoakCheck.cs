@@ -85,7 +85,7 @@ internal sealed class SoakCheck(string folder)
         }
 
         var newest = backups[0];
-        if (SaveRecord.Read(newest.Text, "newest backup", out var kept) is { } damage)
+        if (SaveRecord.Read(newest.Text, "newest backup", game.Clock, out var kept) is { } damage)
         {
             return $"the newest backup does not play ({damage})";
         }

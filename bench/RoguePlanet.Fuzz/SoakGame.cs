@@ -22,13 +22,13 @@ internal sealed class SoakGame : IDisposable
 
     public SoakGame(string folder)
     {
-        GameClocks.Current = clock;
         Prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(folder));
 
         // The file beside the preferences where the game keeps its backups.
         Backups = new SqlitePreferences(Path.Combine(folder, "backups.db"));
         _ = new HeadlessHost(Prefs) { Context = { Backups = Backups } };
         Controller = new SceneObject("game").AddComponent<GameController>();
+        Controller.Clock = clock;
 
         // One building never bought: no income, so only taps change the amounts.
         Controller.upgradesData = new UpgradesData { upgrades = [new Upgrade("1", 1, 1, 10, 1.15f, 15)] };
@@ -42,6 +42,8 @@ internal sealed class SoakGame : IDisposable
     public SqlitePreferences Backups { get; }
 
     public GameController Controller { get; }
+
+    public IGameClock Clock => clock;
 
     public MoneyTicker? Ticker => Controller.Ticker;
 

@@ -67,7 +67,7 @@ internal static class BackupsTool
         }
 
         var chosen = listed[number - 1];
-        if (!SaveBackupRestore.RestoreChosen(prefs, backups, chosen, out var problem))
+        if (!SaveBackupRestore.RestoreChosen(prefs, backups, chosen, Game.Economy.WallGameClock.Instance, out var problem))
         {
             errors.WriteLine($"Backup {number} was not restored: {problem}.");
             return SaveTransferCommand.ExitDataError;

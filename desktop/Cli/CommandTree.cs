@@ -24,7 +24,7 @@ internal sealed class CommandTree
         foreach (var option in new Option[]
         {
             AdPreview, StartInPlay, Screenshot, Frames, DataDir, Clicks, Keys, Effects, Shots, NoVsync, LatinFontOnly, Language,
-            Catalogue, SdkSettings, NativeBridge, Console, Fps, StartupTrace,
+            Catalogue, SdkSettings, NativeBridge, Console, Fps, StartupTrace, ShotWait,
         }.Concat(more ?? []))
         {
             Root.Options.Add(option);
@@ -75,7 +75,16 @@ internal sealed class CommandTree
 
     public Option<ScriptedEffect[]> Effects { get; } = OptionValues.Repeated("--effect", "F:CATEGORY", "Play a booster category's effect (Science, ..., Final) at frame F (repeatable).", ScriptedInputText.Effect, "FRAME:CATEGORY with a category such as Science or Final (for example 30:Tech)");
 
-    public Option<ScheduledShot[]> Shots { get; } = OptionValues.Repeated("--shot", "F:FILE", "Save the window as a PNG after frame F (repeatable; the run lasts to the last).", ScriptedInputText.Shot, "FRAME:FILE (for example 60:/tmp/a.png)");
+    public Option<ScheduledShot[]> Shots { get; } = OptionValues.Repeated("--shot", "F:FILE", "Save the window as a PNG after frame F, or at a moment: play:FILE (the first frame of play), start:FILE (of the start screen), notice:FILE (of the consent notice). Repeatable; the run lasts to the last, and one that never reaches a moment it waits for fails within 60 s saying which.", ScriptedInputText.Shot, "FRAME:FILE, play:FILE, start:FILE or notice:FILE (for example 60:/tmp/a.png)");
+
+    /// <summary>For tests: how long the moments of the shots are waited for. Not in the help.</summary>
+    public Option<int?> ShotWait { get; } = new("--shot-wait")
+    {
+        Description = "Seconds a run waits for the moments of its shots (default 60).",
+        HelpName = "SECONDS",
+        Hidden = true,
+        CustomParser = r => OptionValues.WholeNumber(r, "--shot-wait", "a whole number of seconds of at least 1", 1),
+    };
 
     public Option<bool> NoVsync { get; } = new("--no-vsync") { Description = "Run uncapped." };
 

@@ -82,6 +82,9 @@ internal sealed record DesktopOptions
     /// <summary>Keys pressed by the program itself, for unattended runs.</summary>
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
 
-    /// <summary>Screenshots taken at given frames of one run.</summary>
+    /// <summary>Screenshots taken at given frames or moments of one run.</summary>
     public IReadOnlyList<ScheduledShot> Shots { get; init; } = [];
+
+    /// <summary>How long, from the process's start, a run waits for the moments of its shots.</summary>
+    public TimeSpan ShotWait { get; init; } = ShotMoments.DefaultWait;
 }

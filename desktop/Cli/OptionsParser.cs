@@ -62,6 +62,7 @@ internal static class OptionsParser
             Console = result.GetValue(tree.Console),
             Fps = result.GetValue(tree.Fps),
             StartupTrace = result.GetValue(tree.StartupTrace),
+            ShotWait = result.GetValue(tree.ShotWait) is { } wait ? TimeSpan.FromSeconds(wait) : ShotMoments.DefaultWait,
         };
         o = Tool(tree, result, o);
 
@@ -70,8 +71,9 @@ internal static class OptionsParser
             o = o with { Frames = 120 };
         }
 
-        // A run with shots lasts at least until its last one.
-        if (o.Shots.Count > 0)
+        // A run with shots lasts at least until its last one; one waiting for a moment runs
+        // until its shots are taken (or the wait runs out) unless its frames are counted.
+        if (o.Shots.Count > 0 && o.Shots.All(s => s.Moment is null))
         {
             var last = o.Shots.Max(s => s.Frame) + 1;
             o = o with { Frames = Math.Max(o.Frames ?? 0, last) };

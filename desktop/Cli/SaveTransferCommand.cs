@@ -39,7 +39,7 @@ internal static class SaveTransferCommand
     private static int RunExport(string dataFolder, string file, TextWriter output, TextWriter errors)
     {
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(dataFolder));
-        if (SaveTransfer.Export(prefs, out var problem) is not { } code)
+        if (SaveTransfer.Export(prefs, WallGameClock.Instance, out var problem) is not { } code)
         {
             errors.WriteLine($"The save was not exported: {problem}.");
             return ExitDataError;
@@ -93,8 +93,8 @@ internal static class SaveTransferCommand
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(dataFolder));
         var backups = Hosting.SaveStores.OpenBackups(dataFolder, prefs);
         using var closeBackups = backups as IDisposable;
-        var replacesGame = SaveRecord.Load(prefs, GameController.SaveKey) is not null;
-        if (!SaveTransfer.Import(prefs, backups, text, out var problem))
+        var replacesGame = SaveRecord.Load(prefs, GameController.SaveKey, WallGameClock.Instance) is not null;
+        if (!SaveTransfer.Import(prefs, backups, text, WallGameClock.Instance, out var problem))
         {
             errors.WriteLine(problem);
             return ExitDataError;

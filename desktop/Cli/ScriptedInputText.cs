@@ -3,7 +3,7 @@ using RoguePlanet.Game.Economy;
 
 namespace RoguePlanet.Desktop.Cli;
 
-/// <summary>Reads the values of the scripted-input switches: "F:X,Y" clicks, "F:KEY" or "F-G:KEY" keys, "F:CATEGORY" effects, "F:FILE" shots.</summary>
+/// <summary>Reads the values of the scripted-input switches: "F:X,Y" clicks, "F:KEY" or "F-G:KEY" keys, "F:CATEGORY" effects, "F:FILE" or "MOMENT:FILE" shots.</summary>
 internal static class ScriptedInputText
 {
     public static ScriptedClick? Click(string clickText)
@@ -64,6 +64,11 @@ internal static class ScriptedInputText
     public static ScheduledShot? Shot(string text)
     {
         var colon = text.IndexOf(':', StringComparison.Ordinal);
+        if (colon >= 1 && colon < text.Length - 1 && ShotMoments.Named(text.AsSpan(0, colon)) is { } moment)
+        {
+            return new ScheduledShot(-1, text[(colon + 1)..], moment);
+        }
+
         if (colon < 1 || colon == text.Length - 1 ||
             !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame == int.MaxValue)
         {

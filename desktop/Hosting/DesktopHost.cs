@@ -35,6 +35,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontSet font;
     private readonly WindowEvents window;
     private readonly List<IFrameHook> hooks;
+    private readonly BackgroundRest rest = new();
     private int frame;
 
     // The frame that draws the newest scene first (loaded in its step, or before it).
@@ -81,7 +82,7 @@ internal sealed class DesktopHost : IDisposable
         Game.Economy.NotationSetting.Apply(prefs);
 
         // What a stop signal keeps when the game never answers it: the save on disk until the game saves again.
-        Game.Economy.Saves.DurableSave.ReadStored(prefs);
+        Game.Economy.Saves.DurableSave.ReadStored(prefs, Game.Economy.WallGameClock.Instance);
         Context = EngineSetup.Create(prefs, backups, audio.Backend, notOpened, settings.DataDir, AssetsDirectory);
 
         StartupTrace.Mark("engine context");
@@ -104,7 +105,7 @@ internal sealed class DesktopHost : IDisposable
             StartupTrace.Mark($"scene {scene.Name} prefetched");
         };
         ui = new UiRenderer(font, world.Sprites);
-        banner = new NoticeBanner(font);
+        banner = new NoticeBanner(font, world.Sprites);
         StartupTrace.Mark("font atlas, renderers");
     }
 
@@ -123,7 +124,11 @@ internal sealed class DesktopHost : IDisposable
     public bool ShouldClose => closed || closeRequested || Raylib.WindowShouldClose();
 
     /// <summary>Asks the frame loop to end at the next frame, as closing the window does; any thread.</summary>
-    public void RequestClose() => closeRequested = true;
+    public void RequestClose()
+    {
+        closeRequested = true;
+        rest.Wake();
+    }
 
     /// <summary>Bad designer data found while a scene built, if any; the frame loop has been asked to end.</summary>
     public string? BuildFailure => builds.Failure;
@@ -131,8 +136,13 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Puts a scene in the build list; bad designer data found while it builds ends the run.</summary>
     public void RegisterScene(string name, Action<Scene> build) => Context.Scenes.Register(name, builds.Wrap(build));
 
+    /// <summary>Frames drawn so far; a minimised window's frames are only stepped.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>Runs one frame of <paramref name="seconds"/>; with <paramref name="screenshot"/> set, saves the frame there.</summary>
-    public void Frame(float seconds, string? screenshot = null)
+    public void Frame(float seconds, string? screenshot = null) => Frame(seconds, screenshot, draw: true);
+
+    private void Frame(float seconds, string? screenshot, bool draw)
     {
         // What the first frame did not need starts once it is on screen, as the second begins.
         if (frame == 1)
@@ -160,20 +170,22 @@ internal sealed class DesktopHost : IDisposable
         var t0 = Stopwatch.GetTimestamp();
         Context.Step(seconds);
         var t1 = Stopwatch.GetTimestamp();
+
+        // Nothing of a minimised window is seen: its frame is a step and a look at the window's events.
+        if (!draw || window.Minimized)
+        {
+            Raylib.PollInputEvents();
+            LastFrame = new FrameBreakdown(Ms(t0, t1), 0, 0);
+            frame++;
+            return;
+        }
+
+        FramesDrawn++;
         Raylib.BeginDrawing();
-
-        // Nothing of a minimised window is seen: the frame only keeps the window's events coming.
-        if (!window.Minimized)
-        {
-            world.Draw(Context);
-        }
-
+        world.Draw(Context);
         var t2 = Stopwatch.GetTimestamp();
-        if (!window.Minimized)
-        {
-            ui.Draw();
-            banner.Draw(Context.Notices, ScreenSize);
-        }
+        ui.Draw();
+        banner.Draw(Context.Notices, ScreenSize);
 
         var t3 = Stopwatch.GetTimestamp();
         LastFrame = new FrameBreakdown(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
@@ -224,8 +236,12 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Whether the window is minimised (by the window system or a signal).</summary>
     public bool Minimized => window.Minimized;
 
-    /// <summary>One frame stepped by the real time the last one took.</summary>
-    public void RealTimeFrame() => Frame(FramePacer.Step(Raylib.GetFrameTime(), InBackground));
+    /// <summary>
+    /// One frame stepped by the real time since the last one. In front the display paces it; in
+    /// the background it first rests until the next background frame is due (or the window comes
+    /// back), then steps exactly the time that passed, a long wait in undrawn pieces.
+    /// </summary>
+    public void RealTimeFrame() => rest.Frame(() => InBackground, () => ShouldClose || window.WantsFront, (seconds, draw) => Frame(seconds, null, draw));
 
     /// <inheritdoc cref="WindowEvents.Signal"/>
     public void Signal(WindowSignal signal) => window.Signal(signal);
@@ -269,6 +285,7 @@ internal sealed class DesktopHost : IDisposable
         audio.Dispose();
         (prefs as IDisposable)?.Dispose();
         (backups as IDisposable)?.Dispose();
+        rest.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -24,5 +24,6 @@ internal static class ScreenCapture
         }
 
         TextFitCheck.Report();
+        TextFitCheck.Report(TextFitCheck.Room);
     }
 }

@@ -20,6 +20,9 @@ internal sealed class WindowEvents(bool vsync)
     /// <summary>Whether the window draws at the background pace (unfocused or minimised).</summary>
     public bool InBackground => FramePacer.IsBackground(Focused, Minimized);
 
+    /// <summary>Whether the window system (or the signals) now has the window shown and focused; read without taking the change.</summary>
+    public bool WantsFront => !(minimizeSignal ?? Raylib.IsWindowMinimized()) && (focusSignal ?? Raylib.IsWindowFocused());
+
     /// <summary>
     /// Takes a focus or minimise change as if the window system had sent it; from then on that
     /// state follows the signals only. For virtual displays, which have no window manager.

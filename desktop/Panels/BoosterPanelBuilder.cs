@@ -29,7 +29,7 @@ internal static class BoosterPanelBuilder
             row.icon = w.Icon(o, "boosters.row.icon", "icon_science");
             row.title = w.Text(o, "boosters.row.title", alignment: Alignment.MiddleLeft);
             row.desc = w.Text(o, "boosters.row.desc", alignment: Alignment.UpperLeft, wrap: true);
-            row.plate = PricePlateBuilder.Build(w, w.Panel(o, "boosters.row.pricePill").SceneObject, "boosters.row");
+            row.plate = PricePlateBuilder.Build(w, w.Panel(o, "boosters.row.pricePill").SceneObject, "boosters.row", row.group);
             row.price = row.plate.price;
         });
         return ui;

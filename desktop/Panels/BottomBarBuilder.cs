@@ -36,7 +36,7 @@ internal static class BottomBarBuilder
         offer.title = w.Text(root, "offer.title", alignment: Alignment.MiddleLeft);
         offer.desc = w.Text(root, "offer.desc", alignment: Alignment.UpperLeft, wrap: true);
         offer.buyButton = w.Button(root, "offer.buy", offer.Buy);
-        offer.plate = PricePlateBuilder.Build(w, offer.buyButton.SceneObject, "offer");
+        offer.plate = PricePlateBuilder.Build(w, offer.buyButton.SceneObject, "offer", offer.canvasGroup);
         offer.price = offer.plate.price;
 
         // Over the card's top edge, until the first booster is bought.

@@ -25,15 +25,13 @@ internal static class BuildingPanelBuilder
             row.bulkCountColor = w.Values.Color("buildings.row.bulkCount");
             row.title = w.Text(o, "buildings.row.title", alignment: Alignment.MiddleLeft);
             row.nextValue = w.Text(o, "buildings.row.gain", alignment: Alignment.MiddleLeft);
-            row.plate = PricePlateBuilder.Build(w, w.Panel(o, "buildings.row.pricePill").SceneObject, "buildings.row");
+            row.plate = PricePlateBuilder.Build(w, w.Panel(o, "buildings.row.pricePill").SceneObject, "buildings.row", row.group);
             row.price = row.plate.price;
             row.hint = w.Text(o, "buildings.row.hint", alignment: Alignment.MiddleLeft);
             row.hint.SceneObject.SetActive(false);
 
             // The hint matters most on a row greyed for want of coins: it keeps its own opacity.
-            var own = row.hint.SceneObject.AddComponent<CanvasGroup>();
-            own.IgnoreParentGroups = true;
-            own.BlocksRaycasts = false;
+            w.Readable(row.group, row.hint, "buildings.row.hint");
             row.plainHeight = w.Values.Vector2("buildings.row.size").Y;
             row.hintHeight = w.Values.Float("buildings.row.hintHeight");
         });

@@ -76,6 +76,7 @@ internal sealed class PanelWidgets
         var fit = o.AddComponent<BestFit>();
         fit.MaxSize = label.FontSize;
         fit.MinSize = values.Float(path + ".min");
+        fit.Room = values.Float("textRoom");
         if (key != null)
         {
             // The component filled the label when it was added, before it knew its key.
@@ -116,6 +117,10 @@ internal sealed class PanelWidgets
         button.Colors = Tints(Engine.Core.Color.White);
         return (group, button);
     }
+
+    /// <summary>Keeps <paramref name="label"/> readable while <paramref name="row"/> greys it, in the colour "{path}.greyed".</summary>
+    public void Readable(CanvasGroup row, Label label, string path) =>
+        label.SceneObject.AddComponent<ReadableWhenGreyed>().Bind(row, label, values.Color(path + ".greyed"));
 
     /// <summary>Tints around <paramref name="normal"/>: "buttonTints.hover" lightens it under the pointer, ".press" darkens it while held.</summary>
     public ColorTints Tints(Engine.Core.Color normal) =>

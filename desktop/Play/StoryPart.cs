@@ -22,7 +22,7 @@ internal sealed class StoryPart : IScenePart
         var v = scene.Values;
         var canvas = new SceneObject("Story Canvas").AddComponent<Canvas>();
         canvas.SortOrder = CanvasOrder;
-        var widgets = new StoryWidgets(v);
+        var widgets = new StoryWidgets(v) { Room = v.Float("story.textRoom") };
         var (start, startButton) = StartScreenLayout.Build(canvas.SceneObject, widgets);
         var popup = OfflinePopupLayout.Build(canvas.SceneObject, widgets);
         var final = FinalScreenLayout.Build(canvas.SceneObject, widgets, scene.Controller);

@@ -5,7 +5,9 @@ namespace RoguePlanet.Desktop.Ui;
 
 /// <summary>
 /// Breaks text into lines with the font's advances: at newlines, and (with a wrap width) at the
-/// last space before the width is passed, or inside a word too long for a line. Lines are
+/// last space before the width is passed, or inside a word too long for a line. A space beside a
+/// word holding a digit is not a break: a number stays on the line of its word ("level 5",
+/// "5 min", "x2 income"). Lines are
 /// <see cref="TextMetrics.LineHeightFactor"/> font sizes apart. Reuses its line list.
 /// </summary>
 internal sealed class TextLayout
@@ -61,7 +63,7 @@ internal sealed class TextLayout
                 lastSpace = -1;
             }
 
-            if (c == ' ')
+            if (c == ' ' && !BindsNumber(text, i))
             {
                 lastSpace = i;
                 widthAtSpace = width;
@@ -88,6 +90,28 @@ internal sealed class TextLayout
         }
 
         return new Vector2(widest, Lines.Count * size * TextMetrics.LineHeightFactor);
+    }
+
+    /// <summary>Whether the space at <paramref name="space"/> has a word with a digit right before or after it.</summary>
+    public static bool BindsNumber(ReadOnlySpan<char> text, int space)
+    {
+        for (var i = space - 1; i >= 0 && text[i] != ' ' && text[i] != '\n'; i--)
+        {
+            if (char.IsAsciiDigit(text[i]))
+            {
+                return true;
+            }
+        }
+
+        for (var i = space + 1; i < text.Length && text[i] != ' ' && text[i] != '\n'; i++)
+        {
+            if (char.IsAsciiDigit(text[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public static int CodePointAt(ReadOnlySpan<char> text, int i, out int units)

@@ -6,8 +6,9 @@ namespace RoguePlanet.Engine.Ui;
 /// <summary>
 /// Shrinks the <see cref="Label"/> on its object until its text fits the label's rectangle,
 /// from <see cref="MaxSize"/> down to no less than <see cref="MinSize"/> (where it may still
-/// overflow). Fitted when it starts, and refitted after the text or the rectangle changed, before
-/// the frame is drawn.
+/// overflow). With a <see cref="Room"/> above 1 it leaves room around the text: the size it picks
+/// would still fit grown by that factor. Fitted when it starts, and refitted after the text or
+/// the rectangle changed, before the frame is drawn.
 /// </summary>
 public sealed class BestFit : Component
 {
@@ -15,6 +16,7 @@ public sealed class BestFit : Component
     private string? fittedText;
     private Vector2 fittedBox;
     private float fittedMax;
+    private float fittedRoom;
 
     /// <summary>The size the label takes when its text fits; canvas units.</summary>
     public float MaxSize { get; set; } = 36f;
@@ -22,14 +24,22 @@ public sealed class BestFit : Component
     /// <summary>The smallest size it shrinks to; canvas units.</summary>
     public float MinSize { get; set; } = 20f;
 
-    /// <summary>Whether the label's text fits its rectangle at its current size.</summary>
-    public static bool Fits(Label label, float fontSize)
+    /// <summary>
+    /// How much larger the text could be and still fit, as a factor (1: none; 1.1: a tenth more).
+    /// Its lines are counted at the larger size and spaced at the real one, so a line's own
+    /// spacing is not asked twice.
+    /// </summary>
+    public float Room { get; set; } = 1f;
+
+    /// <summary>Whether the label's text fits its rectangle at <paramref name="fontSize"/>, with <paramref name="room"/> to spare.</summary>
+    public static bool Fits(Label label, float fontSize, float room = 1f)
     {
         var box = label.RectTransform.Rect.Size;
-        var need = TextMetrics.Measure(label.PlainText, fontSize, label.WordWrap ? box.X : 0f);
+        room = MathF.Max(1f, room);
+        var need = TextMetrics.Measure(label.PlainText, fontSize * room, label.WordWrap ? box.X : 0f);
 
         // Half a unit of slack: measuring and the box both come from rounded layouts.
-        return need.X <= box.X + 0.5f && need.Y <= box.Y + 0.5f;
+        return need.X <= box.X + 0.5f && (need.Y / room) <= box.Y + 0.5f;
     }
 
     /// <summary>Fits the label now.</summary>
@@ -43,8 +53,9 @@ public sealed class BestFit : Component
         fittedText = label.Text;
         fittedBox = label.RectTransform.Rect.Size;
         fittedMax = MaxSize;
+        fittedRoom = Room;
         var min = MathF.Min(MinSize, MaxSize);
-        if (Fits(label, MaxSize))
+        if (Fits(label, MaxSize, Room))
         {
             label.FontSize = MaxSize;
             return;
@@ -56,7 +67,7 @@ public sealed class BestFit : Component
         while (hi - lo > 0.1f)
         {
             var mid = (lo + hi) * 0.5f;
-            if (Fits(label, mid))
+            if (Fits(label, mid, Room))
             {
                 lo = mid;
             }
@@ -78,7 +89,7 @@ public sealed class BestFit : Component
     protected internal override void LateUpdate()
     {
         if (Target is { } label &&
-            (label.Text != fittedText || label.RectTransform.Rect.Size != fittedBox || MaxSize != fittedMax))
+            (label.Text != fittedText || label.RectTransform.Rect.Size != fittedBox || MaxSize != fittedMax || Room != fittedRoom))
         {
             Refit();
         }

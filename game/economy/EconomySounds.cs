@@ -3,7 +3,7 @@ namespace RoguePlanet.Game.Economy;
 /// <summary>
 /// Where the ticker and the game controller send their sounds: set once at start by the sound
 /// layer (silent until then, as in tests that hear nothing). The ticker is a plain saved record,
-/// so the seam is class-wide, like <see cref="GameClocks"/>.
+/// so the seam is class-wide.
 /// </summary>
 public static class EconomySounds
 {

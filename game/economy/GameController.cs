@@ -72,8 +72,14 @@ public sealed class GameController : Component
     /// <summary>The achievements, kept across games; null before <see cref="Init"/>. Kept after the win, no longer checking.</summary>
     public AchievementKeeper? Achievements => achievements;
 
-    /// <summary>The game clock, the same as <see cref="MoneyTicker.currentTime"/>.</summary>
-    public double CurrentTime => MoneyTicker.currentTime;
+    /// <summary>
+    /// Where play reads the time: the ticker this controller builds or loads gets it too. The
+    /// device's wall clock unless whoever builds the scene gives another before <see cref="Init"/>.
+    /// </summary>
+    public IGameClock Clock { get; set; } = WallGameClock.Instance;
+
+    /// <summary>The game clock, the same as <see cref="MoneyTicker.currentTime"/> of the running ticker.</summary>
+    public double CurrentTime => Clock.Now;
 
     /// <summary>
     /// Starts play: loads the save record (or starts a new game), pays and shows the offline
@@ -95,7 +101,7 @@ public sealed class GameController : Component
         CheckOfflineCap();
         // A damaged or empty record gives way to the newest good backup; an empty one with no
         // backup is a new game, as a first start is.
-        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, out SaveFound found);
+        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, Clock, out SaveFound found);
 
         // A damaged preferences file whose save row could not be read lost a game, not a first start.
         // Only at the first load after the damage: a later restart's empty save is a new game.
@@ -107,15 +113,15 @@ public sealed class GameController : Component
         salvageSeen = (Prefs.Store as SqlitePreferences)?.Salvage;
 
         loaded ??= (found is SaveFound.Damaged or SaveFound.Empty
-                ? Saves.SaveBackupRestore.Restore(Prefs.Store, Prefs.Backups, SaveKey, quietWhenNone: found == SaveFound.Empty)
+                ? Saves.SaveBackupRestore.Restore(Prefs.Store, Prefs.Backups, SaveKey, Clock, quietWhenNone: found == SaveFound.Empty)
                 : null);
-        ticker = loaded ?? new MoneyTicker(upgradesData);
+        ticker = loaded ?? new MoneyTicker(upgradesData, Clock);
         ticker.Init(upgradesData);
 
         // A new game counts from zero even if an old statistics record was left behind.
-        statistics = new StatisticsKeeper(loaded is null ? new GameStatistics() : StatisticsRecord.Load(Prefs.Store));
+        statistics = new StatisticsKeeper(loaded is null ? new GameStatistics() : StatisticsRecord.Load(Prefs.Store, Clock));
         statistics.Attach(ticker);
-        achievements = new AchievementKeeper(Prefs.Store, AchievementRecord.Load(Prefs.Store), AchievementCatalogue.Build(upgradesData));
+        achievements = new AchievementKeeper(Prefs.Store, AchievementRecord.Load(Prefs.Store, Clock), AchievementCatalogue.Build(upgradesData));
         achievements.Attach(ticker, statistics);
         if (ticker.SaveTime > 1)
         {
@@ -150,12 +156,13 @@ public sealed class GameController : Component
 
         if (achievements is not null)
         {
+            achievements.CountAllGames();
             AchievementRecord.Write(Prefs.Store, achievements.Book);
         }
 
         if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
         {
-            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey));
+            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey), Clock);
             return true;
         }
 
@@ -184,6 +191,13 @@ public sealed class GameController : Component
     public void Restart()
     {
         StopPlaying();
+
+        // The game ends here: what it added to the all-games figures since the last save stays.
+        if (achievements is not null)
+        {
+            AchievementRecord.Write(Prefs.Store, achievements.Book);
+        }
+
         WipeSaveAndReload();
     }
 

@@ -44,9 +44,17 @@ public sealed class MoneyTicker
     // A ticker the catalogue check plays at load: no sounds, no analytics, no class-wide flag.
     private bool quiet;
 
-    /// <summary>A fresh game from the catalogue: copies of its records, no coins.</summary>
+    /// <summary>A fresh game from the catalogue on the device's wall clock: copies of its records, no coins.</summary>
     public MoneyTicker(UpgradesData data)
+        : this(data, WallGameClock.Instance)
     {
+    }
+
+    /// <summary>A fresh game from the catalogue, reading time from <paramref name="clock"/>.</summary>
+    public MoneyTicker(UpgradesData data, IGameClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        Clock = clock;
         upgrades = new List<Upgrade>(data.upgrades.Length);
         boosters = new List<Booster>(data.boosters.Length);
         maxMoney = data.MaxMoneyValueToWin;
@@ -62,11 +70,12 @@ public sealed class MoneyTicker
     }
 
     // For the save-record reader: lists stay null when the record lacks them, which the
-    // loader treats as damage.
+    // loader treats as damage. The reader then gives the clock of whoever loads.
     private MoneyTicker()
     {
         upgrades = null!;
         boosters = null!;
+        Clock = WallGameClock.Instance;
     }
 
     /// <summary>Raised after every tap has been paid.</summary>
@@ -81,8 +90,14 @@ public sealed class MoneyTicker
     /// <summary>Copy of the latest <see cref="IsX2Active"/> result, for readers without a ticker.</summary>
     public static bool IsX2ActiveStatic { get; private set; }
 
+    /// <summary>
+    /// Where this ticker reads the time (the double income); given by whoever builds or loads it,
+    /// never saved.
+    /// </summary>
+    public IGameClock Clock { get; internal set; }
+
     /// <summary>The game clock in seconds (see <see cref="IGameClock"/>).</summary>
-    public static double currentTime => GameClocks.Current.Now;
+    public double currentTime => Clock.Now;
 
     public List<Upgrade> Upgrades => upgrades;
 

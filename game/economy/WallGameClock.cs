@@ -10,5 +10,8 @@ public sealed class WallGameClock : IGameClock
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
+    /// <summary>It holds nothing, so one serves every ticker built without a clock of its own.</summary>
+    public static WallGameClock Instance { get; } = new();
+
     public double Now => (DateTime.SpecifyKind(WallClock.Current.LocalNow, DateTimeKind.Unspecified) - Epoch).TotalSeconds;
 }

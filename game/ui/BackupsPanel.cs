@@ -21,6 +21,9 @@ public sealed class BackupsPanel : Component, IEscapeClosable
     /// <summary>Saved before the list is read, and stopped before a restore replaces its game.</summary>
     public GameController? gameController;
 
+    // The time of the game this panel belongs to (the wall clock without one).
+    private IGameClock Clock => gameController?.Clock ?? WallGameClock.Instance;
+
     /// <summary>Parent of the rows, copied from <see cref="rowTemplate"/>.</summary>
     public SceneObject? rowList;
     public Template<BackupRow>? rowTemplate;
@@ -101,7 +104,7 @@ public sealed class BackupsPanel : Component, IEscapeClosable
         asked = null;
         question?.SetActive(false);
         string? problem = null;
-        bool Restore() => SaveBackupRestore.RestoreChosen(Prefs.Store, Prefs.Backups, backup, out problem);
+        bool Restore() => SaveBackupRestore.RestoreChosen(Prefs.Store, Prefs.Backups, backup, Clock, out problem);
         bool restored;
         if (gameController != null)
         {

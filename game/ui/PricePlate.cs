@@ -16,9 +16,9 @@ public sealed class PricePlate : Component
 
     /// <summary>The padlock, shown instead of the coin while locked.</summary>
     public Image? padlock;
+
+    /// <summary>The price; its colour is the row's to set (it stays readable while the row is greyed).</summary>
     public Label? price;
-    public Color readyText;
-    public Color shortText;
     public Color readyCoin;
     public Color shortCoin;
 
@@ -42,10 +42,6 @@ public sealed class PricePlate : Component
         }
 
         padlock?.SceneObject.SetActive(state == PlateState.Locked);
-        if (price != null)
-        {
-            price.Color = ready ? readyText : shortText;
-        }
     }
 
     /// <summary>The state of a purchase that can be bought (<paramref name="canBuy"/>), or else is locked or not.</summary>

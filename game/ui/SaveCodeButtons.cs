@@ -37,6 +37,9 @@ public sealed class SaveCodeButtons : Component, IEscapeClosable
 
     public bool IsOpen => pasteConfirm is { ActiveInHierarchy: true };
 
+    // The time of the game this row belongs to (the wall clock without one).
+    private IGameClock Clock => gameController?.Clock ?? WallGameClock.Instance;
+
     /// <summary>Escape answers the question with "no".</summary>
     public void Close() => CancelImport();
 
@@ -44,7 +47,7 @@ public sealed class SaveCodeButtons : Component, IEscapeClosable
     {
         UiSounds.Click();
         gameController?.Save();
-        if (SaveTransfer.Export(Prefs.Store, out var problem) is not { } code)
+        if (SaveTransfer.Export(Prefs.Store, Clock, out var problem) is not { } code)
         {
             Show("SaveExportFailed", problem ?? string.Empty, NoticeLevel.Error);
             return;
@@ -104,7 +107,7 @@ public sealed class SaveCodeButtons : Component, IEscapeClosable
     private void Import(string text)
     {
         string? problem = null;
-        bool Take() => SaveTransfer.Import(Prefs.Store, Prefs.Backups, text, out problem);
+        bool Take() => SaveTransfer.Import(Prefs.Store, Prefs.Backups, text, Clock, out problem);
         var imported = gameController != null ? gameController.ReplaceSave(Take) : ImportAndReload(Take);
         if (imported)
         {
@@ -137,7 +140,7 @@ public sealed class SaveCodeButtons : Component, IEscapeClosable
             return null;
         }
 
-        var stamp = DateTime.UnixEpoch.AddSeconds(Math.Floor(GameClocks.Current.Now)).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = DateTime.UnixEpoch.AddSeconds(Math.Floor(Clock.Now)).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(exportFolder, "save-" + stamp + ".txt");
         try
         {

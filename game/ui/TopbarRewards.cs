@@ -84,7 +84,7 @@ public sealed class TopbarRewards : Component
             return;
         }
 
-        var left = (int)Math.Clamp(Math.Ceiling(ticker.x2until - MoneyTicker.currentTime), 0, 99_999);
+        var left = (int)Math.Clamp(Math.Ceiling(ticker.x2until - ticker.currentTime), 0, 99_999);
         if (left != shownSeconds)
         {
             shownSeconds = left;

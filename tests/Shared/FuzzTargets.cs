@@ -36,6 +36,9 @@ internal static class FuzzTargets
         "\t", "\n", "\r\n", "\"", "\"\"", "key", "en", "ru", "es", "English", "Russian", "Spanish", "Привет", "\ud800", "\\n", "#", " ", "",
     ];
 
+    // The time records are read at: a plausible wall-clock reading (2023-11-14 22:13:20), the same on every run.
+    private static readonly IGameClock JudgedAt = new StandingClock();
+
     /// <summary>A valid record, mutated by the save target.</summary>
     private const string GoodRecord =
         "{\"upgrades\":[{\"id\":\"1\",\"level\":2,\"baseValue\":0,\"stepValue\":0.5,\"basePrice\":12,\"stepPrice\":1.15,\"maxLevel\":15,"
@@ -109,7 +112,7 @@ internal static class FuzzTargets
     {
         var prefs = new MemoryPreferences();
         prefs.SetString("save", text);
-        var ticker = SaveRecord.Load(prefs, "save");
+        var ticker = SaveRecord.Load(prefs, "save", JudgedAt);
         if (ticker is null)
         {
             return text.Length > 0 && prefs.HasKey("save") ? FuzzVerdict.Broken(false, "a refused record was left under its key") : FuzzVerdict.Refused;
@@ -117,7 +120,7 @@ internal static class FuzzTargets
 
         // What was accepted writes back as a record that reads as the same game.
         var written = JsonFields.Serialize(ticker);
-        if (SaveRecord.Read(written, "round trip", out var again) is { } damage)
+        if (SaveRecord.Read(written, "round trip", JudgedAt, out var again) is { } damage)
         {
             return FuzzVerdict.Broken(true, $"an accepted record does not read back once written ({damage})");
         }
@@ -191,5 +194,10 @@ internal static class FuzzTargets
         {
             return FuzzVerdict.Refused;
         }
+    }
+
+    private sealed class StandingClock : IGameClock
+    {
+        public double Now => 1_700_000_000;
     }
 }

@@ -7,13 +7,15 @@ namespace RoguePlanet.FrameBench.Bench;
 
 /// <summary>
 /// <c>--idle-bench SECONDS</c>: once the start-up has handed over, runs the game in front, unfocused and minimised for SECONDS each
-/// (the changes sent through the host's window signals) and prints, per phase, the frames drawn,
-/// the CPU time used and how far the game clock moved against the wall clock.
+/// (the changes sent through the host's window signals) and prints, per phase, the frames run and
+/// drawn, the CPU time used and how far the game clock moved against the wall clock.
 /// </summary>
 internal static class IdleBench
 {
     /// <summary>How long the start-up may take to hand over to the game before the count starts anyway.</summary>
     private const double HandOverLimitSeconds = 30;
+
+    private const double SettleSeconds = 1;
 
     public static void Run(DesktopHost host, double seconds, TextWriter output)
     {
@@ -30,7 +32,7 @@ internal static class IdleBench
             ("unfocused", [WindowSignal.Blur]),
             ("minimised", [WindowSignal.Minimise]),
         ];
-        output.WriteLine("phase       frames    fps   cpu s  cpu %  game s  wall s");
+        output.WriteLine("phase       frames  drawn    fps   cpu s  cpu %  game s  wall s");
         using var process = Process.GetCurrentProcess();
         foreach (var (name, signals) in phases)
         {
@@ -39,11 +41,20 @@ internal static class IdleBench
                 host.Signal(s);
             }
 
-            // One frame lets the host take the signals and its new pace before the count starts.
-            host.RealTimeFrame();
+            // A second lets the host take the signals and its new pace before the count starts, and
+            // lets the renderer finish the frames of the phase before (a software one draws them
+            // on its own threads after they are handed over).
+            var settle = Stopwatch.StartNew();
+            do
+            {
+                host.RealTimeFrame();
+            }
+            while (settle.Elapsed.TotalSeconds < SettleSeconds && !host.ShouldClose);
+
             process.Refresh();
             var cpu0 = process.TotalProcessorTime;
             var game0 = host.Context.Clock.UnscaledTime;
+            var drawn0 = host.FramesDrawn;
             var frames = 0;
             var wall = Stopwatch.StartNew();
             while (wall.Elapsed.TotalSeconds < seconds && !host.ShouldClose)
@@ -58,10 +69,11 @@ internal static class IdleBench
             var game = host.Context.Clock.UnscaledTime - game0;
             output.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "{0,-10} {1,7} {2,6:F1} {3,7:F2} {4,6:F1} {5,7:F2} {6,7:F2}",
+                "{0,-10} {1,7} {2,6} {3,6:F1} {4,7:F2} {5,6:F1} {6,7:F2} {7,7:F2}",
                 name,
                 frames,
-                frames / elapsed,
+                host.FramesDrawn - drawn0,
+                (host.FramesDrawn - drawn0) / elapsed,
                 cpu,
                 100 * cpu / elapsed,
                 game,

@@ -16,9 +16,10 @@ internal abstract class WindowCommand : DataFolderCommand
         StartupTrace.Mark("data folder locked");
         WarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
         DesktopHost host;
+        var moments = new MomentShotHook(options);
         try
         {
-            host = new DesktopHost(Settings(options), [new ScriptHook(options), new NativeHeapTrim()]);
+            host = new DesktopHost(Settings(options), [new ScriptHook(options), moments, new NativeHeapTrim()]);
         }
         catch (DisplayMissingException e)
         {
@@ -49,7 +50,15 @@ internal abstract class WindowCommand : DataFolderCommand
                         SoundSet.StartRendering();
                     }
                 };
-                return Show(host, options);
+                moments.Watch(host.Context.Scenes);
+                var code = Show(host, options);
+                if (code == 0 && moments.Missed is { } missed)
+                {
+                    Console.Error.WriteLine(missed);
+                    return Program.ExitFailed;
+                }
+
+                return code;
             }
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

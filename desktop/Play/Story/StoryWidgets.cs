@@ -21,6 +21,9 @@ internal sealed class StoryWidgets
 
     public DesignerValues Values => values;
 
+    /// <summary>How much larger a one-line label's text could be and still fit (1: none).</summary>
+    public float Room { get; init; } = 1f;
+
     /// <summary>A full-screen object under <paramref name="parent"/>.</summary>
     public static SceneObject Screen(SceneObject parent, string name)
     {
@@ -86,5 +89,6 @@ internal sealed class StoryWidgets
         var fit = label.SceneObject.AddComponent<BestFit>();
         fit.MaxSize = label.FontSize;
         fit.MinSize = values.Float(path + ".min");
+        fit.Room = Room;
     }
 }

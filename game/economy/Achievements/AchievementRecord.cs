@@ -7,7 +7,8 @@ namespace RoguePlanet.Game.Economy.Achievements;
 
 /// <summary>
 /// The achievements as one compact JSON object under <see cref="Key"/>, beside the save. A damaged
-/// record is kept under a key naming the time it was found, and counting starts again.
+/// record is kept under a key naming the time it was found, and counting starts again; a figure
+/// out of its bounds alone counts again from zero, the rest of the record kept.
 /// </summary>
 public static class AchievementRecord
 {
@@ -16,8 +17,8 @@ public static class AchievementRecord
     /// <summary>Largest record read from any source.</summary>
     public const int MaxBytes = 256 * 1024;
 
-    /// <summary>The stored book; a fresh one when there is none or it is damaged (kept aside).</summary>
-    public static AchievementBook Load(IPreferences prefs)
+    /// <summary>The stored book; a fresh one when there is none or it is damaged (kept aside, dated by <paramref name="clock"/>).</summary>
+    public static AchievementBook Load(IPreferences prefs, IGameClock clock)
     {
         var text = prefs.GetString(Key);
         if (string.IsNullOrEmpty(text))
@@ -30,7 +31,7 @@ public static class AchievementRecord
             return book!;
         }
 
-        var aside = SaveRecord.KeepAside(prefs, Key, text);
+        var aside = SaveRecord.KeepAside(prefs, Key, text, clock);
         Log.Error($"The achievements record is damaged ({damage}); it was kept as \"{aside}\" and counting starts again.");
         return new AchievementBook();
     }
@@ -59,6 +60,11 @@ public static class AchievementRecord
             return damage;
         }
 
+        if (book.RepairFigures() is { Count: > 0 } repaired)
+        {
+            Log.Warning($"The achievements record held {string.Join(", ", repaired)} out of bounds; counting them starts again from zero.");
+        }
+
         return null;
     }
 
@@ -72,14 +78,14 @@ public static class AchievementRecord
     /// stored one: the union of what was unlocked. An empty or damaged text changes nothing.
     /// The caller flushes.
     /// </summary>
-    public static void MergeInto(IPreferences prefs, string? text)
+    public static void MergeInto(IPreferences prefs, string? text, IGameClock clock)
     {
         if (string.IsNullOrEmpty(text) || Read(text, out var other) is not null)
         {
             return;
         }
 
-        var stored = Load(prefs);
+        var stored = Load(prefs, clock);
         stored.Merge(other!);
         Write(prefs, stored);
         AchievementKeeper.Current?.Book.Merge(other!);

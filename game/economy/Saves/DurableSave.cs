@@ -21,12 +21,15 @@ public static class DurableSave
         }
     }
 
-    /// <summary>Takes the save time of the playable record stored in <paramref name="prefs"/>, as read when they opened; main thread.</summary>
-    public static void ReadStored(IPreferences prefs)
+    /// <summary>
+    /// Takes the save time of the playable record stored in <paramref name="prefs"/>, as read when
+    /// they opened (a save time past <paramref name="clock"/> is cut as at a load); main thread.
+    /// </summary>
+    public static void ReadStored(IPreferences prefs, IGameClock clock)
     {
         ArgumentNullException.ThrowIfNull(prefs);
         var text = prefs.GetString(GameController.SaveKey);
-        Noted(!string.IsNullOrEmpty(text) && SaveRecord.Read(text, GameController.SaveKey, out var ticker) is null ? ticker!.SaveTime : null);
+        Noted(!string.IsNullOrEmpty(text) && SaveRecord.Read(text, GameController.SaveKey, clock, out var ticker) is null ? ticker!.SaveTime : null);
     }
 
     /// <summary>A record with this save time reached the disk; null when the save was deleted there.</summary>

@@ -12,19 +12,20 @@ public static class SaveBackupRestore
     /// <summary>
     /// The newest backup that reads as a playable record, written back under <paramref name="key"/>
     /// with its statistics (when it has readable ones) and made durable; null (a new game) when none
-    /// does. Logs and posts a notice either way, unless <paramref name="quietWhenNone"/> and none was found.
+    /// does; it reads time from <paramref name="clock"/>. Logs and posts a notice either way, unless
+    /// <paramref name="quietWhenNone"/> and none was found.
     /// </summary>
-    public static MoneyTicker? Restore(IPreferences prefs, IPreferences backups, string key, bool quietWhenNone = false)
+    public static MoneyTicker? Restore(IPreferences prefs, IPreferences backups, string key, IGameClock clock, bool quietWhenNone = false)
     {
         foreach (var backup in SaveBackups.List(backups))
         {
-            if (SaveRecord.Read(backup.Text, backup.Key, out var ticker) is { } damage)
+            if (SaveRecord.Read(backup.Text, backup.Key, clock, out var ticker) is { } damage)
             {
                 Log.Warning($"The backup \"{backup.Key}\" is damaged too ({damage}).");
                 continue;
             }
 
-            WriteBack(prefs, key, backup, clearStatistics: false);
+            WriteBack(prefs, key, backup, clock, clearStatistics: false);
             if (prefs.TryFlush())
             {
                 DurableSave.Noted(ticker!.SaveTime);
@@ -52,18 +53,18 @@ public static class SaveBackupRestore
     /// (when it plays) takes the replaced game's slot first, so a restore can be undone. False with
     /// the reason, and nothing changed, when the backup does not play or cannot be written.
     /// </summary>
-    public static bool RestoreChosen(IPreferences prefs, IPreferences backups, SaveBackup chosen, out string? problem)
+    public static bool RestoreChosen(IPreferences prefs, IPreferences backups, SaveBackup chosen, IGameClock clock, out string? problem)
     {
-        if (SaveRecord.Read(chosen.Text, chosen.Key, out var restored) is { } damage)
+        if (SaveRecord.Read(chosen.Text, chosen.Key, clock, out var restored) is { } damage)
         {
             problem = $"the backup is damaged ({damage})";
             return false;
         }
 
         var current = prefs.GetString(GameController.SaveKey);
-        if (current.Length > 0 && SaveRecord.Read(current, GameController.SaveKey, out _) is null)
+        if (current.Length > 0 && SaveRecord.Read(current, GameController.SaveKey, clock, out _) is null)
         {
-            if (!SaveBackups.KeepReplaced(prefs, backups, current))
+            if (!SaveBackups.KeepReplaced(prefs, backups, current, clock))
             {
                 problem = "the game being replaced could not be kept among the backups";
                 return false;
@@ -76,7 +77,7 @@ public static class SaveBackupRestore
             backups.TryFlush();
         }
 
-        WriteBack(prefs, GameController.SaveKey, chosen, clearStatistics: true);
+        WriteBack(prefs, GameController.SaveKey, chosen, clock, clearStatistics: true);
         if (!prefs.TryFlush())
         {
             problem = "the restored game could not be written to disk";
@@ -92,10 +93,10 @@ public static class SaveBackupRestore
     // After damage the stored statistics are still this game's; a chosen backup without readable
     // ones counts from zero instead of taking another moment's figures.
     // Achievements are the player's across games: a restore adds the backup's to those unlocked since.
-    private static void WriteBack(IPreferences prefs, string key, SaveBackup backup, bool clearStatistics)
+    private static void WriteBack(IPreferences prefs, string key, SaveBackup backup, IGameClock clock, bool clearStatistics)
     {
         prefs.SetString(key, backup.Text);
-        AchievementRecord.MergeInto(prefs, backup.Achievements);
+        AchievementRecord.MergeInto(prefs, backup.Achievements, clock);
         if (backup.Statistics.Length > 0 && StatisticsRecord.Read(backup.Statistics, out _) is null)
         {
             prefs.SetString(StatisticsRecord.Key, backup.Statistics);

@@ -40,11 +40,12 @@ public static class SaveBackups
     /// <summary>
     /// Keeps <paramref name="text"/> as the newest backup in <paramref name="backups"/>, with the
     /// statistics stored now in <paramref name="prefs"/>, when it reads back as a playable record;
-    /// a record that does not is never kept. True when kept and made durable.
+    /// a record that does not is never kept. True when kept and made durable. <paramref name="clock"/>
+    /// tells when the replaced game has been kept long enough.
     /// </summary>
-    public static bool Keep(IPreferences prefs, IPreferences backups, string text)
+    public static bool Keep(IPreferences prefs, IPreferences backups, string text, IGameClock clock)
     {
-        if (SaveRecord.Read(text, "backup", out var ticker) is { } damage)
+        if (SaveRecord.Read(text, "backup", clock, out var ticker) is { } damage)
         {
             Log.Warning($"The save record was not backed up: it does not read back ({damage}).");
             return false;
@@ -58,23 +59,24 @@ public static class SaveBackups
         var since = refresh ? newest!.Since : ticker!.SaveTime;
         var stored = new StoredBackup { sequence = sequence, time = ticker!.SaveTime, since = since, moneyTotal = ticker.moneyTotal, save = text, statistics = prefs.GetString(StatisticsRecord.Key), achievements = prefs.GetString(AchievementRecord.Key) };
         backups.SetString(SlotKey(slot), stored.ToJson());
-        ExpireReplacedGame(backups, kept.Count + (refresh || kept.Count == Count ? 0 : 1));
+        ExpireReplacedGame(backups, kept.Count + (refresh || kept.Count == Count ? 0 : 1), clock);
         return backups.TryFlush();
     }
 
     /// <summary>
     /// Sets <paramref name="text"/> (the game about to be replaced, with the statistics stored now)
-    /// aside in the slot rotation leaves alone, and makes it durable. False, and nothing kept, when it does not play.
+    /// aside in the slot rotation leaves alone, from now on <paramref name="clock"/>, and makes it
+    /// durable. False, and nothing kept, when it does not play.
     /// </summary>
-    public static bool KeepReplaced(IPreferences prefs, IPreferences backups, string text)
+    public static bool KeepReplaced(IPreferences prefs, IPreferences backups, string text, IGameClock clock)
     {
-        if (SaveRecord.Read(text, "replaced game", out var ticker) is { } damage)
+        if (SaveRecord.Read(text, "replaced game", clock, out var ticker) is { } damage)
         {
             Log.Warning($"The replaced game was not kept: it does not read back ({damage}).");
             return false;
         }
 
-        var stored = new StoredBackup { sequence = 0, time = ticker!.SaveTime, since = GameClocks.Current.Now, moneyTotal = ticker.moneyTotal, save = text, statistics = prefs.GetString(StatisticsRecord.Key), achievements = prefs.GetString(AchievementRecord.Key) };
+        var stored = new StoredBackup { sequence = 0, time = ticker!.SaveTime, since = clock.Now, moneyTotal = ticker.moneyTotal, save = text, statistics = prefs.GetString(StatisticsRecord.Key), achievements = prefs.GetString(AchievementRecord.Key) };
         backups.SetString(KeptKey, stored.ToJson());
         return backups.TryFlush();
     }
@@ -145,14 +147,14 @@ public static class SaveBackups
     }
 
     // The replaced game gives way once a day has passed and the rotation has filled behind it.
-    private static void ExpireReplacedGame(IPreferences backups, int rotating)
+    private static void ExpireReplacedGame(IPreferences backups, int rotating, IGameClock clock)
     {
         if (rotating < Count || Read(backups, KeptSlot) is not { } replaced)
         {
             return;
         }
 
-        var age = GameClocks.Current.Now - replaced.Since;
+        var age = clock.Now - replaced.Since;
         if (age >= KeptSeconds)
         {
             backups.DeleteKey(KeptKey);

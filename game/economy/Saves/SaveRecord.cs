@@ -14,24 +14,25 @@ public static class SaveRecord
 {
     /// <summary>
     /// The ticker stored under <paramref name="key"/>; null when there is none, or when it was
-    /// damaged (then it has been moved to <c>key + ".damaged." + time</c> and logged).
+    /// damaged (then it has been moved to <c>key + ".damaged." + time</c> and logged). The ticker
+    /// reads time from <paramref name="clock"/>, which also dates the damage.
     /// </summary>
-    public static MoneyTicker? Load(IPreferences prefs, string key) => Load(prefs, key, out SaveFound _);
+    public static MoneyTicker? Load(IPreferences prefs, string key, IGameClock clock) => Load(prefs, key, clock, out SaveFound _);
 
-    /// <summary>As <see cref="Load(IPreferences, string)"/>; <paramref name="damaged"/> tells a damaged record from none.</summary>
-    public static MoneyTicker? Load(IPreferences prefs, string key, out bool damaged)
+    /// <summary>As <see cref="Load(IPreferences, string, IGameClock)"/>; <paramref name="damaged"/> tells a damaged record from none.</summary>
+    public static MoneyTicker? Load(IPreferences prefs, string key, IGameClock clock, out bool damaged)
     {
-        var ticker = Load(prefs, key, out SaveFound found);
+        var ticker = Load(prefs, key, clock, out SaveFound found);
         damaged = found == SaveFound.Damaged;
         return ticker;
     }
 
     /// <summary>
-    /// As <see cref="Load(IPreferences, string)"/>, telling what was found when no ticker is
+    /// As <see cref="Load(IPreferences, string, IGameClock)"/>, telling what was found when no ticker is
     /// given back: nothing, an empty text (a NULL text reads as one), or damage (a text that
     /// does not play, or a value that is not a text; kept aside as text).
     /// </summary>
-    public static MoneyTicker? Load(IPreferences prefs, string key, out SaveFound found)
+    public static MoneyTicker? Load(IPreferences prefs, string key, IGameClock clock, out SaveFound found)
     {
         found = SaveFound.None;
         if (!prefs.TryGetValue(key, out var stored))
@@ -45,7 +46,7 @@ public static class SaveRecord
             var value = stored.Kind == PrefKind.Int
                 ? stored.Integer.ToString(CultureInfo.InvariantCulture)
                 : stored.Real.ToString("R", CultureInfo.InvariantCulture);
-            var keptAs = KeepAside(prefs, key, value);
+            var keptAs = KeepAside(prefs, key, value, clock);
             Log.Error($"The save record \"{key}\" is not a text but a number of kind {stored.Kind}; it was kept as \"{keptAs}\".");
             return null;
         }
@@ -57,7 +58,7 @@ public static class SaveRecord
             return null;
         }
 
-        if (Read(text, key, out var ticker) is not { } damage)
+        if (Read(text, key, clock, out var ticker) is not { } damage)
         {
             Saves.DurableSave.Noted(ticker!.SaveTime);
             found = SaveFound.Record;
@@ -65,18 +66,20 @@ public static class SaveRecord
         }
 
         found = SaveFound.Damaged;
-        var aside = KeepAside(prefs, key, text);
+        var aside = KeepAside(prefs, key, text, clock);
         Log.Error($"The save record \"{key}\" is damaged ({damage}); it was kept as \"{aside}\".");
         return null;
     }
 
     /// <summary>
     /// Reads a record as a load does, for whatever its source (the store, a backup, an import):
-    /// why it cannot be played, or null with <paramref name="ticker"/> set (a double income running
-    /// too far ahead is cut and logged under <paramref name="source"/>).
+    /// why it cannot be played, or null with <paramref name="ticker"/> set, reading time from
+    /// <paramref name="clock"/> (a save time past it, or a double income running too far ahead, is
+    /// cut and logged under <paramref name="source"/>).
     /// </summary>
-    public static string? Read(string text, string source, out MoneyTicker? ticker)
+    public static string? Read(string text, string source, IGameClock clock, out MoneyTicker? ticker)
     {
+        ArgumentNullException.ThrowIfNull(clock);
         ticker = null;
         string? damage;
         try
@@ -95,8 +98,9 @@ public static class SaveRecord
             return damage;
         }
 
-        var saved = ticker!.SaveTime;
-        if (SaveRecordCheck.ClampSaveTime(ticker, GameClocks.Current.Now))
+        ticker!.Clock = clock;
+        var saved = ticker.SaveTime;
+        if (SaveRecordCheck.ClampSaveTime(ticker, clock.Now))
         {
             Log.Warning(string.Format(
                 CultureInfo.InvariantCulture,
@@ -152,10 +156,10 @@ public static class SaveRecord
         return true;
     }
 
-    /// <summary>Moves <paramref name="text"/> from <paramref name="key"/> to a key naming the time it was found; that key.</summary>
-    internal static string KeepAside(IPreferences prefs, string key, string text)
+    /// <summary>Moves <paramref name="text"/> from <paramref name="key"/> to a key naming the time on <paramref name="clock"/> it was found; that key.</summary>
+    internal static string KeepAside(IPreferences prefs, string key, string text, IGameClock clock)
     {
-        var found = DateTime.UnixEpoch.AddSeconds(Math.Floor(GameClocks.Current.Now));
+        var found = DateTime.UnixEpoch.AddSeconds(Math.Floor(clock.Now));
         var baseKey = key + ".damaged." + found.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = baseKey;
         for (var n = 2; prefs.HasKey(aside); n++)

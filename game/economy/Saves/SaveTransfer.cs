@@ -13,7 +13,7 @@ namespace RoguePlanet.Game.Economy.Saves;
 public static class SaveTransfer
 {
     /// <summary>The code of the stored save, or null with the reason.</summary>
-    public static string? Export(IPreferences prefs, out string? problem)
+    public static string? Export(IPreferences prefs, IGameClock clock, out string? problem)
     {
         var text = prefs.GetString(GameController.SaveKey);
         if (string.IsNullOrEmpty(text))
@@ -22,7 +22,7 @@ public static class SaveTransfer
             return null;
         }
 
-        if (SaveRecord.Read(text, GameController.SaveKey, out _) is { } damage)
+        if (SaveRecord.Read(text, GameController.SaveKey, clock, out _) is { } damage)
         {
             problem = $"the saved game is damaged ({damage}); the game restores it from a backup at its next start";
             return null;
@@ -38,7 +38,7 @@ public static class SaveTransfer
     /// Replaces the stored save with the one in <paramref name="input"/> (a code, or a save record
     /// as stored); false with the reason, and nothing changed, when it cannot be played.
     /// </summary>
-    public static bool Import(IPreferences prefs, IPreferences backups, string input, out string? problem)
+    public static bool Import(IPreferences prefs, IPreferences backups, string input, IGameClock clock, out string? problem)
     {
         // Every form keeps the limits of a code, before anything is copied.
         if (input.Length > SaveCode.MaxCodeLength)
@@ -64,7 +64,7 @@ public static class SaveTransfer
             return false;
         }
 
-        if (SaveRecord.Read(record, "import", out var imported) is { } damage)
+        if (SaveRecord.Read(record, "import", clock, out var imported) is { } damage)
         {
             problem = $"The save was not imported: it is damaged ({damage}).";
             return false;
@@ -84,8 +84,8 @@ public static class SaveTransfer
 
         // The game being replaced is never lost: a good one takes the slot rotation leaves alone,
         // a damaged one is kept aside.
-        if (SaveRecord.Load(prefs, GameController.SaveKey) is not null
-            && !SaveBackups.KeepReplaced(prefs, backups, prefs.GetString(GameController.SaveKey)))
+        if (SaveRecord.Load(prefs, GameController.SaveKey, clock) is not null
+            && !SaveBackups.KeepReplaced(prefs, backups, prefs.GetString(GameController.SaveKey), clock))
         {
             problem = "The save was not imported: the game it would replace could not be kept among the backups.";
             return false;
@@ -104,7 +104,7 @@ public static class SaveTransfer
         }
 
         // Achievements are the player's across games: the code's are added to those unlocked here.
-        AchievementRecord.MergeInto(prefs, achievements);
+        AchievementRecord.MergeInto(prefs, achievements, clock);
         if (!prefs.TryFlush())
         {
             problem = "The save was imported but could not be written to disk.";

@@ -14,8 +14,8 @@ public static class StatisticsRecord
     /// <summary>Preference key of the statistics record.</summary>
     public const string Key = "statistics";
 
-    /// <summary>The stored statistics; fresh ones when there are none or they are damaged.</summary>
-    public static GameStatistics Load(IPreferences prefs)
+    /// <summary>The stored statistics; fresh ones when there are none or they are damaged (kept aside, dated by <paramref name="clock"/>).</summary>
+    public static GameStatistics Load(IPreferences prefs, IGameClock clock)
     {
         var text = prefs.GetString(Key);
         if (string.IsNullOrEmpty(text))
@@ -28,7 +28,7 @@ public static class StatisticsRecord
             return statistics!;
         }
 
-        var aside = SaveRecord.KeepAside(prefs, Key, text);
+        var aside = SaveRecord.KeepAside(prefs, Key, text, clock);
         Log.Error($"The statistics record is damaged ({damage}); it was kept as \"{aside}\" and counting starts again.");
         return new GameStatistics();
     }

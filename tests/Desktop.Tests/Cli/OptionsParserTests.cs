@@ -48,7 +48,24 @@ public sealed class OptionsParserTests
         Assert.Equal([new ScriptedKey(5, RoguePlanet.Engine.Input.Key.Space, 5), new ScriptedKey(10, RoguePlanet.Engine.Input.Key.LeftShift, 40)], o.Keys);
     }
 
+    [Fact]
+    public void Shots_wait_for_frames_or_named_moments_and_only_numbered_ones_count_the_frames()
+    {
+        var numbered = OptionsParser.Parse(["--shot", "30:a.png", "--shot", "5:b.png"], out _)!;
+        Assert.Equal(31, numbered.Frames);
+
+        var o = OptionsParser.Parse(["--shot", "play:p.png", "--shot", "start:s.png", "--shot", "notice:n.png", "--shot", "30:a.png"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal([new ScheduledShot(-1, "p.png", ShotMoment.Play), new ScheduledShot(-1, "s.png", ShotMoment.Start), new ScheduledShot(-1, "n.png", ShotMoment.Notice), new ScheduledShot(30, "a.png")], o.Shots);
+        Assert.Null(o.Frames);
+        Assert.Equal(TimeSpan.FromSeconds(60), o.ShotWait);
+        Assert.Equal(TimeSpan.FromSeconds(5), OptionsParser.Parse(["--shot", "play:p.png", "--shot-wait", "5"], out _)!.ShotWait);
+    }
+
     [Theory]
+    [InlineData(new[] { "--shot", "Play:a.png" }, "--shot")]
+    [InlineData(new[] { "--shot", "play:" }, "--shot")]
+    [InlineData(new[] { "--shot-wait", "0" }, "--shot-wait")]
     [InlineData(new[] { "--key", "40-10:LeftShift" }, "--key")]
     [InlineData(new[] { "--key", "10-:LeftShift" }, "--key")]
     [InlineData(new[] { "--key", "10:" }, "--key")]

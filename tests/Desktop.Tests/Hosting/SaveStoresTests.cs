@@ -27,7 +27,7 @@ public sealed class SaveStoresTests : IDisposable
                 var text = Record.Replace("{0}", (100 * i).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
                     .Replace("{1}", (1_700_000_000 + (120 * i)).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
                 old.SetString(GameController.SaveKey, text);
-                Assert.True(SaveBackups.Keep(old, old, text));
+                Assert.True(SaveBackups.Keep(old, old, text, WallGameClock.Instance));
             }
 
             old.SetInt("SoundLevel", 1);

@@ -41,7 +41,7 @@ public sealed class StopSignalsTests : IDisposable
         var expected = "not responding; the save of " + DateTime.UnixEpoch.AddSeconds(Math.Floor(game.SavedAt)).ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " is kept";
         Assert.Equal(expected, game.Error.ToString().Trim());
         using var reopened = new SqlitePreferences(game.Store);
-        var kept = SaveRecord.Load(reopened, GameController.SaveKey);
+        var kept = SaveRecord.Load(reopened, GameController.SaveKey, WallGameClock.Instance);
         Assert.True(kept is not null && kept.SaveTime == game.SavedAt, $"the file should hold the save of {game.SavedAt}, holds {reopened.GetString(GameController.SaveKey)}");
     }
 

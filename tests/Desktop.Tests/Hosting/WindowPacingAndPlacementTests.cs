@@ -5,27 +5,52 @@ namespace RoguePlanet.Desktop.Tests.Hosting;
 
 public sealed class WindowPacingAndPlacementTests
 {
+    // In the background raylib's cap is off: the loop rests on its own, raylib's would spin.
     [Theory]
     [InlineData(true, false, true, 60)]
     [InlineData(true, false, false, 0)]
-    [InlineData(false, false, true, FramePacer.BackgroundFps)]
-    [InlineData(true, true, true, FramePacer.BackgroundFps)]
-    [InlineData(false, true, false, FramePacer.BackgroundFps)]
-    public void The_window_draws_a_few_frames_a_second_unfocused_or_minimised(bool focused, bool minimized, bool capped, int fps)
+    [InlineData(false, false, true, 0)]
+    [InlineData(true, true, true, 0)]
+    [InlineData(false, true, false, 0)]
+    public void Raylib_caps_the_frames_in_front_only(bool focused, bool minimized, bool capped, int fps)
     {
         Assert.Equal(fps, FramePacer.TargetFps(FramePacer.IsBackground(focused, minimized), capped));
     }
 
     [Theory]
-    [InlineData(0.016f, false, 0.016f)]
-    [InlineData(0.5f, false, 0.1f)]
-    [InlineData(0.2f, true, 0.2f)]
-    [InlineData(5f, true, 1f)]
-    [InlineData(float.NaN, true, 0f)]
-    [InlineData(-1f, false, 0f)]
-    public void Background_steps_are_as_long_as_their_frames_so_the_game_clock_loses_nothing(float frame, bool background, float step)
+    [InlineData(0.0, 0.1)]
+    [InlineData(0.35, 0.1)]
+    [InlineData(0.45, 0.05)]
+    [InlineData(0.5, 0.0)]
+    [InlineData(3.0, 0.0)]
+    public void The_background_sleeps_in_slices_until_its_next_frame_is_due(double elapsed, double sleep)
     {
-        Assert.Equal(step, FramePacer.Step(frame, background));
+        Assert.Equal(sleep, FramePacer.Sleep(elapsed), 9);
+    }
+
+    // Time away is stepped in whole pieces and a drawn rest, adding up to what passed (up to an hour).
+    [Theory]
+    [InlineData(0.5, 0, 0.5)]
+    [InlineData(1.0, 0, 1.0)]
+    [InlineData(2.25, 2, 0.25)]
+    [InlineData(3.0, 2, 1.0)]
+    [InlineData(-1.0, 0, 0.0)]
+    [InlineData(double.NaN, 0, 0.0)]
+    [InlineData(90000.0, 3599, 1.0)]
+    public void Background_time_is_stepped_whole_in_pieces_of_the_longest_step(double seconds, int pieces, float last)
+    {
+        var (n, rest) = FramePacer.BackgroundSteps(seconds);
+        Assert.Equal((pieces, last), (n, rest), (a, b) => a.Item1 == b.Item1 && Math.Abs(a.Item2 - b.Item2) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0.016f, 0.016f)]
+    [InlineData(0.5f, 0.1f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(-1f, 0f)]
+    public void Front_steps_are_as_long_as_their_frames_up_to_a_stall(float frame, float step)
+    {
+        Assert.Equal(step, FramePacer.Step(frame));
     }
 
     [Theory]

@@ -58,11 +58,11 @@ public sealed class ColourVisionTests
         var greyed = Affordance.GreyedAlpha;
 
         // A row the player can buy is drawn whole; one that cannot be bought greys everything in
-        // it, and its plate shows the hollow over its fill.
+        // it but the price, and its plate shows the hollow over its fill.
         var ready = ColourVision.Over(plate, 1f, ColourVision.Over(card, 1f, behind));
         var notReady = ColourVision.Over(hollow, greyed, ColourVision.Over(plate, greyed, ColourVision.Over(card, greyed, behind)));
         var readyText = v.Color(row + ".price.color");
-        var shortText = ColourVision.Over(v.Color(row + ".shortText"), greyed, notReady);
+        var shortText = v.Color(row + ".price.greyed");
         var merged = new List<string>();
         Check(merged, "the plate that can be paid and the one that cannot", ready, notReady);
         Check(merged, "the price on the plate that can be paid", readyText, ready);

@@ -76,7 +76,7 @@ public sealed class AccessibilitySmokeTests : IClassFixture<VirtualDisplay>, IDi
 
         ticker.money = 80;
         ticker.moneyTotal = 2e3;
-        ticker.SaveTime = GameClocks.Current.Now;
+        ticker.SaveTime = WallGameClock.Instance.Now;
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data));
         SaveRecord.Write(prefs, GameController.SaveKey, ticker);
         prefs.Flush();

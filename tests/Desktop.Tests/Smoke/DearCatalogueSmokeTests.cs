@@ -46,7 +46,7 @@ public sealed class DearCatalogueSmokeTests : IDisposable
         ticker.Init(data);
         ticker.money = 1e79;
         ticker.moneyTotal = 1000;
-        ticker.SaveTime = GameClocks.Current.Now;
+        ticker.SaveTime = WallGameClock.Instance.Now;
         var prefsPath = SqlitePreferences.DefaultPath(dataDir);
         Directory.CreateDirectory(Path.GetDirectoryName(prefsPath)!);
         using (var prefs = new SqlitePreferences(prefsPath))

@@ -105,7 +105,7 @@ public sealed class EndingSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         ticker.Init(catalogue);
         ticker.moneyTotal = Math.Pow(10, catalogue.MaxMoneyValueToWin) - 0.5;
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data));
-        ticker.SaveTime = GameClocks.Current.Now;
+        ticker.SaveTime = WallGameClock.Instance.Now;
         SaveRecord.Write(prefs, GameController.SaveKey, ticker);
         prefs.Flush();
     }

@@ -106,7 +106,7 @@ public sealed class GameScreenshots : IDisposable
 
         ticker.moneyTotal = Math.Pow(10, data.MaxMoneyValueToWin * progress);
         ticker.money = 1000;
-        ticker.x2until = GameClocks.Current.Now + 600;
+        ticker.x2until = WallGameClock.Instance.Now + 600;
         return ticker;
     }
 
@@ -131,7 +131,7 @@ public sealed class GameScreenshots : IDisposable
             var path = SqlitePreferences.DefaultPath(data);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var prefs = new SqlitePreferences(path);
-            save.SaveTime = GameClocks.Current.Now;
+            save.SaveTime = WallGameClock.Instance.Now;
             SaveRecord.Write(prefs, GameController.SaveKey, save);
             prefs.Flush();
         }

@@ -17,23 +17,25 @@ public sealed class QuietWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void Unfocused_and_minimised_the_window_draws_a_few_frames_a_second_and_the_game_clock_keeps_the_wall_clock()
+    public void Unfocused_the_window_draws_two_frames_a_second_minimised_none_and_the_game_clock_keeps_the_wall_clock()
     {
         Skip.If(display.Display == null, display.SkipReason);
-        const double seconds = 2;
-        var (code, output, errors) = ProgramRun.RunFrameBench(["--idle-bench", "2", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data"))], display.Env(home), TimeSpan.FromSeconds(90));
+        const double seconds = 3;
+        var (code, output, errors) = ProgramRun.RunFrameBench(["--idle-bench", "3", "--data-dir", AnsweredConsent.In(Path.Combine(home, "data"))], display.Env(home), TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"the idle bench should run, exit {code}: {errors}");
 
-        foreach (var phase in new[] { "unfocused", "minimised" })
+        var unfocused = Phase(output, "unfocused");
+        Assert.InRange(unfocused.Drawn, 2, (FramePacer.BackgroundFps * seconds) + 2);
+        var minimised = Phase(output, "minimised");
+        Assert.True(minimised.Drawn == 0, $"a minimised window should draw nothing, drew {minimised.Drawn}: {output}");
+        Assert.True(minimised.Frames >= 3, $"the game should still step while minimised, stepped {minimised.Frames}: {output}");
+        foreach (var (name, phase) in new[] { ("unfocused", unfocused), ("minimised", minimised) })
         {
-            var (frames, game, wall) = Phase(output, phase);
-            Assert.True(frames <= (FramePacer.BackgroundFps * seconds) + 2, $"{phase}: expected at most {FramePacer.BackgroundFps} frames a second, counted {frames} in {wall:F2} s");
-            Assert.True(frames >= 4, $"{phase}: the window should still draw a few frames, counted {frames}");
-            Assert.True(Math.Abs(game - wall) < 0.3, $"{phase}: the game clock moved {game:F2} s in {wall:F2} s of wall time");
+            Assert.True(Math.Abs(phase.Game - phase.Wall) < 0.3, $"{name}: the game clock moved {phase.Game:F2} s in {phase.Wall:F2} s of wall time");
         }
 
         var front = Phase(output, "front");
-        Assert.True(front.Frames > 2 * Phase(output, "unfocused").Frames, $"in front the window should draw far more often: {output}");
+        Assert.True(front.Drawn > 2 * unfocused.Drawn, $"in front the window should draw far more often: {output}");
     }
 
     [SkippableFact]
@@ -58,10 +60,15 @@ public sealed class QuietWindowTests : IDisposable
         Assert.Equal(new WindowPlacement(200, 100, 700, 800, false), WindowPlacement.Load(reopened));
     }
 
-    private static (int Frames, double Game, double Wall) Phase(string output, string name)
+    // A phase's line: frames run, frames drawn, fps, cpu s, cpu %, game s, wall s.
+    private static (int Frames, int Drawn, double Game, double Wall) Phase(string output, string name)
     {
-        var m = Regex.Match(output, $@"(?m)^{name}\s+(\d+)\s+\S+\s+\S+\s+\S+\s+(\S+)\s+(\S+)");
+        var m = Regex.Match(output, $@"(?m)^{name}\s+(\d+)\s+(\d+)\s+\S+\s+\S+\s+\S+\s+(\S+)\s+(\S+)");
         Assert.True(m.Success, $"no line for {name} in: {output}");
-        return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
+        return (Int(m.Groups[1].Value), Int(m.Groups[2].Value), Double(m.Groups[3].Value), Double(m.Groups[4].Value));
     }
+
+    private static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    private static double Double(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }

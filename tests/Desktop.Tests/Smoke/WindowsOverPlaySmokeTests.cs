@@ -97,7 +97,7 @@ public sealed class WindowsOverPlaySmokeTests : IClassFixture<VirtualDisplay>, I
         ticker.moneyTotal = Math.Pow(10, catalogue.MaxMoneyValueToWin * 0.3);
         ticker.money = 1000;
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data));
-        ticker.SaveTime = GameClocks.Current.Now;
+        ticker.SaveTime = WallGameClock.Instance.Now;
         SaveRecord.Write(prefs, GameController.SaveKey, ticker);
         prefs.Flush();
     }

@@ -36,7 +36,7 @@ public sealed class AchievementLifetimeTests
             // Unlocked since the last save, then a restart: still there in the next game.
             controller.Restart();
             scene.Host.Step();
-            Assert.Contains("taps_100", AchievementRecord.Load(scene.Host.Prefs).unlocked);
+            Assert.Contains("taps_100", AchievementRecord.Load(scene.Host.Prefs, scene.Clock).unlocked);
 
             using var next = new ControllerScene(data, now: scene.Clock.Now + 5, prefs: scene.Host.Prefs, backups: scene.Host.Backups);
             next.Controller.Init();
@@ -48,7 +48,7 @@ public sealed class AchievementLifetimeTests
             Assert.Null(next.Controller.Ticker);
 
             // The end is on disk at once, and the final screen's restart leaves it.
-            var book = AchievementRecord.Load(next.Host.Prefs);
+            var book = AchievementRecord.Load(next.Host.Prefs, next.Clock);
             Assert.Equal(1, book.runsFinished);
             Assert.InRange(book.bestSeconds, 0.9, 1.1);
             Assert.Contains("finish", book.unlocked);
@@ -77,9 +77,9 @@ public sealed class AchievementLifetimeTests
 
         // Since the backup: another unlock and a faster end, then the player restores it.
         AchievementRecord.Write(prefs, new AchievementBook { unlocked = ["taps_100"], runsFinished = 2, bestSeconds = 3000 });
-        Assert.True(SaveBackupRestore.RestoreChosen(prefs, scene.Host.Backups, backup, out var problem), problem);
+        Assert.True(SaveBackupRestore.RestoreChosen(prefs, scene.Host.Backups, backup, scene.Clock, out var problem), problem);
 
-        var book = AchievementRecord.Load(prefs);
+        var book = AchievementRecord.Load(prefs, scene.Clock);
         Assert.Equal(["taps_100", "earn_1000"], book.unlocked);
         Assert.Equal((2L, 3000.0), (book.runsFinished, book.bestSeconds));
     }
@@ -89,30 +89,29 @@ public sealed class AchievementLifetimeTests
     {
         using var host = new HostScope();
         var from = Store(new AchievementBook { unlocked = ["advert", "taps_100"], runsFinished = 1, bestSeconds = 7000 });
-        var code = SaveTransfer.Export(from, out var problem);
+        var code = SaveTransfer.Export(from, host.Clock, out var problem);
         Assert.StartsWith(SaveCode.Prefix, code, StringComparison.Ordinal);
 
         var to = Store(new AchievementBook { unlocked = ["offline", "advert"] });
-        Assert.True(SaveTransfer.Import(to, host.Host.Backups, code!, out problem), problem);
-        Assert.Equal(["offline", "advert", "taps_100"], AchievementRecord.Load(to).unlocked);
-        Assert.Equal(7000, AchievementRecord.Load(to).bestSeconds);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, code!, host.Clock, out problem), problem);
+        Assert.Equal(["offline", "advert", "taps_100"], AchievementRecord.Load(to, host.Clock).unlocked);
+        Assert.Equal(7000, AchievementRecord.Load(to, host.Clock).bestSeconds);
 
         // A code from before the achievements: the game loads, what was unlocked stays.
-        Assert.True(SaveTransfer.Import(to, host.Host.Backups, SaveCode.Encode(from.GetString(GameController.SaveKey)), out problem), problem);
-        Assert.Equal(3, AchievementRecord.Load(to).unlocked.Count);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, SaveCode.Encode(from.GetString(GameController.SaveKey)), host.Clock, out problem), problem);
+        Assert.Equal(3, AchievementRecord.Load(to, host.Clock).unlocked.Count);
 
         // A damaged record in a code is refused with its reason, and nothing changes.
         var before = to.GetString(AchievementRecord.Key);
         var bad = SaveCode.Encode(from.GetString(GameController.SaveKey), null, "{\"unlocked\":[\"\"],\"runsFinished\":1}");
-        Assert.False(SaveTransfer.Import(to, host.Host.Backups, bad, out problem));
+        Assert.False(SaveTransfer.Import(to, host.Host.Backups, bad, host.Clock, out problem));
         Assert.Contains("its achievements are damaged (an achievement id is empty or too long)", problem, StringComparison.Ordinal);
         Assert.Equal(before, to.GetString(AchievementRecord.Key));
     }
 
     [Theory]
-    [InlineData("{\"unlocked\":[\"finish\"],\"runsFinished\":-1}")]
-    [InlineData("{\"unlocked\":[\"finish\"],\"bestSeconds\":-3}")]
     [InlineData("{\"unlocked\":null}")]
+    [InlineData("{\"unlocked\":[\"finish\"],\"runsFinished\":\"many\"}")]
     [InlineData("not json")]
     public void A_damaged_record_is_kept_aside_and_counting_starts_again(string damaged)
     {
@@ -120,12 +119,32 @@ public sealed class AchievementLifetimeTests
         var prefs = host.Host.Prefs;
         prefs.SetString(AchievementRecord.Key, damaged);
 
-        var book = AchievementRecord.Load(prefs);
+        var book = AchievementRecord.Load(prefs, host.Clock);
 
         Assert.Empty(book.unlocked);
         Assert.Equal(0, book.runsFinished);
         Assert.False(prefs.HasKey(AchievementRecord.Key), "the damaged record should have moved aside");
         Assert.Equal(damaged, prefs.GetString(AchievementRecord.Key + ".damaged.20231114-221320"));
+    }
+
+    [Theory]
+    [InlineData("{\"unlocked\":[\"finish\"],\"runsFinished\":-1,\"bestSeconds\":-3,\"allGames\":{\"earnings\":12,\"taps\":-5,\"secondsPlayed\":1e300,\"advertsWatched\":2}}", 12, 2)]
+    [InlineData("{\"unlocked\":[\"finish\"],\"runsFinished\":1,\"bestSeconds\":900}", 0, 0)]
+    [InlineData("{\"unlocked\":[\"finish\"],\"allGames\":null,\"unlockedAt\":[-4,7]}", 0, 0)]
+    public void A_figure_out_of_bounds_or_missing_counts_from_zero_and_the_rest_of_the_record_stays(string stored, double earnings, long adverts)
+    {
+        using var host = new HostScope();
+        var prefs = host.Host.Prefs;
+        prefs.SetString(AchievementRecord.Key, stored);
+
+        var book = AchievementRecord.Load(prefs, host.Clock);
+
+        Assert.Equal(["finish"], book.unlocked);
+        Assert.Null(book.UnlockedAt("finish"));
+        Assert.InRange(book.runsFinished, 0, 1);
+        Assert.InRange(book.bestSeconds, 0, AllGames.MaxSeconds);
+        Assert.Equal((earnings, 0L, 0.0, adverts), (book.allGames.earnings, book.allGames.taps, book.allGames.secondsPlayed, book.allGames.advertsWatched));
+        Assert.Equal(stored, prefs.GetString(AchievementRecord.Key));
     }
 
     private static MemoryPreferences Store(AchievementBook book)

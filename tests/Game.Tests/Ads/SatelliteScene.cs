@@ -21,14 +21,10 @@ internal sealed class SatelliteScene : IDisposable
     public const float Frame = 0.25f;
     public const float Radius = 4f;
 
-    private readonly IGameClock previousClock;
-
     public SatelliteScene(bool firstBoosterBought, int boosters = 2)
     {
         Log.Clear();
-        previousClock = GameClocks.Current;
         Host = new HeadlessHost();
-        GameClocks.Current = new FollowingClock(Host);
         Host.Context.Resources.AddClipFolder(SoundManager.ClipFolder, () => [new AudioClip(nameof(RoguePlanet.Game.Sound.Name.Sputnik), 2f), new AudioClip(nameof(RoguePlanet.Game.Sound.Name.X2Activation), 1f)]);
         Facade = new ScriptedNuvrel();
         NuvrelLocator.Use(Facade);
@@ -52,7 +48,7 @@ internal sealed class SatelliteScene : IDisposable
             upgrades = [new Upgrade("1", 0, 1, 10, 1.15f, 15)],
             boosters = [.. Enumerable.Range(0, boosters).Select(i => Catalogues.ForTaps("b" + i, 1))],
         };
-        Ticker = Catalogues.Ticker(data);
+        Ticker = Catalogues.Ticker(data, new FollowingClock(Host));
         Ticker.money = 1000;
         if (firstBoosterBought && boosters > 0)
         {
@@ -107,12 +103,11 @@ internal sealed class SatelliteScene : IDisposable
 
     public void Dispose()
     {
-        GameClocks.Current = previousClock;
         NuvrelLocator.Use(null);
     }
 
     private sealed class FollowingClock(HeadlessHost host) : IGameClock
     {
-        public double Now => ClockScope.Start + host.Context.Clock.Time;
+        public double Now => FixedGameClock.Start + host.Context.Clock.Time;
     }
 }

@@ -23,10 +23,10 @@ internal static class Catalogues
     public static Booster ForTaps(string id, float price = 10) =>
         new() { id = id, dependsOnUpgradeId = "1", x2ForClick = true, price = price };
 
-    /// <summary>A started ticker over the catalogue.</summary>
-    public static MoneyTicker Ticker(UpgradesData data)
+    /// <summary>A started ticker over the catalogue, on <paramref name="clock"/> (one standing at the usual start without).</summary>
+    public static MoneyTicker Ticker(UpgradesData data, IGameClock? clock = null)
     {
-        var ticker = new MoneyTicker(data);
+        var ticker = new MoneyTicker(data, clock ?? new FixedGameClock());
         ticker.Init(data);
         return ticker;
     }

@@ -8,12 +8,13 @@ internal sealed class ControllerScene : IDisposable
 {
     private readonly HostScope host;
 
-    public ControllerScene(UpgradesData data, double now = ClockScope.Start, Engine.Prefs.IPreferences? prefs = null, Engine.Prefs.IPreferences? backups = null)
+    public ControllerScene(UpgradesData data, double now = FixedGameClock.Start, Engine.Prefs.IPreferences? prefs = null, Engine.Prefs.IPreferences? backups = null)
     {
         host = new HostScope(now, prefs, backups);
         Effects = new RecordingEffects(Journal);
         Controller = new SceneObject("game").AddComponent<GameController>();
         Controller.upgradesData = data;
+        Controller.Clock = host.Clock;
         Controller.nibiruUi = new RecordingReceiver("nibiruUi", Journal);
         Controller.rightUi = new RecordingReceiver("rightUi", Journal);
         Controller.topbar = new RecordingReceiver("topbar", Journal);

@@ -23,7 +23,7 @@ public sealed class DamagedPreferencesTests
             var ticker = Catalogues.Ticker(Catalogues.Buildings(1));
             ticker.money = 777;
             ticker.SaveTime = scope.Clock.Now;
-            Assert.True(SaveBackups.Keep(new MemoryPreferences(), backups, JsonFields.Serialize(ticker)));
+            Assert.True(SaveBackups.Keep(new MemoryPreferences(), backups, JsonFields.Serialize(ticker), scope.Clock));
             ticker.money = 999;
             using var store = new SqlitePreferences(path);
             for (var i = 0; i < 40; i++)
@@ -46,7 +46,7 @@ public sealed class DamagedPreferencesTests
         using var salvaged = new SqlitePreferences(path);
         Assert.NotNull(salvaged.Salvage);
         Assert.Equal(!damageSavePage, salvaged.HasKey(GameController.SaveKey));
-        using var scene = new ControllerScene(Catalogues.Buildings(1), now: ClockScope.Start + 5, prefs: salvaged, backups: backups);
+        using var scene = new ControllerScene(Catalogues.Buildings(1), now: FixedGameClock.Start + 5, prefs: salvaged, backups: backups);
         scene.Controller.Init();
 
         Assert.Equal(money, scene.Controller.Ticker!.money, 1);
@@ -55,7 +55,7 @@ public sealed class DamagedPreferencesTests
         scene.Host.LoadScene("Game", _ => { });
         scene.Controller.Restart();
         scene.Host.Step();
-        using var again = new ControllerScene(Catalogues.Buildings(1), now: ClockScope.Start + 10, prefs: salvaged, backups: backups);
+        using var again = new ControllerScene(Catalogues.Buildings(1), now: FixedGameClock.Start + 10, prefs: salvaged, backups: backups);
         again.Controller.Init();
         Assert.Equal(0, again.Controller.Ticker!.money);
         Assert.Null(again.Host.Context.Notices.Top);

@@ -85,7 +85,7 @@ public sealed class GameControllerPlayTests
         Assert.Equal(saves, scene.SavedText is not null);
         if (saves)
         {
-            Assert.Contains($"\"SaveTime\":{ClockScope.Start + 42}", scene.SavedText, StringComparison.Ordinal);
+            Assert.Contains($"\"SaveTime\":{FixedGameClock.Start + 42}", scene.SavedText, StringComparison.Ordinal);
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class GameControllerRestartTests
         {
             builds++;
             controller = new Engine.Core.SceneObject("game").AddComponent<GameController>();
+            controller.Clock = host.Clock;
             controller.upgradesData = Catalogues.Buildings(5);
         });
         var first = controller!;
@@ -59,6 +60,7 @@ public sealed class GameControllerRestartTests
         host.Host.LoadScene("Game", _ =>
         {
             controller = new Engine.Core.SceneObject("game").AddComponent<GameController>();
+            controller.Clock = host.Clock;
             controller.upgradesData = Catalogues.Buildings(5);
         });
         controller!.Init();
@@ -76,6 +78,7 @@ public sealed class GameControllerRestartTests
         host.Host.LoadScene("Game", _ =>
         {
             controller = new Engine.Core.SceneObject("game").AddComponent<GameController>();
+            controller.Clock = host.Clock;
             controller.upgradesData = Catalogues.Buildings(5);
         });
         controller!.Init();

@@ -2,20 +2,24 @@ using RoguePlanet.Engine.Hosting;
 
 namespace RoguePlanet.Game.Tests.Economy;
 
-/// <summary>A fresh headless engine (purchases play sounds through the scene) and a fixed game clock.</summary>
+/// <summary>A fresh headless engine (purchases play sounds through the scene) and a fixed game clock to give what plays.</summary>
 internal sealed class HostScope : IDisposable
 {
-    private readonly ClockScope clock;
-
-    public HostScope(double now = ClockScope.Start, Engine.Prefs.IPreferences? prefs = null, Engine.Prefs.IPreferences? backups = null)
+    public HostScope(double now = FixedGameClock.Start, Engine.Prefs.IPreferences? prefs = null, Engine.Prefs.IPreferences? backups = null)
     {
-        clock = new ClockScope(now);
+        Clock = new FixedGameClock(now);
         Host = new HeadlessHost(prefs, backups);
     }
 
     public HeadlessHost Host { get; }
 
-    public FixedGameClock Clock => clock.Clock;
+    public FixedGameClock Clock { get; }
 
-    public void Dispose() => clock.Dispose();
+    /// <summary>A started ticker over the catalogue, on this clock.</summary>
+    public Game.Economy.MoneyTicker Ticker(Game.Economy.UpgradesData data) => Catalogues.Ticker(data, Clock);
+
+    // Nothing to put back (the clock is given, not installed); tests and scenes still scope a host with using.
+    public void Dispose()
+    {
+    }
 }

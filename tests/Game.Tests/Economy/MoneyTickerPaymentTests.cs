@@ -107,10 +107,10 @@ public sealed class MoneyTickerPaymentTests
     [InlineData(2, true, 8)]
     public void A_tap_is_worth_two_per_bought_tap_booster_and_doubled_by_the_double_income(int tapBoostersBought, bool doubleIncome, double expected)
     {
-        using var clock = new ClockScope();
+        var clock = new FixedGameClock();
         var data = Catalogues.Buildings(1);
         data.boosters = [Catalogues.ForTaps("t1"), Catalogues.ForTaps("t2"), Catalogues.ForBuilding("b", "1")];
-        var ticker = Catalogues.Ticker(data);
+        var ticker = Catalogues.Ticker(data, clock);
         for (var i = 0; i < tapBoostersBought; i++)
         {
             ticker.boosters[i].buyed = true;
@@ -139,12 +139,12 @@ public sealed class MoneyTickerPaymentTests
     [InlineData(60.001, false)]
     public void The_double_income_runs_up_to_and_including_its_end(double later, bool active)
     {
-        using var clock = new ClockScope();
-        var ticker = Catalogues.Ticker(Catalogues.Buildings(1));
+        var clock = new FixedGameClock();
+        var ticker = Catalogues.Ticker(Catalogues.Buildings(1), clock);
         ticker.SetX2ActivatedFor(60);
-        Assert.Equal(ClockScope.Start + 60, ticker.x2until);
+        Assert.Equal(FixedGameClock.Start + 60, ticker.x2until);
 
-        clock.Clock.Advance(later);
+        clock.Advance(later);
 
         Assert.Equal(active, ticker.IsX2Active());
         Assert.Equal(active, MoneyTicker.IsX2ActiveStatic);
@@ -153,14 +153,14 @@ public sealed class MoneyTickerPaymentTests
     [Fact]
     public void The_doubled_rate_stays_in_cps_until_the_next_computation()
     {
-        using var clock = new ClockScope();
-        var ticker = Catalogues.Ticker(Catalogues.Buildings(5));
+        var clock = new FixedGameClock();
+        var ticker = Catalogues.Ticker(Catalogues.Buildings(5), clock);
         ticker.upgrades[0].level = 1;
         ticker.SetX2ActivatedFor(10);
         ticker.Update(1);
         Assert.Equal(10, ticker.cps);
 
-        clock.Clock.Advance(11);
+        clock.Advance(11);
         Assert.Equal(10, ticker.cps);
         ticker.Update(1);
 

@@ -20,7 +20,7 @@ public sealed class ReplacedGameTests
         imported.money = 1;
         imported.SaveTime = scene.Clock.Now;
 
-        Assert.True(scene.Controller.ReplaceSave(() => SaveTransfer.Import(prefs, backups, SaveCode.Encode(Engine.Json.JsonFields.Serialize(imported)), out _)));
+        Assert.True(scene.Controller.ReplaceSave(() => SaveTransfer.Import(prefs, backups, SaveCode.Encode(Engine.Json.JsonFields.Serialize(imported)), scene.Clock, out _)));
 
         // Ten minutes of play on the imported game, saved every 30 s: the rotation turns over.
         using var next = new ControllerScene(Catalogues.Buildings(1), now: scene.Clock.Now, prefs: prefs, backups: backups);
@@ -57,7 +57,7 @@ public sealed class ReplacedGameTests
         var older = SaveBackups.List(backups)[1];
         Assert.Contains("\"money\":11", older.Text, StringComparison.Ordinal);
 
-        Assert.True(SaveBackupRestore.RestoreChosen(prefs, backups, older, out var problem), problem);
+        Assert.True(SaveBackupRestore.RestoreChosen(prefs, backups, older, scene.Clock, out var problem), problem);
 
         Assert.Equal(older.Text, prefs.GetString(GameController.SaveKey));
         Assert.Equal(older.Statistics, prefs.GetString(RoguePlanet.Game.Economy.Statistics.StatisticsRecord.Key));
@@ -65,7 +65,7 @@ public sealed class ReplacedGameTests
         Assert.Contains("\"money\":900", undo.Text, StringComparison.Ordinal);
 
         // Restoring the replaced game swaps the two back.
-        Assert.True(SaveBackupRestore.RestoreChosen(prefs, backups, undo, out problem), problem);
+        Assert.True(SaveBackupRestore.RestoreChosen(prefs, backups, undo, scene.Clock, out problem), problem);
         Assert.Contains("\"money\":900", prefs.GetString(GameController.SaveKey), StringComparison.Ordinal);
         Assert.Contains("\"money\":11", Assert.Single(SaveBackups.List(backups), b => b.IsReplacedGame).Text, StringComparison.Ordinal);
     }
@@ -79,7 +79,7 @@ public sealed class ReplacedGameTests
         prefs.SetString(GameController.SaveKey, "keep me");
         var bad = new SaveBackup(0, 0, 0, 0, "{\"upgrades\":[],\"boosters\":[],\"money\":-1}", 0);
 
-        Assert.False(SaveBackupRestore.RestoreChosen(prefs, backups, bad, out var problem));
+        Assert.False(SaveBackupRestore.RestoreChosen(prefs, backups, bad, scene.Clock, out var problem));
         Assert.Contains("damaged", problem, StringComparison.Ordinal);
         Assert.Equal("keep me", prefs.GetString(GameController.SaveKey));
         Assert.Empty(SaveBackups.List(backups));

@@ -82,7 +82,7 @@ public sealed class SaveBackupTests
     {
         var prefs = new MemoryPreferences();
         var backups = new MemoryPreferences();
-        Assert.False(SaveBackups.Keep(prefs, backups, Damaged));
+        Assert.False(SaveBackups.Keep(prefs, backups, Damaged, new FixedGameClock()));
         Assert.Empty(SaveBackups.List(backups));
     }
 
@@ -122,7 +122,7 @@ public sealed class SaveBackupTests
         prefs.SetString("save.damaged.20231114-221320", Damaged);
         scene.Controller.Init();
         scene.Controller.Save();
-        Assert.True(SaveBackups.KeepReplaced(prefs, scene.Host.Backups, scene.SavedText!));
+        Assert.True(SaveBackups.KeepReplaced(prefs, scene.Host.Backups, scene.SavedText!, scene.Clock));
         Assert.NotEmpty(SaveBackups.List(scene.Host.Backups));
 
         scene.Controller.Restart();

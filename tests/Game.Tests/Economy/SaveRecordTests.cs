@@ -148,9 +148,9 @@ public sealed class SaveRecordTests
             .Replace("\"maxLevel\":15", "\"maxLevel\":0", StringComparison.Ordinal)
             .Replace("\"x2until\":0", "\"x2until\":1700009000", StringComparison.Ordinal);
         prefs.SetString("save", record);
-        using var clock = new ClockScope();
+        var clock = new FixedGameClock();
 
-        var ticker = SaveRecord.Load(prefs, "save");
+        var ticker = SaveRecord.Load(prefs, "save", clock);
 
         Assert.NotNull(ticker);
         Assert.Equal(99, ticker.upgrades[0].level);
@@ -167,10 +167,10 @@ public sealed class SaveRecordTests
     public void A_save_time_outside_2000_to_a_year_ahead_is_clamped_with_a_log_line(double saved, double used)
     {
         Log.Clear();
-        using var clock = new ClockScope();
+        var clock = new FixedGameClock();
         var record = Playable.Replace("\"SaveTime\":1699999000", FormattableString.Invariant($"\"SaveTime\":{saved:R}"), StringComparison.Ordinal);
 
-        Assert.Null(SaveRecord.Read(record, "save", out var ticker));
+        Assert.Null(SaveRecord.Read(record, "save", clock, out var ticker));
 
         Assert.Equal(used, ticker!.SaveTime);
         Assert.Equal(!saved.Equals(used), Log.Contains("outside 2000-01-01 to a year from now"));
@@ -179,10 +179,10 @@ public sealed class SaveRecordTests
     [Fact]
     public void A_booster_naming_a_building_the_record_does_not_have_plays_with_level_0_and_factor_1()
     {
-        using var clock = new ClockScope();
+        var clock = new FixedGameClock();
         var record = Playable.Replace("\"dependsOnUpgradeId\":\"1\"", "\"dependsOnUpgradeId\":\"gone\",\"x2ForBuildingId\":\"gone\",\"buyed\":true", StringComparison.Ordinal);
 
-        Assert.Null(SaveRecord.Read(record, "save", out var ticker));
+        Assert.Null(SaveRecord.Read(record, "save", clock, out var ticker));
 
         Assert.Equal(0, ticker!.GetUpgradeLevel("gone"));
         Assert.Equal(1f, ticker.GetUpgradeEfficiency("1"));
@@ -207,9 +207,9 @@ public sealed class SaveRecordTests
         var prefs = new MemoryPreferences();
         prefs.SetString(DamagedKey, "first");
         prefs.SetString("save", "second");
-        using var clock = new ClockScope();
+        var clock = new FixedGameClock();
 
-        Assert.Null(SaveRecord.Load(prefs, "save"));
+        Assert.Null(SaveRecord.Load(prefs, "save", clock));
 
         Assert.Equal("first", prefs.GetString(DamagedKey));
         Assert.Equal("second", prefs.GetString(DamagedKey + ".2"));
@@ -218,7 +218,6 @@ public sealed class SaveRecordTests
     [Fact]
     public void Writing_reports_a_flush_that_did_not_reach_the_file()
     {
-        using var clock = new ClockScope();
         var ticker = Catalogues.Ticker(Catalogues.Buildings(5));
 
         Assert.False(SaveRecord.Write(new UnwritablePreferences(), "save", ticker), "a failed flush should be reported");

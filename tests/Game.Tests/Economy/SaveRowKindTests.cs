@@ -84,7 +84,7 @@ public sealed class SaveRowKindTests
     private static List<string> AsideKeys(SqlitePreferences prefs) => Keys(prefs.Path).Where(k => k.StartsWith("save.damaged.", StringComparison.Ordinal)).ToList();
 
     private static List<string> AsideKeys(MemoryPreferences prefs) =>
-        Enumerable.Range(0, 1).Select(_ => "save.damaged." + DateTime.UnixEpoch.AddSeconds(ClockScope.Start).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture))
+        Enumerable.Range(0, 1).Select(_ => "save.damaged." + DateTime.UnixEpoch.AddSeconds(FixedGameClock.Start).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture))
             .Where(prefs.HasKey).ToList();
 
     private static List<string> Keys(string path)

@@ -17,7 +17,7 @@ public sealed class SaveTransferTests
         using var host = new HostScope();
         var from = new MemoryPreferences();
         from.SetString(GameController.SaveKey, Playable);
-        var code = SaveTransfer.Export(from, out var problem);
+        var code = SaveTransfer.Export(from, host.Clock, out var problem);
         Assert.Null(problem);
         Assert.StartsWith(SaveCode.Prefix, code);
         Assert.DoesNotContain("\n", code!, StringComparison.Ordinal);
@@ -25,7 +25,7 @@ public sealed class SaveTransferTests
         var to = new MemoryPreferences();
         var mine = Playable.Replace("\"money\":3,", "\"money\":4,", StringComparison.Ordinal);
         to.SetString(GameController.SaveKey, mine);
-        Assert.True(SaveTransfer.Import(to, host.Host.Backups, "  " + code + "\n", out problem), problem);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, "  " + code + "\n", host.Clock, out problem), problem);
 
         Assert.Equal(Playable, to.GetString(GameController.SaveKey));
         Assert.Equal(mine, SaveBackups.List(host.Host.Backups)[0].Text);
@@ -66,7 +66,7 @@ public sealed class SaveTransferTests
         var prefs = new MemoryPreferences();
         prefs.SetString(GameController.SaveKey, "{\"upgrades\":[],\"boosters\":[],\"money\":1}");
 
-        Assert.False(SaveTransfer.Import(prefs, host.Host.Backups, input, out var problem));
+        Assert.False(SaveTransfer.Import(prefs, host.Host.Backups, input, host.Clock, out var problem));
         Assert.Contains(reason, problem, StringComparison.Ordinal);
         Assert.Equal("{\"upgrades\":[],\"boosters\":[],\"money\":1}", prefs.GetString(GameController.SaveKey));
         Assert.Empty(SaveBackups.List(host.Host.Backups));
@@ -90,7 +90,7 @@ public sealed class SaveTransferTests
         var prefs = new MemoryPreferences();
         prefs.SetString(GameController.SaveKey, Playable);
 
-        Assert.False(SaveTransfer.Import(prefs, host.Host.Backups, input, out var problem));
+        Assert.False(SaveTransfer.Import(prefs, host.Host.Backups, input, host.Clock, out var problem));
         Assert.Contains(reason, problem, StringComparison.Ordinal);
         Assert.Equal(Playable, prefs.GetString(GameController.SaveKey));
     }
@@ -107,10 +107,10 @@ public sealed class SaveTransferTests
     public void Nothing_is_exported_without_a_save_or_from_a_damaged_one()
     {
         var prefs = new MemoryPreferences();
-        Assert.Null(SaveTransfer.Export(prefs, out var none));
+        Assert.Null(SaveTransfer.Export(prefs, new FixedGameClock(), out var none));
         Assert.Contains("no saved game", none, StringComparison.Ordinal);
         prefs.SetString(GameController.SaveKey, "{\"money\":1}");
-        Assert.Null(SaveTransfer.Export(prefs, out var damaged));
+        Assert.Null(SaveTransfer.Export(prefs, new FixedGameClock(), out var damaged));
         Assert.Contains("damaged", damaged, StringComparison.Ordinal);
     }
 }

@@ -25,7 +25,7 @@ public sealed class StatisticsTests
         scene.Controller.Save();
         var saveRecord = scene.SavedText!;
 
-        var stats = StatisticsRecord.Load(scene.Host.Prefs);
+        var stats = StatisticsRecord.Load(scene.Host.Prefs, scene.Clock);
         Assert.Equal((2L, 11L, 1L, 1L), (stats.taps, stats.buildingsBought, stats.boostersBought, stats.advertsWatched));
         Assert.InRange(stats.secondsPlayed, 59.9, 60.1);
         Assert.DoesNotContain("taps", saveRecord, StringComparison.Ordinal);
@@ -72,7 +72,7 @@ public sealed class StatisticsTests
         var damage = StatisticsRecord.Read(text, out _);
         Assert.NotNull(damage);
         Assert.Contains(reason, damage, StringComparison.Ordinal);
-        var stats = StatisticsRecord.Load(prefs);
+        var stats = StatisticsRecord.Load(prefs, host.Clock);
 
         Assert.Equal(0, stats.taps);
         Assert.False(prefs.HasKey(StatisticsRecord.Key), "the damaged record should have left its key");

@@ -37,19 +37,19 @@ public sealed class StatisticsTransferTests
     {
         using var host = new HostScope();
         var from = Store(taps: 41);
-        var code = SaveTransfer.Export(from, out var problem);
+        var code = SaveTransfer.Export(from, host.Clock, out var problem);
         Assert.Null(problem);
 
         var to = Store(taps: 7);
-        Assert.True(SaveTransfer.Import(to, host.Host.Backups, code!, out problem), problem);
-        Assert.Equal(41, StatisticsRecord.Load(to).taps);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, code!, host.Clock, out problem), problem);
+        Assert.Equal(41, StatisticsRecord.Load(to, host.Clock).taps);
         Assert.Contains("\"taps\":7", SaveBackups.List(host.Host.Backups)[0].Statistics, StringComparison.Ordinal);
 
         // A bare record (or a code from before the statistics) brings none: the imported game counts afresh.
-        Assert.True(SaveTransfer.Import(to, host.Host.Backups, from.GetString(GameController.SaveKey), out problem), problem);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, from.GetString(GameController.SaveKey), host.Clock, out problem), problem);
         Assert.False(to.HasKey(StatisticsRecord.Key), "the replaced game's statistics should not pass to the imported one");
-        Assert.True(SaveTransfer.Import(to, host.Host.Backups, SaveCode.Encode(from.GetString(GameController.SaveKey)), out problem), problem);
-        Assert.Equal(0, StatisticsRecord.Load(to).taps);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, SaveCode.Encode(from.GetString(GameController.SaveKey)), host.Clock, out problem), problem);
+        Assert.Equal(0, StatisticsRecord.Load(to, host.Clock).taps);
     }
 
     [Fact]
@@ -61,14 +61,14 @@ public sealed class StatisticsTransferTests
         var to = Store(taps: 5);
         var before = to.GetString(GameController.SaveKey);
 
-        Assert.False(SaveTransfer.Import(to, host.Host.Backups, code, out var problem));
+        Assert.False(SaveTransfer.Import(to, host.Host.Backups, code, host.Clock, out var problem));
         Assert.Contains("its statistics are damaged (a count is negative)", problem, StringComparison.Ordinal);
         Assert.Equal(before, to.GetString(GameController.SaveKey));
-        Assert.Equal(5, StatisticsRecord.Load(to).taps);
+        Assert.Equal(5, StatisticsRecord.Load(to, host.Clock).taps);
 
         // A damaged record at home is left out of an export rather than spoiling it.
         from.SetString(StatisticsRecord.Key, "{\"taps\":-1}");
-        Assert.True(SaveTransfer.Import(to, host.Host.Backups, SaveTransfer.Export(from, out _)!, out problem), problem);
+        Assert.True(SaveTransfer.Import(to, host.Host.Backups, SaveTransfer.Export(from, host.Clock, out _)!, host.Clock, out problem), problem);
         Assert.False(to.HasKey(StatisticsRecord.Key), "the damaged statistics should have stayed behind");
     }
 

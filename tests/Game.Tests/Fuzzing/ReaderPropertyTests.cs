@@ -12,7 +12,6 @@ public sealed class ReaderPropertyTests
     [MemberData(nameof(Targets))]
     public void Hostile_input_is_refused_the_readers_own_way_and_what_is_accepted_plays(string name)
     {
-        using var clock = new Economy.ClockScope();
         var target = FuzzTargets.All.Single(t => t.Name == name);
 
         target.Input.Sample(

@@ -38,7 +38,7 @@ internal sealed class StoryScene : IDisposable
     private readonly UpgradesData data;
     private readonly Action<StoryScene>? tweak;
 
-    public StoryScene(UpgradesData data, IPreferences? prefs = null, double now = ClockScope.Start, Action<StoryScene>? tweak = null)
+    public StoryScene(UpgradesData data, IPreferences? prefs = null, double now = FixedGameClock.Start, Action<StoryScene>? tweak = null)
     {
         this.data = data;
         this.tweak = tweak;
@@ -88,6 +88,7 @@ internal sealed class StoryScene : IDisposable
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         Controller = new SceneObject(nameof(GameController)).AddComponent<GameController>();
         Controller.upgradesData = data;
+        Controller.Clock = host.Clock;
 
         var camObject = new SceneObject("Main Camera");
         Camera = camObject.AddComponent<Camera>();

@@ -22,6 +22,7 @@ public sealed class BackupsPanelTests
             if (builds > 1)
             {
                 controller = new SceneObject("game").AddComponent<GameController>();
+                controller.Clock = scene.Clock;
                 controller.upgradesData = Catalogues.Buildings(1);
             }
         });

@@ -185,8 +185,8 @@ internal sealed class PanelScene : IDisposable
         plate.coin = new SceneObject("coin", o).AddComponent<Image>();
         plate.padlock = new SceneObject("padlock", o).AddComponent<Image>();
         plate.price = Text(o, "price");
-        plate.readyText = Color.Black;
-        plate.shortText = new Color(1f, 0.79f, 0.25f, 1f);
+        plate.readyCoin = Color.Black;
+        plate.shortCoin = new Color(1f, 0.79f, 0.25f, 1f);
         return plate;
     }
 
@@ -202,11 +202,14 @@ internal sealed class PanelScene : IDisposable
     }
 
     /// <summary>Buildings "1" and "2" (income 5 and 7 a level, price 10, at most 15) and the boosters given.</summary>
-    public static MoneyTicker Ticker(params Booster[] boosters)
+    public static MoneyTicker Ticker(params Booster[] boosters) => Ticker(new FixedGameClock(), boosters);
+
+    /// <summary>As <see cref="Ticker(Booster[])"/>, on <paramref name="clock"/> (a scene's, to move time under it).</summary>
+    public static MoneyTicker Ticker(IGameClock clock, params Booster[] boosters)
     {
         var data = Catalogues.Buildings(5, 7);
         data.boosters = boosters;
-        return Catalogues.Ticker(data);
+        return Catalogues.Ticker(data, clock);
     }
 
     /// <summary>A booster for building "1" that unlocks at <paramref name="level"/>.</summary>

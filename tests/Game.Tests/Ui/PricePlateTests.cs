@@ -22,7 +22,7 @@ public sealed class PricePlateTests
         Assert.Equal([false, true, true], ui.buttons.Select(b => b.plate!.hollow!.ActiveSelf));
         Assert.Equal([true, true, false], ui.buttons.Select(b => b.plate!.coin!.SceneObject.ActiveSelf));
         Assert.Equal([false, false, true], ui.buttons.Select(b => b.plate!.padlock!.SceneObject.ActiveSelf));
-        Assert.Equal([offer.plate!.readyText, offer.plate.shortText, offer.plate.shortText], ui.buttons.Select(b => b.price!.Color));
+        Assert.Equal([offer.plate!.readyCoin, offer.plate.shortCoin, offer.plate.shortCoin], ui.buttons.Select(b => b.plate!.coin!.Color));
         Assert.Equal(PlateState.Ready, offer.plate.State);
 
         ticker.money = 0;

@@ -61,6 +61,7 @@ public sealed class SettingsExtrasTests
             if (builds > 1)
             {
                 controller = new SceneObject("game").AddComponent<GameController>();
+                controller.Clock = scene.Clock;
                 controller.upgradesData = Catalogues.Buildings(1);
             }
         });
@@ -115,6 +116,7 @@ public sealed class SettingsExtrasTests
             if (builds > 1)
             {
                 controller = new SceneObject("game").AddComponent<GameController>();
+                controller.Clock = scene.Clock;
                 controller.upgradesData = Catalogues.Buildings(1);
             }
         });

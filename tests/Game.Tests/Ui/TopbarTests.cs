@@ -92,7 +92,7 @@ public sealed class TopbarTests
     {
         using var scene = new PanelScene();
         var top = scene.Topbar();
-        var ticker = PanelScene.Ticker();
+        var ticker = PanelScene.Ticker(scene.Clock);
         top.Init(ticker);
         scene.Host.Step();
         Assert.Equal(top.defaultCoinsBgColor, top.coinsBg!.Color);
@@ -116,7 +116,7 @@ public sealed class TopbarTests
         rewards.x2Badge = new SceneObject("badge", top.SceneObject);
         rewards.x2Text = PanelScene.Text(rewards.x2Badge, "badge text");
         rewards.flashColor = new Color(1f, 0.9f, 0.5f);
-        var ticker = PanelScene.Ticker();
+        var ticker = PanelScene.Ticker(scene.Clock);
         top.Init(ticker);
         scene.Host.Step();
         var rest = top.coinsLabel!.Color;
@@ -293,6 +293,7 @@ public sealed class TopbarTests
         {
             builds++;
             controller = new SceneObject("game").AddComponent<GameController>();
+            controller.Clock = scene.Clock;
             controller.upgradesData = Economy.Catalogues.Buildings(5);
             new SceneObject("canvas").AddComponent<Canvas>();
             top = scene.Topbar(controller);

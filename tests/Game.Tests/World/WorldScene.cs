@@ -33,7 +33,7 @@ internal sealed class WorldScene : IDisposable
         Host.Context.Random.Reseed(1234);
         Host.Context.Resources.AddClipFolder(SoundManager.ClipFolder, () => [new AudioClip("EarthTap", 0.3f), new AudioClip("EarthTapX2", 0.3f)]);
         Data = Catalogues.Buildings(incomes.Length == 0 ? [1f, 2f] : incomes);
-        Ticker = Catalogues.Ticker(Data);
+        Ticker = Catalogues.Ticker(Data, scope.Clock);
         Host.LoadScene("world", _ =>
         {
             new SceneObject("Sound").AddComponent<SoundManager>();

@@ -1,0 +1,144 @@
+using RoguePlanet.Desktop.Play;
+using RoguePlanet.Desktop.Ui;
+using RoguePlanet.Engine.Device;
+using RoguePlanet.Engine.Diagnostics;
+using RoguePlanet.Engine.Hosting;
+using RoguePlanet.Engine.Ui;
+using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.Economy.Catalogue;
+using RoguePlanet.Game.Story;
+using RoguePlanet.Game.Ui;
+
+namespace RoguePlanet.Desktop.Tests.Panels;
+
+/// <summary>
+/// The play screen in each of its languages, measured with the font the window draws with (no
+/// window needed): every label of every panel and question leaves the fit check's room around
+/// its text, with long figures, every booster's description (on offer and locked) and both
+/// states of the switches.
+/// </summary>
+public sealed class PlayTextsFitTests
+{
+    private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static TheoryData<LanguageId> Languages => [LanguageId.English, LanguageId.Russian, LanguageId.Spanish];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_panel_of_the_play_screen_leaves_room_around_its_texts(LanguageId language)
+    {
+        var atlas = FontSet.Rasterise(CodePoints.Build([], latinOnly: false));
+        Assert.NotNull(atlas);
+        TextMetrics.Measurer = new TextLayout(FontSet.Measuring(atlas)).Measure;
+        var crowded = new List<string>();
+        try
+        {
+            var host = Play(language);
+            var scenes = host.Scenes;
+            var ticker = scenes.Find<GameController>()!.Ticker!;
+            var top = scenes.Find<TopbarController>()!;
+            var bottom = scenes.Find<BottomBar>()!;
+            var story = scenes.Find<NarativeController>()!;
+
+            // Long figures: the widest amounts the formatter writes and an hour away.
+            ticker.money = 987.65e12;
+            ticker.moneyTotal = 987.65e12;
+            scenes.Find<OfflineIncome>(true)!.Show(987.65e12, 3600, 3600);
+            Check(host, "offline popup", crowded);
+            scenes.Find<OfflineIncome>(true)!.Hide();
+
+            foreach (var u in ticker.Upgrades)
+            {
+                u.level = 888;
+            }
+
+            Check(host, "buildings", crowded);
+            bottom.OnBoostersClick();
+            Check(host, "boosters on offer", crowded);
+
+            // Locked: each booster in turn is the first unbought one, the list's teaser and the offer.
+            foreach (var u in ticker.Upgrades)
+            {
+                u.level = 0;
+            }
+
+            foreach (var b in ticker.Boosters)
+            {
+                Check(host, "locked " + b.Id, crowded);
+                b.buyed = true;
+            }
+
+            foreach (var b in ticker.Boosters)
+            {
+                b.buyed = false;
+            }
+
+            bottom.OnBoostersClick();
+            top.SettingsClick();
+            Check(host, "settings", crowded);
+            top.SoundClick();
+            top.MusicClick();
+            scenes.Find<PaybackToggle>(true)?.Click();
+            Check(host, "settings, switches flipped", crowded);
+            top.RestartClick();
+            Check(host, "start over question", crowded);
+            top.HidePanel();
+
+            var statistics = scenes.Find<StatisticsPanel>(true)!;
+            statistics.Open();
+            Check(host, "statistics", crowded);
+            statistics.Close();
+
+            scenes.Find<SaveCodeButtons>(true)!.pasteConfirm!.SetActive(true);
+            Check(host, "replace question", crowded);
+            scenes.Find<SaveCodeButtons>(true)!.pasteConfirm!.SetActive(false);
+
+            story.finalScreen!.SceneObject.SetActive(true);
+            story.finalScreen.GetComponent<FinalSummary>()?.Refresh();
+            Check(host, "final screen", crowded);
+        }
+        finally
+        {
+            TextMetrics.Measurer = null;
+        }
+
+        Assert.True(crowded.Count == 0, string.Join('\n', crowded));
+    }
+
+    /// <summary>The game scene in play in <paramref name="language"/>, as a start in play opens it.</summary>
+    private static HeadlessHost Play(LanguageId language)
+    {
+        Log.Clear();
+        var host = new HeadlessHost();
+        host.Context.Device.Language = language;
+        host.Context.Resources.MountFolder(Assets);
+        var values = GameScene.LoadValues(Assets);
+        var catalogue = CatalogueLoader.ReadFile(Path.Combine(Assets, "catalogue.json")).Data!;
+        host.Context.Scenes.Register(GameScene.Name, _ => GameScene.Build(values, catalogue, host.Context.Resources));
+        host.Context.Scenes.SceneLoaded += scene =>
+        {
+            if (host.Scenes.Find<NarativeController>() is { } story)
+            {
+                story.CurrentStep = Step.Game;
+            }
+        };
+        host.Context.Scenes.LoadSceneNow(GameScene.Name);
+        host.Steps(3);
+        Assert.True(host.Scenes.Find<GameController>()?.Ticker != null, "the game should be in play: " + string.Join('\n', Log.Entries().Select(e => e.Message)));
+        return host;
+    }
+
+    /// <summary>Two frames (texts set, then fitted), then the fit check with its room.</summary>
+    private static void Check(HeadlessHost host, string what, List<string> crowded)
+    {
+        host.Steps(2);
+        Log.Clear();
+        var count = TextFitCheck.Report(TextFitCheck.Room);
+        var found = Log.Entries()
+            .Where(e => e.Message.StartsWith(TextFitCheck.RoomMarker, StringComparison.Ordinal))
+            .Select(e => $"{what}: {e.Message}")
+            .ToList();
+        Assert.Equal(count, found.Count);
+        crowded.AddRange(found);
+    }
+}
