@@ -41,6 +41,9 @@ public sealed class EngineContext
         // The UI system goes first so pointer events see this frame's canvas scales.
         AddSystem(new UiSystem());
         AddSystem(new PointerEventSystem(this));
+
+        // After the pointer events: a press on a control moves the focus there in the same frame.
+        AddSystem(new KeyboardFocus(this));
     }
 
     /// <summary>The running engine; throws when no host has started one.</summary>

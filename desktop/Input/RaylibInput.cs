@@ -69,6 +69,7 @@ internal sealed class RaylibInput
             (Key.F11, KeyboardKey.F11),
             (Key.F12, KeyboardKey.F12),
             (Key.Backquote, KeyboardKey.Grave),
+            (Key.Slash, KeyboardKey.Slash),
         };
         for (var k = 0; k < 26; k++)
         {

@@ -40,14 +40,20 @@ internal static class BackupsBuilder
             w.Text(row.restore.SceneObject, "backups.row.restoreText", "BackupRestoreButton");
         });
 
-        w.Text(w.Button(panel, "backups.close", backups.Close).SceneObject, "backups.closeText", "CloseButton");
+        var closeButton = w.Button(panel, "backups.close", backups.Close);
+        w.Text(closeButton.SceneObject, "backups.closeText", "CloseButton");
+        var scope = root.AddComponent<FocusScope>();
+        scope.order.Add(list);
+        scope.order.Add(panel);
 
         var question = SettingsBuilder.Dimmed(w, root, "Restore question", "confirm.dim");
         var box = w.Panel(question, "confirm.panel", blocks: true).SceneObject;
         w.Text(box, "confirm.title", "BackupRestoreQuestion");
         backups.questionBody = w.Text(box, "confirm.body", wrap: true);
         w.Text(w.Button(box, "confirm.yes", backups.Confirm).SceneObject, "confirm.yesText", "YesButton");
-        w.Text(w.Button(box, "confirm.no", backups.Cancel).SceneObject, "confirm.noText", "NoButton");
+        var no = w.Button(box, "confirm.no", backups.Cancel);
+        w.Text(no.SceneObject, "confirm.noText", "NoButton");
+        SettingsBuilder.Question(question, no);
         backups.question = question;
         question.SetActive(false);
         root.SetActive(false);

@@ -15,8 +15,8 @@ internal static class SettingsBuilder
         (nameof(LanguageId.Spanish), "LanguageSpanish"),
     ];
 
-    /// <summary>Builds both; returns the statistics and backups buttons for the caller to wire once those panels exist over them.</summary>
-    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top, out Button backupsButton)
+    /// <summary>Builds both; returns the statistics, backups and achievements buttons for the caller to wire once those panels exist over them.</summary>
+    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top, out Button backupsButton, out Button achievementsButton)
     {
         var v = w.Values;
         var root = Dimmed(w, canvas, "Settings", "settings.dim");
@@ -34,6 +34,7 @@ internal static class SettingsBuilder
         w.Text(panel, "settings.musicCaption", "MusicCaption", Alignment.MiddleLeft);
         top.musicSwitch = SwitchBuilder.Build(w, panel, "settings.musicToggle", top.MusicClick);
         top.music = top.musicSwitch.caption;
+        root.AddComponent<FocusScope>().initial = top.soundSwitch.plate;
         w.Icon(panel, "settings.paybackIcon", "icon_coin");
         w.Text(panel, "settings.paybackCaption", "PaybackCaption", Alignment.MiddleLeft);
         var payback = SwitchBuilder.Build(w, panel, "settings.paybackToggle", null);
@@ -61,6 +62,8 @@ internal static class SettingsBuilder
         top.saveCodes = codes;
         var statisticsButton = w.Button(panel, "settings.statistics", null);
         w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
+        achievementsButton = w.Button(panel, "settings.achievements", null);
+        w.Text(achievementsButton.SceneObject, "settings.achievementsText", "AchievementsButton");
         w.Icon(panel, "settings.privacyIcon", "icon_privacy");
         w.Text(panel, "settings.privacyCaption", "PrivacyCaption", Alignment.MiddleLeft);
         w.Text(w.Button(panel, "settings.privacy", top.PrivacyClick).SceneObject, "settings.privacyText", "PrivacyButton");
@@ -75,10 +78,18 @@ internal static class SettingsBuilder
         w.Text(box, "confirm.title", "RestartQuestion");
         w.Text(box, "confirm.body", "RestartHint", wrap: true);
         w.Text(w.Button(box, "confirm.yes", top.ConfirmRestart).SceneObject, "confirm.yesText", "YesButton");
-        w.Text(w.Button(box, "confirm.no", top.CancelRestart).SceneObject, "confirm.noText", "NoButton");
+        var no = w.Button(box, "confirm.no", top.CancelRestart);
+        w.Text(no.SceneObject, "confirm.noText", "NoButton");
+        Question(confirm, no);
         root.SetActive(false);
         confirm.SetActive(false);
         return statisticsButton;
+    }
+
+    /// <summary>A question's window for the keyboard: its answer "no" is focused first, so Enter never wipes anything by surprise.</summary>
+    internal static void Question(SceneObject question, Button no)
+    {
+        question.AddComponent<FocusScope>().initial = no;
     }
 
     // A whole-screen shade that keeps taps from reaching the game behind the panel.

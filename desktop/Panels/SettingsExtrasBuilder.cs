@@ -51,7 +51,9 @@ internal static class SettingsExtrasBuilder
         w.Text(box, "confirm.title", "PasteQuestion");
         w.Text(box, "confirm.body", "PasteQuestionHint", wrap: true);
         w.Text(w.Button(box, "confirm.yes", codes.ConfirmImport).SceneObject, "confirm.yesText", "YesButton");
-        w.Text(w.Button(box, "confirm.no", codes.CancelImport).SceneObject, "confirm.noText", "NoButton");
+        var no = w.Button(box, "confirm.no", codes.CancelImport);
+        w.Text(no.SceneObject, "confirm.noText", "NoButton");
+        SettingsBuilder.Question(confirm, no);
         confirm.SetActive(false);
         return backups;
     }

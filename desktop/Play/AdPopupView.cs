@@ -49,6 +49,11 @@ internal static class AdPopupView
         var later = Text(root, LaterName, v, "adPopup.later", "ad_popup_later");
         later.RaycastTarget = true;
         Press(later.SceneObject, later, popup.Hide);
+
+        // The keyboard reaches the two answers, not the shade around the card that a click outside hits.
+        var scope = root.AddComponent<FocusScope>();
+        scope.order.Add(watch.SceneObject);
+        scope.order.Add(later.SceneObject);
         return popup;
     }
 

@@ -27,6 +27,7 @@ internal static class GameScene
         new PanelsPart(),
         new AdsPart(),
         new StoryPart(),
+        new KeyboardPart(),
     ];
 
     public static DesignerValues LoadValues(string assetsDirectory) =>

@@ -59,6 +59,10 @@ internal sealed class UiRenderer
             }
 
             SetScissor(null);
+            if (FocusRingPainter.On(canvas) is { } focused)
+            {
+                FocusRingPainter.Draw(canvas, focused);
+            }
         }
     }
 

@@ -27,4 +27,7 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     RightShift,
     RightControl,
+
+    /// <summary>The slash key, which gives "?" with Shift on most layouts.</summary>
+    Slash,
 }

@@ -58,6 +58,27 @@ public sealed class ScrollView : Core.Component, IPointerScrollHandler, IPointer
         set => ScrollOffset = Math.Clamp(value, 0f, 1f) * MaxScroll;
     }
 
+    /// <summary>Scrolls just enough for <paramref name="rect"/> (canvas units) to lie inside the viewport, its top first when it is taller.</summary>
+    public void Reveal(Rect rect)
+    {
+        var view = Viewport.Rect;
+        var shift = 0f;
+        if (rect.Bottom > view.Bottom)
+        {
+            shift = rect.Bottom - view.Bottom;
+        }
+
+        if (rect.Y - shift < view.Y)
+        {
+            shift = rect.Y - view.Y;
+        }
+
+        if (shift != 0f)
+        {
+            ScrollOffset += shift;
+        }
+    }
+
     /// <summary>Brings the offset back into range after the content or the viewport changed size.</summary>
     public void Clamp()
     {

@@ -83,7 +83,13 @@ public sealed class EarthController : Component, ITickerReceiver, IPointerClickH
         m.SetColor(AtmosphereColor, Color.Lerp(normalColor, redColor, progress));
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    /// <summary>Whether a tap would be paid now: play has started and the story lets the Earth take taps.</summary>
+    public bool AcceptsTaps => effectsEnabled && ticker != null;
+
+    public void OnPointerClick(PointerEventData eventData) => Tap();
+
+    /// <summary>A tap on the Earth, from the pointer or a key: the click value, the bounce and the sound.</summary>
+    public void Tap()
     {
         if (!effectsEnabled || ticker == null)
         {

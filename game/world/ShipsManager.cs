@@ -218,7 +218,10 @@ public sealed class ShipsManager : Component, ITickerReceiver
         }
     }
 
-    private void OnTap() => SafeCall.Run(static m => m.LaunchAt(Input.State.PointerPosition), this, "The tap launch");
+    /// <summary>Where a tap that did not come from the pointer (a key) lands, while it is handled; null for pointer taps.</summary>
+    public Vector2? TapPixel { get; set; }
+
+    private void OnTap() => SafeCall.Run(static m => m.LaunchAt(m.TapPixel ?? Input.State.PointerPosition), this, "The tap launch");
 
     private void OnUpgrade(Upgrade upgrade) => SafeCall.Run(u => Launch(GetRandomLaunchPos(), u.Id), upgrade, "The purchase launch");
 

@@ -21,7 +21,7 @@ internal static class FinalScreenLayout
         w.Ui.Panel(screen, "story.final.rule");
         w.Text(screen, "story.final.text", "FinalText");
         Summary(screen, w, controller);
-        w.Button(screen, "story.final.again", "PlayAgainButton", final.OnClick);
+        screen.AddComponent<FocusScope>().initial = w.Button(screen, "story.final.again", "PlayAgainButton", final.OnClick);
         return final;
     }
 

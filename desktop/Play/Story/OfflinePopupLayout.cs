@@ -30,7 +30,7 @@ internal static class OfflinePopupLayout
         w.Text(root, "story.offline.capCaption", "OfflineMaxTime", Alignment.MiddleLeft);
         popup.maxTimeLabel = w.Figure(root, "story.offline.cap", Alignment.MiddleRight);
         w.Text(root, "story.offline.capUnit", OfflineIncome.MinutesKey, Alignment.MiddleLeft);
-        w.Button(root, "story.offline.close", "CollectButton", popup.Hide);
+        root.AddComponent<FocusScope>().initial = w.Button(root, "story.offline.close", "CollectButton", popup.Hide);
         return popup;
     }
 }

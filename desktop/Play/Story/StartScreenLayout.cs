@@ -1,4 +1,5 @@
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Story;
 
 namespace RoguePlanet.Desktop.Play.Story;
@@ -16,6 +17,7 @@ internal static class StartScreenLayout
         InfoScreenController? controller = null;
         var button = w.Button(screen, "story.start.play", "PlayButton", () => controller!.OnClick());
         controller = button.SceneObject.AddComponent<InfoScreenController>();
+        screen.AddComponent<FocusScope>().initial = button;
         return (screen, controller);
     }
 }

@@ -32,7 +32,10 @@ public sealed class GameSceneStoryTests
         // The panels gathered into the tutorial's group (the top bar) and the rest, hidden and clear until shown.
         Assert.Equal(["Top", "Panels"], story.ui.Select(g => g.Name));
         Assert.All(story.ui, g => Assert.True(!g.SceneObject.ActiveSelf && g.Alpha == 0f, $"{g.Name} should wait hidden at opacity 0"));
-        Assert.IsType<OfflineIncome>(host.Scenes.Find<Game.Ui.EscapeKey>()!.order[0]);
+        // Escape closes the key list over everything first, then the offline popup before anything of the panels.
+        var escape = host.Scenes.Find<Game.Ui.EscapeKey>()!.order;
+        Assert.IsType<Game.Ui.KeysHelp>(escape[0]);
+        Assert.IsType<OfflineIncome>(escape[1]);
         var complaints = Log.Entries().Where(e => e.Message.Contains(nameof(NarativeController), StringComparison.Ordinal)).Select(e => e.Message);
         Assert.Empty(complaints);
     }
