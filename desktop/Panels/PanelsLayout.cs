@@ -3,7 +3,6 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Resources;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Ui;
-using RoguePlanet.Game.Ui.Achievements;
 
 namespace RoguePlanet.Desktop.Panels;
 
@@ -42,9 +41,6 @@ internal static class PanelsLayout
         escape.order.Add(statistics);
         escape.order.Add(top);
         escape.order.Add(bottom);
-        var key = canvasObject.AddComponent<AchievementsKey>();
-        key.panel = achievements;
-        key.gameController = controller;
         if (controller != null)
         {
             controller.nibiruUi = buildings;

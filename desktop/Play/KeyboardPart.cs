@@ -51,6 +51,7 @@ internal sealed class KeyboardPart : IScenePart
         keys.topbar = panels.Topbar;
         keys.buildings = panels.Buildings;
         keys.help = help;
+        keys.achievements = panels.Achievements;
     }
 
     /// <summary>The Earth's control has a canvas of its own, under the panels': its ring passes behind the lists that cover the planet.</summary>
