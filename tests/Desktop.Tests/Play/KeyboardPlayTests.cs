@@ -85,6 +85,7 @@ public sealed class KeyboardPlayTests
         Play,
         Settings,
         KeyList,
+        Achievements,
     }
 
     public static TheoryData<Where, Key, string> Map => new()
@@ -92,7 +93,7 @@ public sealed class KeyboardPlayTests
         { Where.Play, Key.B, "building list closed" },
         { Where.Play, Key.U, "booster list open, focus on its first row" },
         { Where.Play, Key.S, "settings open, focus on the sound switch" },
-        { Where.Play, Key.A, "achievements asked for" },
+        { Where.Play, Key.A, "achievements open, focus on the first row" },
         { Where.Play, Key.F1, "key list open, focus on its close button" },
         { Where.Play, Key.Slash, "key list open, focus on its close button" },
         { Where.Play, Key.Digit1, "first building bought" },
@@ -107,6 +108,9 @@ public sealed class KeyboardPlayTests
         { Where.KeyList, Key.Escape, "nothing open" },
         { Where.KeyList, Key.Digit1, "key list open, focus on its close button" },
         { Where.KeyList, Key.S, "key list open, focus on its close button" },
+        { Where.Achievements, Key.A, "nothing open" },
+        { Where.Achievements, Key.Escape, "nothing open" },
+        { Where.Achievements, Key.S, "achievements open, focus on the first row" },
     };
 
     [Theory]
@@ -114,8 +118,6 @@ public sealed class KeyboardPlayTests
     public void Each_key_does_its_one_thing_where_it_is_pressed(Where where, Key key, string expected)
     {
         StartPlaying(money: 1e6);
-        var asked = 0;
-        host.Scenes.Find<GameKeys>()!.openAchievements = () => asked++;
         switch (where)
         {
             case Where.Settings:
@@ -123,6 +125,9 @@ public sealed class KeyboardPlayTests
                 break;
             case Where.KeyList:
                 Press(Key.F1);
+                break;
+            case Where.Achievements:
+                Press(Key.A);
                 break;
         }
 
@@ -137,6 +142,10 @@ public sealed class KeyboardPlayTests
         else if (panels.Topbar.settingsPanel!.ActiveSelf)
         {
             seen.Add(Focus.Focused == panels.Topbar.soundSwitch!.plate ? "settings open, focus on the sound switch" : "settings open");
+        }
+        else if (panels.Achievements.IsOpen)
+        {
+            seen.Add(Focus.Focused == panels.Achievements.Rows[0].GetComponent<Button>() ? "achievements open, focus on the first row" : "achievements open");
         }
         else if (panels.Boosters.SceneObject.ActiveSelf)
         {
@@ -153,11 +162,6 @@ public sealed class KeyboardPlayTests
             {
                 seen.Add(i switch { 0 => "first", 1 => "second", 2 => "third", _ => $"#{i + 1}" } + " building bought");
             }
-        }
-
-        if (asked > 0)
-        {
-            seen.Add("achievements asked for");
         }
 
         Assert.Equal(expected, seen.Count == 0 ? "nothing open" : string.Join(", ", seen));
