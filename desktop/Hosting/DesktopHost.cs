@@ -105,7 +105,7 @@ internal sealed class DesktopHost : IDisposable
             StartupTrace.Mark($"scene {scene.Name} prefetched");
         };
         ui = new UiRenderer(font, world.Sprites);
-        banner = new NoticeBanner(font);
+        banner = new NoticeBanner(font, world.Sprites);
         StartupTrace.Mark("font atlas, renderers");
     }
 

@@ -32,6 +32,7 @@ internal static class BoosterPanelBuilder
             var price = w.Panel(o, "boosters.row.pricePill").SceneObject;
             w.Icon(price, "boosters.row.coin", "icon_coin");
             row.price = w.Text(price, "boosters.row.price");
+            w.Readable(row.group, row.price, "boosters.row.price");
         });
         return ui;
     }

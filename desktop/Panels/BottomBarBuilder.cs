@@ -38,6 +38,7 @@ internal static class BottomBarBuilder
         offer.buyButton = w.Button(root, "offer.buy", offer.Buy);
         w.Icon(offer.buyButton.SceneObject, "offer.coin", "icon_coin");
         offer.price = w.Text(offer.buyButton.SceneObject, "offer.price");
+        w.Readable(offer.canvasGroup, offer.price, "offer.price");
 
         // Over the card's top edge, until the first booster is bought.
         var hint = w.Panel(canvas, "offer.hint").SceneObject;

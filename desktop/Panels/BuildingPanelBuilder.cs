@@ -28,13 +28,12 @@ internal static class BuildingPanelBuilder
             var price = w.Panel(o, "buildings.row.pricePill").SceneObject;
             w.Icon(price, "buildings.row.coin", "icon_coin");
             row.price = w.Text(price, "buildings.row.price");
+            w.Readable(row.group, row.price, "buildings.row.price");
             row.hint = w.Text(o, "buildings.row.hint", alignment: Alignment.MiddleLeft);
             row.hint.SceneObject.SetActive(false);
 
             // The hint matters most on a row greyed for want of coins: it keeps its own opacity.
-            var own = row.hint.SceneObject.AddComponent<CanvasGroup>();
-            own.IgnoreParentGroups = true;
-            own.BlocksRaycasts = false;
+            w.Readable(row.group, row.hint, "buildings.row.hint");
             row.plainHeight = w.Values.Vector2("buildings.row.size").Y;
             row.hintHeight = w.Values.Float("buildings.row.hintHeight");
         });

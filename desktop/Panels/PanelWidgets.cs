@@ -118,6 +118,10 @@ internal sealed class PanelWidgets
         return (group, button);
     }
 
+    /// <summary>Keeps <paramref name="label"/> readable while <paramref name="row"/> greys it, in the colour "{path}.greyed".</summary>
+    public void Readable(CanvasGroup row, Label label, string path) =>
+        label.SceneObject.AddComponent<ReadableWhenGreyed>().Bind(row, label, values.Color(path + ".greyed"));
+
     /// <summary>Tints around <paramref name="normal"/>: "buttonTints.hover" lightens it under the pointer, ".press" darkens it while held.</summary>
     public ColorTints Tints(Engine.Core.Color normal) =>
         ColorTints.Shaded(normal, values.Float("buttonTints.hover"), values.Float("buttonTints.press"), values.Float("buttonTints.fade"));

@@ -3,6 +3,7 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Resources;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Ui;
+using RoguePlanet.Game.Ui.Achievements;
 
 namespace RoguePlanet.Desktop.Panels;
 
@@ -30,14 +31,20 @@ internal static class PanelsLayout
         var buildings = BuildingPanelBuilder.Build(w, canvasObject);
         var boosters = BoosterPanelBuilder.Build(w, canvasObject);
         var bottom = BottomBarBuilder.Build(w, canvasObject, buildings, boosters);
-        var top = TopbarBuilder.Build(w, canvasObject, controller, out var statistics, out var backups);
+        var top = TopbarBuilder.Build(w, canvasObject, controller, out var statistics, out var backups, out var achievements);
         boosters.Hide();
 
         var escape = canvasObject.AddComponent<EscapeKey>();
+
+        // Opened by its key over any other window, so closed first.
+        escape.order.Add(achievements);
         escape.order.Add(backups);
         escape.order.Add(statistics);
         escape.order.Add(top);
         escape.order.Add(bottom);
+        var key = canvasObject.AddComponent<AchievementsKey>();
+        key.panel = achievements;
+        key.gameController = controller;
         if (controller != null)
         {
             controller.nibiruUi = buildings;
@@ -46,6 +53,6 @@ internal static class PanelsLayout
             controller.bottomBar = bottom;
         }
 
-        return new PanelSet(top, buildings, boosters, bottom, escape, statistics, backups);
+        return new PanelSet(top, buildings, boosters, bottom, escape, statistics, backups, achievements);
     }
 }

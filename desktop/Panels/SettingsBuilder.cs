@@ -15,8 +15,8 @@ internal static class SettingsBuilder
         (nameof(LanguageId.Spanish), "LanguageSpanish"),
     ];
 
-    /// <summary>Builds both; returns the statistics and backups buttons for the caller to wire once those panels exist over them.</summary>
-    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top, out Button backupsButton)
+    /// <summary>Builds both; returns the statistics, backups and achievements buttons for the caller to wire once those panels exist over them.</summary>
+    public static Button Build(PanelWidgets w, SceneObject canvas, TopbarController top, out Button backupsButton, out Button achievementsButton)
     {
         var v = w.Values;
         var root = Dimmed(w, canvas, "Settings", "settings.dim");
@@ -62,6 +62,8 @@ internal static class SettingsBuilder
         top.saveCodes = codes;
         var statisticsButton = w.Button(panel, "settings.statistics", null);
         w.Text(statisticsButton.SceneObject, "settings.statisticsText", "StatisticsButton");
+        achievementsButton = w.Button(panel, "settings.achievements", null);
+        w.Text(achievementsButton.SceneObject, "settings.achievementsText", "AchievementsButton");
         w.Icon(panel, "settings.privacyIcon", "icon_privacy");
         w.Text(panel, "settings.privacyCaption", "PrivacyCaption", Alignment.MiddleLeft);
         w.Text(w.Button(panel, "settings.privacy", top.PrivacyClick).SceneObject, "settings.privacyText", "PrivacyButton");

@@ -5,13 +5,15 @@ using RoguePlanet.Game.Ui;
 
 namespace RoguePlanet.Desktop.Panels;
 
-/// <summary>The statistics panel ("statistics") over a dimmed screen: the figures, then a list of the buildings' income shares.</summary>
+/// <summary>The statistics panel ("statistics") over a dimmed screen: the figures of this game and of all games, then a list of the buildings' income shares.</summary>
 internal static class StatisticsBuilder
 {
     /// <summary>Over the panels and the settings it opens from, under the story's screens.</summary>
     public const int SortOrder = Play.OverlayPart.PanelsOrder + 10;
 
     private static readonly string[] Captions = ["StatEarnings", "StatTaps", "StatPlayed", "StatBuildings", "StatBoosters", "StatAdverts"];
+
+    private static readonly string[] AllGamesCaptions = ["StatRunsFinished", "StatBestTime"];
 
     public static StatisticsPanel Build(PanelWidgets w, SceneObject canvas, GameController? controller)
     {
@@ -26,16 +28,32 @@ internal static class StatisticsBuilder
         var close = w.Button(panel, "statistics.closeX", stats.Close);
         w.Icon(close.SceneObject, "statistics.closeIcon", "icon_close");
 
+        // This game's figure, and all games' beside it under the column captions.
+        w.Text(panel, "statistics.thisGame", "StatThisGame", Alignment.MiddleRight);
+        w.Text(panel, "statistics.allGames", "StatAllGames", Alignment.MiddleRight);
         var values = new Label[Captions.Length];
+        var all = new Label[Captions.Length];
         for (var i = 0; i < Captions.Length; i++)
         {
             var line = w.Panel(panel, $"statistics.lines[{i}]").SceneObject;
             w.Text(line, "statistics.caption", Captions[i], Alignment.MiddleLeft);
             values[i] = w.Text(line, "statistics.value", alignment: Alignment.MiddleRight);
+            all[i] = w.Text(line, "statistics.allValue", alignment: Alignment.MiddleRight);
         }
 
         (stats.earnings, stats.taps, stats.played, stats.buildings, stats.boosters, stats.adverts) =
             (values[0], values[1], values[2], values[3], values[4], values[5]);
+        (stats.allEarnings, stats.allTaps, stats.allPlayed, stats.allBuildings, stats.allBoosters, stats.allAdverts) =
+            (all[0], all[1], all[2], all[3], all[4], all[5]);
+        var runs = new Label[AllGamesCaptions.Length];
+        for (var i = 0; i < AllGamesCaptions.Length; i++)
+        {
+            var line = w.Panel(panel, $"statistics.allLines[{i}]").SceneObject;
+            w.Text(line, "statistics.wideCaption", AllGamesCaptions[i], Alignment.MiddleLeft);
+            runs[i] = w.Text(line, "statistics.allValue", alignment: Alignment.MiddleRight);
+        }
+
+        (stats.runsFinished, stats.bestTime) = (runs[0], runs[1]);
 
         w.Text(panel, "statistics.sharesCaption", "StatShares", Alignment.MiddleLeft);
         var list = w.Panel(panel, "statistics.shares").SceneObject;

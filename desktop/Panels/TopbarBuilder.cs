@@ -2,13 +2,14 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Ui;
+using RoguePlanet.Game.Ui.Achievements;
 
 namespace RoguePlanet.Desktop.Panels;
 
-/// <summary>The strip at the top ("topbar") inside the safe-area container, the settings panel with its restart question, and the statistics and backups over them.</summary>
+/// <summary>The strip at the top ("topbar") inside the safe-area container, the settings panel with its restart question, and the statistics, backups and achievements over them.</summary>
 internal static class TopbarBuilder
 {
-    public static TopbarController Build(PanelWidgets w, SceneObject canvas, GameController? controller, out StatisticsPanel statistics, out BackupsPanel backups)
+    public static TopbarController Build(PanelWidgets w, SceneObject canvas, GameController? controller, out StatisticsPanel statistics, out BackupsPanel backups, out AchievementsPanel achievements)
     {
         var v = w.Values;
         var safe = PanelWidgets.Fill(canvas, "SafeArea");
@@ -46,11 +47,13 @@ internal static class TopbarBuilder
         var gear = w.Button(strip, "topbar.settingsButton", top.SettingsClick);
         w.Icon(gear.SceneObject, "topbar.gear", "icon_gear");
 
-        var statisticsButton = SettingsBuilder.Build(w, canvas, top, out var backupsButton);
+        var statisticsButton = SettingsBuilder.Build(w, canvas, top, out var backupsButton, out var achievementsButton);
         statistics = StatisticsBuilder.Build(w, canvas, controller);
         statisticsButton.OnClick += statistics.Open;
         backups = BackupsBuilder.Build(w, canvas, controller);
         backupsButton.OnClick += backups.Open;
+        achievements = AchievementsBuilder.Build(w, controller);
+        achievementsButton.OnClick += achievements.Open;
         return top;
     }
 }

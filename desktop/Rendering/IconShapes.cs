@@ -6,7 +6,7 @@ namespace RoguePlanet.Desktop.Rendering;
 /// <summary>
 /// The UI's icons, white on clear so an image's colour tints them: "icon_coin", "icon_gear",
 /// "icon_buildings", "icon_boosters", "icon_close", "icon_sound", "icon_music", "icon_privacy", and one per
-/// booster category, "icon_science" ... "icon_final".
+/// booster category, "icon_science" ... "icon_final"; the achievements' are <see cref="AchievementShapes"/>.
 /// </summary>
 internal static class IconShapes
 {
@@ -31,7 +31,7 @@ internal static class IconShapes
     };
 
     /// <summary>The inside test of an icon, or null for a name that is no icon.</summary>
-    public static Func<Vector2, bool>? Find(string name) => Shapes.GetValueOrDefault(name);
+    public static Func<Vector2, bool>? Find(string name) => Shapes.GetValueOrDefault(name) ?? AchievementShapes.Shapes.GetValueOrDefault(name);
 
     // A star stamped into the coin.
     private static bool Coin(Vector2 p)

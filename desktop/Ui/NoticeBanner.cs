@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RoguePlanet.Desktop.Rendering;
 using RoguePlanet.Engine.Notices;
 
 namespace RoguePlanet.Desktop.Ui;
@@ -18,13 +19,20 @@ internal sealed class NoticeBanner
     private static readonly Color TitleColor = new(250, 250, 252, 255);
     private static readonly Color DetailColor = new(196, 202, 216, 255);
 
+    // Gold, as the achievements' trophy is in their panel.
+    private static readonly Color IconColor = new(255, 201, 64, 255);
+
     private readonly FontSet font;
     private readonly TextLayout layout;
+    private readonly SpriteTextures? sprites;
 
-    public NoticeBanner(FontSet font)
+    /// <param name="font">The texts' font.</param>
+    /// <param name="sprites">Where a notice's icon comes from; without it a dot stands in.</param>
+    public NoticeBanner(FontSet font, SpriteTextures? sprites = null)
     {
         this.font = font;
         layout = new TextLayout(font);
+        this.sprites = sprites;
     }
 
     public void Draw(NoticeBoard board, Vector2 screen)
@@ -74,29 +82,79 @@ internal sealed class NoticeBanner
         }
     }
 
-    // One short line in a pill centred on the bottom edge, below the panels' last buttons.
+    // One short line in a pill centred on the bottom edge, below the windows and the panels' last
+    // buttons: a dot in the notice's colour, or its icon, then the title. A title too long for the
+    // window shrinks a little, then is cut, so the pill never grows over what is above it.
     private void DrawToast(Notice notice, Vector2 screen)
     {
         var margin = MathF.Round(Math.Clamp(screen.Y * 0.012f, 5f, 14f));
         var size = MathF.Round(Math.Clamp(screen.Y * 0.02f, 12f, 24f));
         var pad = size * 0.6f;
-        var dot = size * 0.42f;
-        var maxText = MathF.Max(40f, screen.X - (2 * margin) - (3 * pad) - dot);
-        layout.Layout(notice.Title, 1f, maxText / size);
-        var lines = layout.Lines.Count;
-        var textWidth = 0f;
-        foreach (var line in layout.Lines)
+        var icon = notice.Icon.Length > 0 && sprites != null;
+        var mark = icon ? size * 1.3f : size * 0.42f;
+        var room = MathF.Max(40f, screen.X - (2 * margin) - (3 * pad) - mark);
+        var title = notice.Title.Replace('\n', ' ');
+        var textWidth = Width(title) * size;
+        if (textWidth > room)
         {
-            textWidth = MathF.Max(textWidth, line.Width * size);
+            size = MathF.Max(MathF.Round(size * 0.8f), MathF.Floor(size * room / textWidth));
+            title = Cut(title, room / size);
+            textWidth = Width(title) * size;
         }
 
-        var width = MathF.Min(textWidth + (3 * pad) + dot, screen.X - (2 * margin));
-        var height = (2 * pad * 0.7f) + (lines * size * 1.15f);
+        var width = MathF.Min(textWidth + (3 * pad) + mark, screen.X - (2 * margin));
+        var height = (2 * pad * 0.7f) + MathF.Max(size * 1.15f, icon ? mark : 0f);
         var panel = new Rectangle(MathF.Round((screen.X - width) / 2f), MathF.Round(screen.Y - margin - height), width, height);
         Raylib.DrawRectangleRounded(panel, 1f, 16, Panel);
         Raylib.DrawRectangleRoundedLinesEx(panel, 1f, 16, 1f, Edge);
-        Raylib.DrawCircleV(new Vector2(panel.X + pad + (dot / 2f), panel.Y + (height / 2f)), dot / 2f, Accent(notice.Level));
-        DrawText(notice.Title, panel.X + (2 * pad) + dot, panel.Y + (pad * 0.7f), size, maxText, 1.15f, TitleColor);
+        var centre = new Vector2(panel.X + pad + (mark / 2f), panel.Y + (height / 2f));
+        if (icon)
+        {
+            var tex = sprites!.Get(notice.Icon);
+            var dest = new Rectangle(MathF.Round(centre.X - (mark / 2f)), MathF.Round(centre.Y - (mark / 2f)), mark, mark);
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f, IconColor);
+        }
+        else
+        {
+            Raylib.DrawCircleV(centre, mark / 2f, Accent(notice.Level));
+        }
+
+        DrawText(title, panel.X + (2 * pad) + mark, panel.Y + ((height - (size * 1.15f)) / 2f), size, 0f, 1.15f, TitleColor);
+    }
+
+    // Width of one line of text, in font sizes.
+    private float Width(string text)
+    {
+        layout.Layout(text, 1f, 0f);
+        return layout.Lines[0].Width;
+    }
+
+    // The text cut to fit a line of width (in font sizes), ending in an ellipsis.
+    private string Cut(string text, float width)
+    {
+        if (Width(text) <= width)
+        {
+            return text;
+        }
+
+        const string more = "...";
+        var room = width - Width(more);
+        var used = 0f;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var cp = TextLayout.CodePointAt(text, i, out var units);
+            var adv = font.Advance(cp);
+            if (used + adv > room)
+            {
+                break;
+            }
+
+            used += adv;
+            i += units;
+        }
+
+        return text[..i].TrimEnd() + more;
     }
 
     private static Color Accent(NoticeLevel level) => level switch

@@ -6,4 +6,5 @@ namespace RoguePlanet.Engine.Notices;
 /// <param name="Detail">What happened and where; may be empty.</param>
 /// <param name="Level">How much it matters.</param>
 /// <param name="SecondsLeft">Unscaled seconds until it goes by itself; null stays until dismissed.</param>
-public sealed record Notice(string Key, string Title, string Detail, NoticeLevel Level, float? SecondsLeft = null);
+/// <param name="Icon">Name of the sprite drawn beside the title; empty for none.</param>
+public sealed record Notice(string Key, string Title, string Detail, NoticeLevel Level, float? SecondsLeft = null, string Icon = "");

@@ -22,12 +22,13 @@ public sealed class NoticeBoard : IFrameSystem
     public Notice? Top => notices.Count == 0 ? null : notices[^1];
 
     /// <summary>Shows a notice, replacing one with the same key; see <see cref="Notice"/> for the
-    /// fields. <paramref name="seconds"/> is how long it stays, null until <see cref="Dismiss"/>.</summary>
-    public void Show(string key, string title, string detail = "", NoticeLevel level = NoticeLevel.Warning, float? seconds = null)
+    /// fields. <paramref name="seconds"/> is how long it stays, null until <see cref="Dismiss"/>;
+    /// <paramref name="icon"/> names a sprite drawn beside the title.</summary>
+    public void Show(string key, string title, string detail = "", NoticeLevel level = NoticeLevel.Warning, float? seconds = null, string icon = "")
     {
         ArgumentNullException.ThrowIfNull(key);
         Dismiss(key);
-        notices.Add(new Notice(key, title ?? string.Empty, detail ?? string.Empty, level, seconds is { } s ? Math.Max(0f, s) : null));
+        notices.Add(new Notice(key, title ?? string.Empty, detail ?? string.Empty, level, seconds is { } s ? Math.Max(0f, s) : null, icon ?? string.Empty));
     }
 
     /// <summary>Removes the notice with this key, if any.</summary>

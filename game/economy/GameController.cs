@@ -156,6 +156,7 @@ public sealed class GameController : Component
 
         if (achievements is not null)
         {
+            achievements.CountAllGames();
             AchievementRecord.Write(Prefs.Store, achievements.Book);
         }
 
@@ -190,6 +191,13 @@ public sealed class GameController : Component
     public void Restart()
     {
         StopPlaying();
+
+        // The game ends here: what it added to the all-games figures since the last save stays.
+        if (achievements is not null)
+        {
+            AchievementRecord.Write(Prefs.Store, achievements.Book);
+        }
+
         WipeSaveAndReload();
     }
 

@@ -1,8 +1,9 @@
 namespace RoguePlanet.Game.Economy.Achievements;
 
 /// <summary>
-/// What outlives a game: the achievements unlocked, the games finished and the best time to the
-/// end. Stored as a record of its own beside the save; a restart and the final screen leave it.
+/// What outlives a game: the achievements unlocked (with when), the games finished, the best time
+/// to the end and the figures of all games. Stored as a record of its own beside the save; a
+/// restart and the final screen leave it.
 /// </summary>
 public sealed class AchievementBook
 {
@@ -23,25 +24,47 @@ public sealed class AchievementBook
     /// <summary>Whether a game was finished without an advert watched.</summary>
     public bool finishedWithoutAdvert;
 
+    /// <summary>
+    /// When each of <see cref="unlocked"/> was, on the game clock, in the same order; 0 where it was
+    /// not recorded. Shorter in a record written before the times were kept.
+    /// </summary>
+    public List<double> unlockedAt = [];
+
+    /// <summary>Every game's statistics added up.</summary>
+    public AllGames allGames = new();
+
     public bool Has(string id) => unlocked.Contains(id);
 
-    /// <summary>Unlocks <paramref name="id"/>; false when it already was.</summary>
-    public bool Unlock(string id)
+    /// <summary>When <paramref name="id"/> was unlocked; null when it is not, or the time was not recorded.</summary>
+    public double? UnlockedAt(string id)
+    {
+        var i = unlocked.IndexOf(id);
+        return i >= 0 && i < unlockedAt.Count && unlockedAt[i] > 0 ? unlockedAt[i] : null;
+    }
+
+    /// <summary>Unlocks <paramref name="id"/> at <paramref name="at"/> on the game clock (0: unknown); false when it already was.</summary>
+    public bool Unlock(string id, double at = 0)
     {
         if (Has(id) || unlocked.Count >= MaxIds)
         {
             return false;
         }
 
+        while (unlockedAt.Count < unlocked.Count)
+        {
+            unlockedAt.Add(0);
+        }
+
         unlocked.Add(id);
+        unlockedAt.Add(double.IsFinite(at) && at > 0 ? at : 0);
         return true;
     }
 
     /// <summary>Counts a finished game of <paramref name="seconds"/> of play.</summary>
     public void Finished(double seconds, bool withoutAdvert)
     {
-        runsFinished++;
-        if (double.IsFinite(seconds) && seconds > 0 && (bestSeconds <= 0 || seconds < bestSeconds))
+        runsFinished = Math.Min(AllGames.MaxCount, runsFinished + 1);
+        if (double.IsFinite(seconds) && seconds > 0 && seconds <= AllGames.MaxSeconds && (bestSeconds <= 0 || seconds < bestSeconds))
         {
             bestSeconds = seconds;
         }
@@ -55,7 +78,7 @@ public sealed class AchievementBook
         ArgumentNullException.ThrowIfNull(other);
         foreach (var id in other.unlocked)
         {
-            Unlock(id);
+            Unlock(id, other.UnlockedAt(id) ?? 0);
         }
 
         runsFinished = Math.Max(runsFinished, other.runsFinished);
@@ -65,6 +88,7 @@ public sealed class AchievementBook
         }
 
         finishedWithoutAdvert |= other.finishedWithoutAdvert;
+        allGames.Merge(other.allGames);
     }
 
     /// <summary>Why the record cannot be used, or null when it can.</summary>
@@ -80,16 +104,33 @@ public sealed class AchievementBook
             return $"it holds more than {MaxIds} achievements";
         }
 
-        if (unlocked.Any(id => string.IsNullOrEmpty(id) || id.Length > MaxIdLength))
+        return unlocked.Any(id => string.IsNullOrEmpty(id) || id.Length > MaxIdLength)
+            ? "an achievement id is empty or too long"
+            : null;
+    }
+
+    /// <summary>
+    /// Sets each figure found outside its bounds to zero, so it counts again while the unlocked stay;
+    /// drops unlock times that are not times. Returns the names of the figures it reset.
+    /// </summary>
+    public List<string> RepairFigures()
+    {
+        var repaired = new List<string>();
+        runsFinished = AllGames.Check(runsFinished, nameof(runsFinished), repaired);
+        bestSeconds = AllGames.Check(bestSeconds, AllGames.MaxSeconds, nameof(bestSeconds), repaired);
+        allGames ??= new AllGames();
+        repaired.AddRange(allGames.Repair().Select(name => nameof(allGames) + "." + name));
+        unlockedAt ??= [];
+        if (unlockedAt.Count > unlocked.Count)
         {
-            return "an achievement id is empty or too long";
+            unlockedAt.RemoveRange(unlocked.Count, unlockedAt.Count - unlocked.Count);
         }
 
-        if (!double.IsFinite(bestSeconds) || bestSeconds < 0)
+        for (var i = 0; i < unlockedAt.Count; i++)
         {
-            return "\"bestSeconds\" is not a finite number of seconds";
+            unlockedAt[i] = double.IsFinite(unlockedAt[i]) && unlockedAt[i] > 0 ? unlockedAt[i] : 0;
         }
 
-        return runsFinished < 0 ? "\"runsFinished\" is negative" : null;
+        return repaired;
     }
 }

@@ -15,6 +15,10 @@ public sealed class AchievementKeeper
     private StatisticsKeeper? statistics;
     private bool offlineCollected;
 
+    // What of the running game is already in the all-games figures.
+    private double countedEarnings;
+    private GameStatistics counted = new();
+
     public AchievementKeeper(IPreferences prefs, AchievementBook book, IReadOnlyList<Achievement> all)
     {
         this.prefs = prefs;
@@ -35,17 +39,21 @@ public sealed class AchievementKeeper
     /// <summary>The figures the conditions were last checked against.</summary>
     public AchievementFacts Facts { get; } = new();
 
-    public void Attach(MoneyTicker running, StatisticsKeeper? counted)
+    /// <summary>Starts checking <paramref name="running"/>; what it holds already (a loaded game) is counted in the all-games figures.</summary>
+    public void Attach(MoneyTicker running, StatisticsKeeper? keeper)
     {
         ticker = running;
-        statistics = counted;
+        statistics = keeper;
+        countedEarnings = running.moneyTotal;
+        counted = Copy(keeper?.Statistics);
         Current = this;
         Check();
     }
 
-    /// <summary>Stops checking the running game; the figures stay readable.</summary>
+    /// <summary>Stops checking the running game, counting its last figures first; the figures stay readable.</summary>
     public void Detach()
     {
+        CountAllGames();
         ticker = null;
         statistics = null;
         if (Current == this)
@@ -70,9 +78,30 @@ public sealed class AchievementKeeper
         AchievementRecord.Write(prefs, Book);
     }
 
+    /// <summary>Adds what the running game counted since the last call to the all-games figures.</summary>
+    public void CountAllGames()
+    {
+        if (ticker is not { } running)
+        {
+            return;
+        }
+
+        var now = statistics?.Statistics ?? counted;
+        Book.allGames.Add(
+            running.moneyTotal - countedEarnings,
+            now.taps - counted.taps,
+            now.secondsPlayed - counted.secondsPlayed,
+            now.buildingsBought - counted.buildingsBought,
+            now.boostersBought - counted.boostersBought,
+            now.advertsWatched - counted.advertsWatched);
+        countedEarnings = running.moneyTotal;
+        counted = Copy(now);
+    }
+
     /// <summary>Reads the figures and unlocks what they meet.</summary>
     public void Check()
     {
+        CountAllGames();
         if (ticker is { } running)
         {
             Facts.Read(running);
@@ -91,7 +120,7 @@ public sealed class AchievementKeeper
         var changed = false;
         foreach (var achievement in All)
         {
-            if (!Book.Has(achievement.Id) && Facts.Met(achievement) && Book.Unlock(achievement.Id))
+            if (!Book.Has(achievement.Id) && Facts.Met(achievement) && Book.Unlock(achievement.Id, ticker?.currentTime ?? 0))
             {
                 changed = true;
                 Unlocked?.Invoke(achievement);
@@ -104,4 +133,15 @@ public sealed class AchievementKeeper
             AchievementRecord.Write(prefs, Book);
         }
     }
+
+    private static GameStatistics Copy(GameStatistics? from) => from is null
+        ? new GameStatistics()
+        : new GameStatistics
+        {
+            taps = from.taps,
+            secondsPlayed = from.secondsPlayed,
+            buildingsBought = from.buildingsBought,
+            boostersBought = from.boostersBought,
+            advertsWatched = from.advertsWatched,
+        };
 }

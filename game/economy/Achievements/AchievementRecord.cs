@@ -7,7 +7,8 @@ namespace RoguePlanet.Game.Economy.Achievements;
 
 /// <summary>
 /// The achievements as one compact JSON object under <see cref="Key"/>, beside the save. A damaged
-/// record is kept under a key naming the time it was found, and counting starts again.
+/// record is kept under a key naming the time it was found, and counting starts again; a figure
+/// out of its bounds alone counts again from zero, the rest of the record kept.
 /// </summary>
 public static class AchievementRecord
 {
@@ -57,6 +58,11 @@ public static class AchievementRecord
         {
             book = null;
             return damage;
+        }
+
+        if (book.RepairFigures() is { Count: > 0 } repaired)
+        {
+            Log.Warning($"The achievements record held {string.Join(", ", repaired)} out of bounds; counting them starts again from zero.");
         }
 
         return null;

@@ -78,6 +78,34 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
     }
 
     [SkippableTheory]
+    [InlineData("en_US.UTF-8", false)]
+    [InlineData("ru_RU.UTF-8", false)]
+    [InlineData("es_ES.UTF-8", false)]
+    [InlineData("en_US.UTF-8", true)]
+    public void The_achievements_open_from_the_settings_or_the_A_key_with_their_rows_and_every_label_fits(string locale, bool byKey)
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var gear = Centre(Rect("topbar.settingsButton"));
+        var button = Centre(Offset(Rect("settings.achievements"), Rect("settings.panel")));
+        var (log, shot) = byKey ? Shoot(locale, "achievements-key", "12:A") : Shoot(locale, "achievements", $"5:{gear}", $"12:{button}");
+
+        // Beside the first row's title: the row's card, which the play screen has nowhere there.
+        var list = Offset(Rect("achievements.list"), Rect("achievements.panel"));
+        var (r, g, b) = shot[(int)((list.X + 10 + 830) / 2), (int)((list.Y + 10 + 40) / 2)];
+        Assert.True(Near((r, g, b), Hex(values.GetProperty("achievements").GetProperty("row").GetProperty("back").GetProperty("color").GetString()!)), $"the achievements should be open with a row, found ({r}, {g}, {b}); log: {log}");
+
+        // The trophy beside the count is drawn: gold in its cup, dark beside it where a stand-in disc would be gold too.
+        var trophy = Offset(Rect("achievements.trophy"), Rect("achievements.panel"));
+        var (cx, cy) = ((trophy.X + (trophy.W / 2)) / 2, (trophy.Y + (trophy.H / 2)) / 2);
+        (r, g, b) = shot[(int)cx, (int)cy];
+        Assert.True(r > 200 && g > 150 && b < 120, $"the trophy should be gold in its cup, found ({r}, {g}, {b})");
+        (r, g, b) = shot[(int)(cx + (0.7f * trophy.W / 4)), (int)(cy + (0.3f * trophy.H / 4))];
+        Assert.True(r < 120, $"beside the trophy's cup should be the panel, found ({r}, {g}, {b})");
+        Assert.DoesNotContain("is unknown; drawing a disc", log, StringComparison.Ordinal);
+        AssertAllFit(log);
+    }
+
+    [SkippableTheory]
     [InlineData("en_US.UTF-8")]
     [InlineData("ru_RU.UTF-8")]
     [InlineData("es_ES.UTF-8")]
@@ -177,9 +205,10 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         }
 
         var args = new List<string> { "--screenshot", file, "--frames", "200", "--start-in-play", "--data-dir", data };
+        // "F:X,Y" clicks at a window pixel, "F:KEY" presses a key.
         foreach (var c in clicks)
         {
-            args.Add("--click");
+            args.Add(c.Contains(',', StringComparison.Ordinal) ? "--click" : "--key");
             args.Add(c);
         }
 

@@ -110,9 +110,8 @@ public sealed class AchievementLifetimeTests
     }
 
     [Theory]
-    [InlineData("{\"unlocked\":[\"finish\"],\"runsFinished\":-1}")]
-    [InlineData("{\"unlocked\":[\"finish\"],\"bestSeconds\":-3}")]
     [InlineData("{\"unlocked\":null}")]
+    [InlineData("{\"unlocked\":[\"finish\"],\"runsFinished\":\"many\"}")]
     [InlineData("not json")]
     public void A_damaged_record_is_kept_aside_and_counting_starts_again(string damaged)
     {
@@ -126,6 +125,26 @@ public sealed class AchievementLifetimeTests
         Assert.Equal(0, book.runsFinished);
         Assert.False(prefs.HasKey(AchievementRecord.Key), "the damaged record should have moved aside");
         Assert.Equal(damaged, prefs.GetString(AchievementRecord.Key + ".damaged.20231114-221320"));
+    }
+
+    [Theory]
+    [InlineData("{\"unlocked\":[\"finish\"],\"runsFinished\":-1,\"bestSeconds\":-3,\"allGames\":{\"earnings\":12,\"taps\":-5,\"secondsPlayed\":1e300,\"advertsWatched\":2}}", 12, 2)]
+    [InlineData("{\"unlocked\":[\"finish\"],\"runsFinished\":1,\"bestSeconds\":900}", 0, 0)]
+    [InlineData("{\"unlocked\":[\"finish\"],\"allGames\":null,\"unlockedAt\":[-4,7]}", 0, 0)]
+    public void A_figure_out_of_bounds_or_missing_counts_from_zero_and_the_rest_of_the_record_stays(string stored, double earnings, long adverts)
+    {
+        using var host = new HostScope();
+        var prefs = host.Host.Prefs;
+        prefs.SetString(AchievementRecord.Key, stored);
+
+        var book = AchievementRecord.Load(prefs, host.Clock);
+
+        Assert.Equal(["finish"], book.unlocked);
+        Assert.Null(book.UnlockedAt("finish"));
+        Assert.InRange(book.runsFinished, 0, 1);
+        Assert.InRange(book.bestSeconds, 0, AllGames.MaxSeconds);
+        Assert.Equal((earnings, 0L, 0.0, adverts), (book.allGames.earnings, book.allGames.taps, book.allGames.secondsPlayed, book.allGames.advertsWatched));
+        Assert.Equal(stored, prefs.GetString(AchievementRecord.Key));
     }
 
     private static MemoryPreferences Store(AchievementBook book)
