@@ -54,6 +54,9 @@ internal static class AchievementsBuilder
         });
 
         w.Text(w.Button(panel, "achievements.close", achievements.Close).SceneObject, "achievements.closeText", "CloseButton");
+
+        // The rows take no clicks: the keyboard stops on the list and scrolls it with Up and Down.
+        root.AddComponent<FocusScope>().initial = FocusControls.ScrollStop(achievements.rowList.Parent!.GetComponent<ScrollView>()!);
         root.SetActive(false);
         return achievements;
     }

@@ -8,7 +8,7 @@ namespace RoguePlanet.Game.Ui;
 /// The game's own keys over the keyboard focus: F1 or ? shows the key overlay; on the play screen,
 /// with no window over it, B and U open the building and booster lists, 1 to 9 buy the building
 /// in that row of the open building list (as a click on the row would, Shift and Ctrl included),
-/// S opens the settings (and closes them again) and A the achievements.
+/// S opens the settings (and closes them again). A belongs to the achievements' own key.
 /// </summary>
 public sealed class GameKeys : Component
 {
@@ -21,9 +21,6 @@ public sealed class GameKeys : Component
     public TopbarController? topbar;
     public NibiruUI? buildings;
     public KeysHelp? help;
-
-    /// <summary>Opens the achievements; A does nothing while it is unset.</summary>
-    public Action? openAchievements;
 
     private static readonly Key[] Digits =
     [
@@ -74,11 +71,6 @@ public sealed class GameKeys : Component
         if (input.GetKeyDown(Key.S) && topbar != null && topbar.SceneObject.ActiveInHierarchy)
         {
             topbar.SettingsClick();
-        }
-
-        if (input.GetKeyDown(Key.A) && openAchievements != null && topbar != null && topbar.SceneObject.ActiveInHierarchy)
-        {
-            openAchievements();
         }
 
         if (bottomBar == null || !bottomBar.SceneObject.ActiveInHierarchy)

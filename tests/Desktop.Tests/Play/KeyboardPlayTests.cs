@@ -92,7 +92,7 @@ public sealed class KeyboardPlayTests
         { Where.Play, Key.B, "building list closed" },
         { Where.Play, Key.U, "booster list open, focus on its first row" },
         { Where.Play, Key.S, "settings open, focus on the sound switch" },
-        { Where.Play, Key.A, "achievements asked for" },
+        { Where.Play, Key.A, "achievements open, focus on their list" },
         { Where.Play, Key.F1, "key list open, focus on its close button" },
         { Where.Play, Key.Slash, "key list open, focus on its close button" },
         { Where.Play, Key.Digit1, "first building bought" },
@@ -114,8 +114,6 @@ public sealed class KeyboardPlayTests
     public void Each_key_does_its_one_thing_where_it_is_pressed(Where where, Key key, string expected)
     {
         StartPlaying(money: 1e6);
-        var asked = 0;
-        host.Scenes.Find<GameKeys>()!.openAchievements = () => asked++;
         switch (where)
         {
             case Where.Settings:
@@ -130,7 +128,11 @@ public sealed class KeyboardPlayTests
         var panels = Scene.Panels;
         var help = host.Scenes.Find<KeysHelp>(includeInactive: true)!;
         var seen = new List<string>();
-        if (help.IsOpen)
+        if (panels.Achievements.IsOpen)
+        {
+            seen.Add(Focus.Focused?.GetComponent<ScrollView>() != null ? "achievements open, focus on their list" : "achievements open");
+        }
+        else if (help.IsOpen)
         {
             seen.Add(Focus.Focused?.SceneObject.Name == "close" ? "key list open, focus on its close button" : "key list open");
         }
@@ -153,11 +155,6 @@ public sealed class KeyboardPlayTests
             {
                 seen.Add(i switch { 0 => "first", 1 => "second", 2 => "third", _ => $"#{i + 1}" } + " building bought");
             }
-        }
-
-        if (asked > 0)
-        {
-            seen.Add("achievements asked for");
         }
 
         Assert.Equal(expected, seen.Count == 0 ? "nothing open" : string.Join(", ", seen));
