@@ -21,8 +21,6 @@ internal sealed class DesktopHost : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const int MinWidth = 270;
-    public const int MinHeight = 400;
 
     private readonly RaylibInput input = new();
     private readonly AudioDevice audio;
@@ -64,7 +62,7 @@ internal sealed class DesktopHost : IDisposable
         var lettering = Task.Run(() => FontSet.Rasterise(FontLetters.For(AssetsDirectory, settings.LatinFontOnly)));
         Vsync = settings.Vsync;
         window = new WindowEvents(Vsync);
-        WindowEvents.Open(settings, DefaultWidth, DefaultHeight, MinWidth, MinHeight);
+        WindowEvents.Open(settings, DefaultWidth, DefaultHeight);
         StartupTrace.Mark("window opened");
         audio = AudioDevice.Open();
         StartupTrace.Mark("audio device");

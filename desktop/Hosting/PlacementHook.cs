@@ -26,7 +26,7 @@ internal sealed class PlacementHook(IPreferences prefs) : IFrameHook
             .OrderBy(i => i == current ? 0 : 1)
             .Select(i => ((int)Raylib.GetMonitorPosition(i).X, (int)Raylib.GetMonitorPosition(i).Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)))
             .ToList();
-        var fit = stored.Fit(monitors, DesktopHost.MinWidth, DesktopHost.MinHeight);
+        var fit = stored.Fit(monitors, WindowEvents.Minimum.Width, WindowEvents.Minimum.Height);
         Raylib.SetWindowSize(fit.Width, fit.Height);
         Raylib.SetWindowPosition(fit.X, fit.Y);
         windowed = fit with { FullScreen = false };

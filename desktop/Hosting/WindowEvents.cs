@@ -10,12 +10,17 @@ namespace RoguePlanet.Desktop.Hosting;
 /// </summary>
 internal sealed class WindowEvents(bool vsync)
 {
+    private const int TitleAndTaskBars = 80;
+
     private bool? focusSignal;
     private bool? minimizeSignal;
 
     public bool Focused { get; private set; } = true;
 
     public bool Minimized { get; private set; }
+
+    /// <summary>The window's minimum size now (see <see cref="ApplyMinimum"/>).</summary>
+    public static (int Width, int Height) Minimum { get; private set; } = WindowMinimum.For();
 
     /// <summary>Whether the window draws at the background pace (unfocused or minimised).</summary>
     public bool InBackground => FramePacer.IsBackground(Focused, Minimized);
@@ -41,7 +46,7 @@ internal sealed class WindowEvents(bool vsync)
     }
 
     /// <summary>Opens the game's window: resizable, with the vsync and multisampling asked for.</summary>
-    public static void Open(HostSettings settings, int width, int height, int minWidth, int minHeight)
+    public static void Open(HostSettings settings, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -62,11 +67,29 @@ internal sealed class WindowEvents(bool vsync)
             throw new DisplayMissingException();
         }
 
-        Raylib.SetWindowMinSize(minWidth, minHeight);
+        ApplyMinimum(1f);
         Raylib.SetTargetFPS(FramePacer.TargetFps(background: false, settings.Vsync));
 
         // Escape belongs to the game (back, close a panel), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>
+    /// Sets the minimum size for <paramref name="uiScale"/> (the smallest text stays readable,
+    /// see <see cref="WindowMinimum"/>), fitted to the monitor, and grows a smaller window to it.
+    /// </summary>
+    public static void ApplyMinimum(float uiScale)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+
+        // Room for a title bar and a task bar on the monitor.
+        Minimum = WindowMinimum.For(uiScale, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) - TitleAndTaskBars);
+        Raylib.SetWindowMinSize(Minimum.Width, Minimum.Height);
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && (w < Minimum.Width || h < Minimum.Height))
+        {
+            Raylib.SetWindowSize(Math.Max(w, Minimum.Width), Math.Max(h, Minimum.Height));
+        }
     }
 
     public void Poll(EngineContext context)

@@ -51,8 +51,9 @@ internal sealed class NoticeBanner
         var margin = MathF.Round(Math.Clamp(screen.Y * 0.014f, 6f, 16f));
         var pad = margin * 1.2f;
         var stripe = MathF.Max(4f, margin * 0.45f);
-        var titleSize = MathF.Round(Math.Clamp(screen.Y * 0.024f, 14f, 30f));
-        var detailSize = MathF.Round(titleSize * 0.72f);
+        // The detail line is never below the 12 px the window's minimum size keeps for text.
+        var titleSize = MathF.Round(Math.Clamp(screen.Y * 0.024f, 17f, 30f));
+        var detailSize = MathF.Max(12f, MathF.Round(titleSize * 0.72f));
         var width = screen.X - (2 * margin);
         var textX = margin + stripe + pad;
         var textWidth = MathF.Max(40f, width - stripe - (2 * pad));

@@ -67,7 +67,7 @@ public sealed class WindowPacingAndPlacementTests
     public void A_stored_placement_is_fitted_to_the_monitor_that_holds_it(int x, int y, int w, int h, int fx, int fy, int fw, int fh)
     {
         (int, int, int, int)[] monitors = [(0, 0, 1280, 1024), (1280, 0, 1920, 1080)];
-        var fit = new WindowPlacement(x, y, w, h, true).Fit(monitors, DesktopHost.MinWidth, DesktopHost.MinHeight);
+        var fit = new WindowPlacement(x, y, w, h, true).Fit(monitors, 270, 400);
         Assert.Equal((fx, fy, fw, fh, true), (fit.X, fit.Y, fit.Width, fit.Height, fit.FullScreen));
     }
 

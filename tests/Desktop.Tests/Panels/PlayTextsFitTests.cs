@@ -1,3 +1,4 @@
+using RoguePlanet.Desktop.Hosting;
 using RoguePlanet.Desktop.Play;
 using RoguePlanet.Desktop.Ui;
 using RoguePlanet.Engine.Device;
@@ -15,7 +16,7 @@ namespace RoguePlanet.Desktop.Tests.Panels;
 /// The play screen in each of its languages, measured with the font the window draws with (no
 /// window needed): every label of every panel and question leaves the fit check's room around
 /// its text, with long figures, every booster's description (on offer and locked) and both
-/// states of the switches.
+/// states of the switches; and none is smaller than the window's minimum size counts on.
 /// </summary>
 public sealed class PlayTextsFitTests
 {
@@ -140,5 +141,16 @@ public sealed class PlayTextsFitTests
             .ToList();
         Assert.Equal(count, found.Count);
         crowded.AddRange(found);
+
+        // The window's minimum size keeps the smallest text readable: none may be smaller than it counts on.
+        var elements = new List<UiElement>();
+        foreach (var canvas in UiSystem.Current.Canvases)
+        {
+            canvas.CollectDrawOrder(elements);
+        }
+
+        crowded.AddRange(elements.OfType<Label>()
+            .Where(l => l.PlainText.Length > 0 && l.FontSize < WindowMinimum.SmallestTextUnits - 0.05f)
+            .Select(l => $"{what}: '{l.PlainText}' in '{l.Name}' is drawn at {l.FontSize:0.#}, below the {WindowMinimum.SmallestTextUnits} the window's minimum size is made for"));
     }
 }

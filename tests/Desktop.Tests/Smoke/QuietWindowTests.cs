@@ -46,7 +46,7 @@ public sealed class QuietWindowTests : IDisposable
         Directory.CreateDirectory(data);
         using (var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data)))
         {
-            new WindowPlacement(200, 100, 700, 800, false).Save(prefs);
+            new WindowPlacement(200, 100, 700, 900, false).Save(prefs);
             prefs.Flush();
         }
 
@@ -55,9 +55,9 @@ public sealed class QuietWindowTests : IDisposable
         Assert.True(code == 0, $"the game should run, exit {code}: {errors}");
 
         var image = PngImage.Load(shot);
-        Assert.Equal((700, 800), (image.Width, image.Height));
+        Assert.Equal((700, 900), (image.Width, image.Height));
         using var reopened = new SqlitePreferences(SqlitePreferences.DefaultPath(data));
-        Assert.Equal(new WindowPlacement(200, 100, 700, 800, false), WindowPlacement.Load(reopened));
+        Assert.Equal(new WindowPlacement(200, 100, 700, 900, false), WindowPlacement.Load(reopened));
     }
 
     // A phase's line: frames run, frames drawn, fps, cpu s, cpu %, game s, wall s.
