@@ -34,9 +34,9 @@ internal static class AchievementsBuilder
         list.GetComponent<ListHeight>()!.Enabled = false;
         achievements.rowTemplate = new Template<AchievementRow>("Achievement row", o =>
         {
-            RectTransform.Of(o).SizeDelta = v.Vector2("achievements.row.size");
+            // A card the keyboard focus can rest on, so the arrows scroll the list a row at a time.
+            w.Row(o, "achievements.row");
             var row = o.AddComponent<AchievementRow>();
-            w.Panel(o, "achievements.row.back");
             row.badge = w.Panel(o, "achievements.row.badge");
             row.icon = w.Icon(row.badge.SceneObject, "achievements.row.icon", AchievementIcons.Trophy);
             row.mark = w.Panel(row.badge.SceneObject, "achievements.row.mark").SceneObject;
@@ -55,8 +55,10 @@ internal static class AchievementsBuilder
 
         w.Text(w.Button(panel, "achievements.close", achievements.Close).SceneObject, "achievements.closeText", "CloseButton");
 
-        // The rows take no clicks: the keyboard stops on the list and scrolls it with Up and Down.
-        root.AddComponent<FocusScope>().initial = FocusControls.ScrollStop(achievements.rowList.Parent!.GetComponent<ScrollView>()!);
+        // The rows first, from the top one, then the close buttons.
+        var scope = root.AddComponent<FocusScope>();
+        scope.order.Add(list);
+        scope.order.Add(panel);
         root.SetActive(false);
         return achievements;
     }

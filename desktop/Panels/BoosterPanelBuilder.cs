@@ -5,7 +5,7 @@ using RoguePlanet.Game.Ui;
 
 namespace RoguePlanet.Desktop.Panels;
 
-/// <summary>The booster panel ("boosters"): a scrolling list of booster rows, each with its category's icon.</summary>
+/// <summary>The booster panel ("boosters"): a scrolling list of booster rows, each with its category's icon and a price plate that shows by shape whether it can be bought.</summary>
 internal static class BoosterPanelBuilder
 {
     /// <summary>The category icons in category order, Science 0 to Final 6.</summary>
@@ -29,10 +29,8 @@ internal static class BoosterPanelBuilder
             row.icon = w.Icon(o, "boosters.row.icon", "icon_science");
             row.title = w.Text(o, "boosters.row.title", alignment: Alignment.MiddleLeft);
             row.desc = w.Text(o, "boosters.row.desc", alignment: Alignment.UpperLeft, wrap: true);
-            var price = w.Panel(o, "boosters.row.pricePill").SceneObject;
-            w.Icon(price, "boosters.row.coin", "icon_coin");
-            row.price = w.Text(price, "boosters.row.price");
-            w.Readable(row.group, row.price, "boosters.row.price");
+            row.plate = PricePlateBuilder.Build(w, w.Panel(o, "boosters.row.pricePill").SceneObject, "boosters.row", row.group);
+            row.price = row.plate.price;
         });
         return ui;
     }

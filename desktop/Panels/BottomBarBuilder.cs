@@ -36,9 +36,8 @@ internal static class BottomBarBuilder
         offer.title = w.Text(root, "offer.title", alignment: Alignment.MiddleLeft);
         offer.desc = w.Text(root, "offer.desc", alignment: Alignment.UpperLeft, wrap: true);
         offer.buyButton = w.Button(root, "offer.buy", offer.Buy);
-        w.Icon(offer.buyButton.SceneObject, "offer.coin", "icon_coin");
-        offer.price = w.Text(offer.buyButton.SceneObject, "offer.price");
-        w.Readable(offer.canvasGroup, offer.price, "offer.price");
+        offer.plate = PricePlateBuilder.Build(w, offer.buyButton.SceneObject, "offer", offer.canvasGroup);
+        offer.price = offer.plate.price;
 
         // Over the card's top edge, until the first booster is bought.
         var hint = w.Panel(canvas, "offer.hint").SceneObject;

@@ -25,10 +25,8 @@ internal static class BuildingPanelBuilder
             row.bulkCountColor = w.Values.Color("buildings.row.bulkCount");
             row.title = w.Text(o, "buildings.row.title", alignment: Alignment.MiddleLeft);
             row.nextValue = w.Text(o, "buildings.row.gain", alignment: Alignment.MiddleLeft);
-            var price = w.Panel(o, "buildings.row.pricePill").SceneObject;
-            w.Icon(price, "buildings.row.coin", "icon_coin");
-            row.price = w.Text(price, "buildings.row.price");
-            w.Readable(row.group, row.price, "buildings.row.price");
+            row.plate = PricePlateBuilder.Build(w, w.Panel(o, "buildings.row.pricePill").SceneObject, "buildings.row", row.group);
+            row.price = row.plate.price;
             row.hint = w.Text(o, "buildings.row.hint", alignment: Alignment.MiddleLeft);
             row.hint.SceneObject.SetActive(false);
 

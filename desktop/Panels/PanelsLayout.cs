@@ -3,7 +3,6 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Resources;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Ui;
-using RoguePlanet.Game.Ui.Achievements;
 
 namespace RoguePlanet.Desktop.Panels;
 
@@ -22,7 +21,7 @@ internal static class PanelsLayout
             resources.LoadText(Path.GetFileNameWithoutExtension(FileName), DesignerValues.MaxFileBytes) ?? throw new InvalidDataException($"The designer values '{FileName}' are missing."),
             FileName);
 
-    /// <summary>Builds the panels on <paramref name="canvasObject"/> and hands them to <paramref name="controller"/>'s references.</summary>
+    /// <summary>Builds the panels on <paramref name="canvasObject"/>; <paramref name="controller"/> is the game the settings save and restart.</summary>
     public static PanelSet Build(DesignerValues values, SceneObject canvasObject, GameController? controller)
     {
         var w = new PanelWidgets(values);
@@ -42,16 +41,6 @@ internal static class PanelsLayout
         escape.order.Add(statistics);
         escape.order.Add(top);
         escape.order.Add(bottom);
-        var key = canvasObject.AddComponent<AchievementsKey>();
-        key.panel = achievements;
-        key.gameController = controller;
-        if (controller != null)
-        {
-            controller.nibiruUi = buildings;
-            controller.rightUi = boosters;
-            controller.topbar = top;
-            controller.bottomBar = bottom;
-        }
 
         return new PanelSet(top, buildings, boosters, bottom, escape, statistics, backups, achievements);
     }

@@ -5,7 +5,7 @@ namespace RoguePlanet.Desktop.Rendering;
 
 /// <summary>
 /// The UI's icons, white on clear so an image's colour tints them: "icon_coin", "icon_gear",
-/// "icon_buildings", "icon_boosters", "icon_close", "icon_sound", "icon_music", "icon_privacy", and one per
+/// "icon_buildings", "icon_boosters", "icon_close", "icon_sound", "icon_music", "icon_privacy", "icon_lock", and one per
 /// booster category, "icon_science" ... "icon_final"; the achievements' are <see cref="AchievementShapes"/>.
 /// </summary>
 internal static class IconShapes
@@ -20,6 +20,7 @@ internal static class IconShapes
         ["icon_sound"] = Speaker,
         ["icon_music"] = Notes,
         ["icon_privacy"] = Shield,
+        ["icon_lock"] = Padlock,
         ["icon_science"] = static p => Disc(p, Vector2.Zero, 0.2f) || EllipseRing(p, 0.92f, 0.34f, 0f, 0.11f) ||
             EllipseRing(p, 0.92f, 0.34f, 60f, 0.11f) || EllipseRing(p, 0.92f, 0.34f, 120f, 0.11f),
         ["icon_religion"] = Sun,
@@ -39,6 +40,14 @@ internal static class IconShapes
         var (r, a) = Polar(p);
         var k = MathF.Cos(5f * (a + (MathF.PI / 2f)));
         return r < 0.22f + (0.26f * MathF.Pow((k + 1f) * 0.5f, 3f));
+    }
+
+    // A body with a keyhole under a round shackle.
+    private static bool Padlock(Vector2 p)
+    {
+        var body = Box(p, -0.7f, -0.1f, 0.7f, 0.92f) && !Disc(p, new(0f, 0.3f), 0.15f) && !Box(p, -0.06f, 0.3f, 0.06f, 0.64f);
+        var shackle = p.Y < -0.1f && (p.Y < -0.45f ? Ring(p, new(0f, -0.45f), 0.3f, 0.5f) : MathF.Abs(p.X) is >= 0.3f and <= 0.5f);
+        return body || shackle;
     }
 
     private static bool Gear(Vector2 p)

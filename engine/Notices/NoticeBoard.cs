@@ -23,12 +23,15 @@ public sealed class NoticeBoard : IFrameSystem
 
     /// <summary>Shows a notice, replacing one with the same key; see <see cref="Notice"/> for the
     /// fields. <paramref name="seconds"/> is how long it stays, null until <see cref="Dismiss"/>;
+    /// a timed notice stays at least as long as its title and detail take to read (<see cref="ReadingTime"/>);
     /// <paramref name="icon"/> names a sprite drawn beside the title.</summary>
     public void Show(string key, string title, string detail = "", NoticeLevel level = NoticeLevel.Warning, float? seconds = null, string icon = "")
     {
         ArgumentNullException.ThrowIfNull(key);
         Dismiss(key);
-        notices.Add(new Notice(key, title ?? string.Empty, detail ?? string.Empty, level, seconds is { } s ? Math.Max(0f, s) : null, icon ?? string.Empty));
+        title ??= string.Empty;
+        detail ??= string.Empty;
+        notices.Add(new Notice(key, title, detail, level, seconds is { } s ? ReadingTime.AtLeast(Math.Max(0f, s), title, detail) : null, icon ?? string.Empty));
     }
 
     /// <summary>Removes the notice with this key, if any.</summary>

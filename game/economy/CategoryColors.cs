@@ -2,17 +2,21 @@ using RoguePlanet.Engine.Core;
 
 namespace RoguePlanet.Game.Economy;
 
-/// <summary>The fixed colour of each booster category.</summary>
+/// <summary>
+/// The fixed colour of each booster category. Science, Religion, Tech and Politics are set a
+/// little apart in lightness, so that no two categories look alike to a player with protanopia,
+/// deuteranopia or tritanopia (the colour-vision test holds every pair 12 CIEDE2000 apart).
+/// </summary>
 internal static class CategoryColors
 {
     public static IReadOnlyDictionary<Category, Color> Build() => new Dictionary<Category, Color>
     {
-        [Category.Science] = new(0f, 1f, 0.81960785f, 1f),
-        [Category.Religion] = new(0.5529412f, 0.73333335f, 1f, 1f),
-        [Category.Tech] = new(0.4745098f, 1f, 0.49803922f, 1f),
-        [Category.Culture] = new(0.9764706f, 0.8f, 0.1764706f, 1f),
-        [Category.Destruction] = new(1f, 0.42352942f, 0.42352942f, 1f),
-        [Category.Politics] = new(0.7372549f, 0.5254902f, 1f, 1f),
-        [Category.Final] = new(1f, 1f, 1f, 1f),
+        [Category.Science] = Color.FromBytes(26, 235, 190),
+        [Category.Religion] = Color.FromBytes(157, 197, 240),
+        [Category.Tech] = Color.FromBytes(189, 255, 160),
+        [Category.Culture] = Color.FromBytes(249, 204, 45),
+        [Category.Destruction] = Color.FromBytes(255, 108, 108),
+        [Category.Politics] = Color.FromBytes(184, 131, 255),
+        [Category.Final] = Color.White,
     };
 }

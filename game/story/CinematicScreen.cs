@@ -1,4 +1,5 @@
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Notices;
 using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Engine.Ui;
 
@@ -39,7 +40,8 @@ public sealed class CinematicScreen : Component
 
     /// <summary>
     /// Shows <paramref name="text"/> in <paramref name="color"/>, replacing any caption and its
-    /// pending clear; a <paramref name="clearAfter"/> above 0 clears it after that many seconds.
+    /// pending clear; a <paramref name="clearAfter"/> above 0 clears it after that many seconds, or
+    /// after the caption's reading time when that is longer.
     /// </summary>
     public void ShowText(string text, Color color, float clearAfter)
     {
@@ -53,7 +55,7 @@ public sealed class CinematicScreen : Component
         CancelInvoke(Clear);
         if (clearAfter > 0f && float.IsFinite(clearAfter))
         {
-            Invoke(Clear, clearAfter);
+            Invoke(Clear, ReadingTime.AtLeast(clearAfter, text));
         }
     }
 

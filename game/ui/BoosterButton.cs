@@ -21,6 +21,9 @@ public sealed class BoosterButton : Component
     public Booster? booster;
     public RightUI? ui;
 
+    /// <summary>Shows by shape whether the booster can be bought, is short of coins or is locked; optional.</summary>
+    public PricePlate? plate;
+
     private readonly MissingParts missing = new();
     private readonly LabelText text = new();
     private readonly DescriptionText description = new();
@@ -65,8 +68,10 @@ public sealed class BoosterButton : Component
 
         if (missing.Has(group, this, nameof(group)))
         {
-            group.Alpha = canBuy ? 1f : 0.3f;
+            group.Alpha = canBuy ? 1f : Affordance.GreyedAlpha;
         }
+
+        plate?.Show(PricePlate.For(canBuy, !booster.Active));
 
         if (missing.Has(price, this, nameof(price)))
         {

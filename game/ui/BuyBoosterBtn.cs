@@ -23,6 +23,9 @@ public sealed class BuyBoosterBtn : Component, ITickerReceiver
     public Booster? lastBooster;
     public MoneyTicker? ticker;
 
+    /// <summary>Shows by shape whether the offer can be bought, is short of coins or is locked; optional.</summary>
+    public PricePlate? plate;
+
     private readonly MissingParts missing = new();
     private readonly LabelText text = new();
     private readonly DescriptionText description = new();
@@ -77,9 +80,11 @@ public sealed class BuyBoosterBtn : Component, ITickerReceiver
 
         if (missing.Has(canvasGroup, this, nameof(canvasGroup)))
         {
-            canvasGroup.Alpha = canBuy ? 1f : 0.3f;
+            canvasGroup.Alpha = canBuy ? 1f : Affordance.GreyedAlpha;
             canvasGroup.BlocksRaycasts = true;
         }
+
+        plate?.Show(PricePlate.For(canBuy, !booster.Active));
     }
 
     /// <summary>Bound to <see cref="buyButton"/>; does nothing before a booster was shown.</summary>

@@ -8,7 +8,7 @@ namespace RoguePlanet.Game.Ui;
 /// The game's own keys over the keyboard focus: F1 or ? shows the key overlay; on the play screen,
 /// with no window over it, B and U open the building and booster lists, 1 to 9 buy the building
 /// in that row of the open building list (as a click on the row would, Shift and Ctrl included),
-/// S opens the settings (and closes them again). A belongs to the achievements' own key.
+/// S opens the settings and A the achievements (each closes its own again).
 /// </summary>
 public sealed class GameKeys : Component
 {
@@ -21,6 +21,9 @@ public sealed class GameKeys : Component
     public TopbarController? topbar;
     public NibiruUI? buildings;
     public KeysHelp? help;
+
+    /// <summary>What A opens from the play screen, and closes again while it holds the focus.</summary>
+    public Achievements.AchievementsPanel? achievements;
 
     private static readonly Key[] Digits =
     [
@@ -63,6 +66,12 @@ public sealed class GameKeys : Component
             return;
         }
 
+        if (input.GetKeyDown(Key.A) && top != null && achievements != null && top.SceneObject == achievements.SceneObject)
+        {
+            achievements.Close();
+            return;
+        }
+
         if (top == null || top != playScope)
         {
             return;
@@ -71,6 +80,11 @@ public sealed class GameKeys : Component
         if (input.GetKeyDown(Key.S) && topbar != null && topbar.SceneObject.ActiveInHierarchy)
         {
             topbar.SettingsClick();
+        }
+
+        if (input.GetKeyDown(Key.A) && achievements != null && topbar != null && topbar.SceneObject.ActiveInHierarchy)
+        {
+            achievements.Open();
         }
 
         if (bottomBar == null || !bottomBar.SceneObject.ActiveInHierarchy)

@@ -30,6 +30,9 @@ public sealed class NibiruUIButton : Component
     public Upgrade? upgrade;
     public NibiruUI? ui;
 
+    /// <summary>Shows by shape whether the price can be paid; optional.</summary>
+    public PricePlate? plate;
+
     /// <summary>The payback hint line; optional, shown only while the hints are on.</summary>
     public Label? hint;
 
@@ -130,8 +133,10 @@ public sealed class NibiruUIButton : Component
 
         if (missing.Has(group, this, nameof(group)))
         {
-            group.Alpha = canBuy ? 1f : 0.3f;
+            group.Alpha = canBuy ? 1f : Affordance.GreyedAlpha;
         }
+
+        plate?.Show(PricePlate.For(canBuy, locked: false));
 
         ShowHint(PaybackSetting.IsOn(Prefs.Store) && !atMax, ticker, cost, gain);
     }

@@ -85,6 +85,7 @@ public sealed class KeyboardPlayTests
         Play,
         Settings,
         KeyList,
+        Achievements,
     }
 
     public static TheoryData<Where, Key, string> Map => new()
@@ -92,7 +93,7 @@ public sealed class KeyboardPlayTests
         { Where.Play, Key.B, "building list closed" },
         { Where.Play, Key.U, "booster list open, focus on its first row" },
         { Where.Play, Key.S, "settings open, focus on the sound switch" },
-        { Where.Play, Key.A, "achievements open, focus on their list" },
+        { Where.Play, Key.A, "achievements open, focus on the first row" },
         { Where.Play, Key.F1, "key list open, focus on its close button" },
         { Where.Play, Key.Slash, "key list open, focus on its close button" },
         { Where.Play, Key.Digit1, "first building bought" },
@@ -107,6 +108,9 @@ public sealed class KeyboardPlayTests
         { Where.KeyList, Key.Escape, "nothing open" },
         { Where.KeyList, Key.Digit1, "key list open, focus on its close button" },
         { Where.KeyList, Key.S, "key list open, focus on its close button" },
+        { Where.Achievements, Key.A, "nothing open" },
+        { Where.Achievements, Key.Escape, "nothing open" },
+        { Where.Achievements, Key.S, "achievements open, focus on the first row" },
     };
 
     [Theory]
@@ -122,23 +126,26 @@ public sealed class KeyboardPlayTests
             case Where.KeyList:
                 Press(Key.F1);
                 break;
+            case Where.Achievements:
+                Press(Key.A);
+                break;
         }
 
         Press(key);
         var panels = Scene.Panels;
         var help = host.Scenes.Find<KeysHelp>(includeInactive: true)!;
         var seen = new List<string>();
-        if (panels.Achievements.IsOpen)
-        {
-            seen.Add(Focus.Focused?.GetComponent<ScrollView>() != null ? "achievements open, focus on their list" : "achievements open");
-        }
-        else if (help.IsOpen)
+        if (help.IsOpen)
         {
             seen.Add(Focus.Focused?.SceneObject.Name == "close" ? "key list open, focus on its close button" : "key list open");
         }
         else if (panels.Topbar.settingsPanel!.ActiveSelf)
         {
             seen.Add(Focus.Focused == panels.Topbar.soundSwitch!.plate ? "settings open, focus on the sound switch" : "settings open");
+        }
+        else if (panels.Achievements.IsOpen)
+        {
+            seen.Add(Focus.Focused == panels.Achievements.Rows[0].GetComponent<Button>() ? "achievements open, focus on the first row" : "achievements open");
         }
         else if (panels.Boosters.SceneObject.ActiveSelf)
         {

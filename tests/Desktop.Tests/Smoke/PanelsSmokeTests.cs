@@ -92,7 +92,7 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         // Beside the first row's title: the row's card, which the play screen has nowhere there.
         var list = Offset(Rect("achievements.list"), Rect("achievements.panel"));
         var (r, g, b) = shot[(int)((list.X + 10 + 830) / 2), (int)((list.Y + 10 + 40) / 2)];
-        Assert.True(Near((r, g, b), Hex(values.GetProperty("achievements").GetProperty("row").GetProperty("back").GetProperty("color").GetString()!)), $"the achievements should be open with a row, found ({r}, {g}, {b}); log: {log}");
+        Assert.True(Near((r, g, b), Hex(values.GetProperty("achievements").GetProperty("row").GetProperty("color").GetString()!)), $"the achievements should be open with a row, found ({r}, {g}, {b}); log: {log}");
 
         // The trophy beside the count is drawn: gold in its cup, dark beside it where a stand-in disc would be gold too.
         var trophy = Offset(Rect("achievements.trophy"), Rect("achievements.panel"));

@@ -58,15 +58,15 @@ public sealed class BoosterTests
     }
 
     [Fact]
-    public void Category_colours_match_the_designer_table()
+    public void Category_colours_match_the_designer_table_set_apart_for_colour_vision()
     {
         Assert.Equal(7, Booster.Colors.Count);
-        Assert.Equal(Color.FromBytes(0, 255, 209), Booster.Colors[Category.Science]);
-        Assert.Equal(Color.FromBytes(141, 187, 255), Booster.Colors[Category.Religion]);
-        Assert.Equal(Color.FromBytes(121, 255, 127), Booster.Colors[Category.Tech]);
+        Assert.Equal(Color.FromBytes(26, 235, 190), Booster.Colors[Category.Science]);
+        Assert.Equal(Color.FromBytes(157, 197, 240), Booster.Colors[Category.Religion]);
+        Assert.Equal(Color.FromBytes(189, 255, 160), Booster.Colors[Category.Tech]);
         Assert.Equal(Color.FromBytes(249, 204, 45), Booster.Colors[Category.Culture]);
         Assert.Equal(Color.FromBytes(255, 108, 108), Booster.Colors[Category.Destruction]);
-        Assert.Equal(Color.FromBytes(188, 134, 255), Booster.Colors[Category.Politics]);
+        Assert.Equal(Color.FromBytes(184, 131, 255), Booster.Colors[Category.Politics]);
         Assert.Equal(Color.White, Booster.Colors[Category.Final]);
     }
 }

@@ -118,7 +118,8 @@ internal sealed class PanelScene : IDisposable
             (row.group, row.button, row.icon, row.title) = RowParts(o, row.OnClick);
             row.count = Text(o, "count");
             row.nextValue = Text(o, "gain");
-            row.price = Text(o, "price");
+            row.plate = Plate(o);
+            row.price = row.plate.price;
         });
         return ui;
     }
@@ -136,7 +137,8 @@ internal sealed class PanelScene : IDisposable
             var row = o.AddComponent<BoosterButton>();
             (row.group, row.btn, row.icon, row.title) = RowParts(o, row.OnClick);
             row.desc = Text(o, "desc");
-            row.price = Text(o, "price");
+            row.plate = Plate(o);
+            row.price = row.plate.price;
         });
         return ui;
     }
@@ -152,7 +154,8 @@ internal sealed class PanelScene : IDisposable
         offer.icon = new SceneObject("icon", o).AddComponent<Image>();
         offer.title = Text(o, "title");
         offer.desc = Text(o, "desc");
-        offer.price = Text(o, "price");
+        offer.plate = Plate(o);
+        offer.price = offer.plate.price;
         return offer;
     }
 
@@ -170,6 +173,21 @@ internal sealed class PanelScene : IDisposable
         bar.buildingCounter = Text(bar.buildingActive, "count");
         bar.boosterCounter = Text(bar.boosterActive, "count");
         return bar;
+    }
+
+    // A price plate with its hollow, coin, padlock and price.
+    private static PricePlate Plate(SceneObject parent)
+    {
+        var o = new SceneObject("plate", parent);
+        o.AddComponent<Image>();
+        var plate = o.AddComponent<PricePlate>();
+        plate.hollow = new SceneObject("hollow", o);
+        plate.coin = new SceneObject("coin", o).AddComponent<Image>();
+        plate.padlock = new SceneObject("padlock", o).AddComponent<Image>();
+        plate.price = Text(o, "price");
+        plate.readyCoin = Color.Black;
+        plate.shortCoin = new Color(1f, 0.79f, 0.25f, 1f);
+        return plate;
     }
 
     // What both kinds of row have: a greying group, a card that is the button, an icon and a title.
