@@ -48,17 +48,30 @@ internal sealed unsafe class GpuTextures
         if (!firstFrameShown && StandIn(asset) is { } small)
         {
             var preview = standInsGenerating.Remove(key, out var early) ? early.GetAwaiter().GetResult() : small.Generate();
+            Trace(asset, "stand-in made");
             tex = Upload(preview, small.Width, small.Height, mipmaps: false);
             standIns[key] = (asset, mipmaps);
         }
         else
         {
             var pixels = generating.Remove(key, out var pending) ? pending.GetAwaiter().GetResult() : asset.Generate();
+            Trace(asset, "made");
             tex = Upload(pixels, asset.Width, asset.Height, mipmaps);
         }
 
+        Trace(asset, "uploaded");
+
         loaded[key] = tex;
         return tex;
+    }
+
+    // The start-up trace's marks of a texture's first use; nothing is formatted without the trace.
+    private static void Trace(TextureAsset asset, string what)
+    {
+        if (Hosting.StartupTrace.Enabled)
+        {
+            Hosting.StartupTrace.Mark($"  texture {asset.Name} {what}");
+        }
     }
 
     /// <summary>A scene was loaded: its first frame may draw stand-ins again.</summary>

@@ -80,9 +80,9 @@ internal sealed class TextLayout
     /// The size of the laid-out text: widest line by line count times line height. Spaces at the
     /// end of a line count in its width, except the space the line was wrapped at.
     /// </summary>
-    public Vector2 Measure(string text, float size, float wrapWidth)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size, float wrapWidth)
     {
-        Layout(text.AsSpan(), size, wrapWidth);
+        Layout(text, size, wrapWidth);
         var widest = 0f;
         for (var i = 0; i < Lines.Count; i++)
         {

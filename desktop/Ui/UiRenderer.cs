@@ -181,7 +181,7 @@ internal sealed class UiRenderer
             return;
         }
 
-        var count = Flatten(label.Runs);
+        var count = label.HasTags ? Flatten(label.Runs) : Copy(label.TextSpan);
         if (count == 0)
         {
             return;
@@ -219,6 +219,24 @@ internal sealed class UiRenderer
         }
     }
 
+    // Text without tags is one run in the label's colour, read from the label as it stands.
+    private int Copy(ReadOnlySpan<char> text)
+    {
+        Reserve(text.Length);
+        text.CopyTo(chars);
+        Array.Clear(charColors, 0, text.Length);
+        return text.Length;
+    }
+
+    private void Reserve(int total)
+    {
+        if (chars.Length < total)
+        {
+            chars = new char[total * 2];
+            charColors = new EngineColor?[total * 2];
+        }
+    }
+
     private int Flatten(IReadOnlyList<TextRun> runs)
     {
         var total = 0;
@@ -227,12 +245,7 @@ internal sealed class UiRenderer
             total += runs[r].Text.Length;
         }
 
-        if (chars.Length < total)
-        {
-            chars = new char[total * 2];
-            charColors = new EngineColor?[total * 2];
-        }
-
+        Reserve(total);
         var n = 0;
         for (var r = 0; r < runs.Count; r++)
         {

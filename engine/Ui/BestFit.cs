@@ -13,7 +13,10 @@ namespace RoguePlanet.Engine.Ui;
 public sealed class BestFit : Component
 {
     private Label? label;
-    private string? fittedText;
+
+    // The text last fitted, kept in a reused buffer: a text that changes each second costs no string.
+    private char[] fittedText = [];
+    private int fittedLength = -1;
     private Vector2 fittedBox;
     private float fittedMax;
     private float fittedRoom;
@@ -36,7 +39,7 @@ public sealed class BestFit : Component
     {
         var box = label.RectTransform.Rect.Size;
         room = MathF.Max(1f, room);
-        var need = TextMetrics.Measure(label.PlainText, fontSize * room, label.WordWrap ? box.X : 0f);
+        var need = TextMetrics.Measure(label.PlainTextSpan, fontSize * room, label.WordWrap ? box.X : 0f);
 
         // Half a unit of slack: measuring and the box both come from rounded layouts.
         return need.X <= box.X + 0.5f && (need.Y / room) <= box.Y + 0.5f;
@@ -50,7 +53,14 @@ public sealed class BestFit : Component
             return;
         }
 
-        fittedText = label.Text;
+        var text = label.TextSpan;
+        if (fittedText.Length < text.Length)
+        {
+            fittedText = new char[Math.Max(text.Length, fittedText.Length * 2)];
+        }
+
+        text.CopyTo(fittedText);
+        fittedLength = text.Length;
         fittedBox = label.RectTransform.Rect.Size;
         fittedMax = MaxSize;
         fittedRoom = Room;
@@ -89,7 +99,7 @@ public sealed class BestFit : Component
     protected internal override void LateUpdate()
     {
         if (Target is { } label &&
-            (label.Text != fittedText || label.RectTransform.Rect.Size != fittedBox || MaxSize != fittedMax || Room != fittedRoom))
+            (!label.TextSpan.SequenceEqual(fittedText.AsSpan(0, Math.Max(0, fittedLength))) || fittedLength < 0 || label.RectTransform.Rect.Size != fittedBox || MaxSize != fittedMax || Room != fittedRoom))
         {
             Refit();
         }

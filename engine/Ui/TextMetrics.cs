@@ -13,9 +13,11 @@ public static class TextMetrics
     public const float GlyphWidthFactor = 0.5f;
 
     /// <summary>Plain text (tags already removed), font size, wrap width (0: no wrapping) → size in canvas units.</summary>
-    public static Func<string, float, float, Vector2>? Measurer { get; set; }
+    public static TextMeasurer? Measurer { get; set; }
 
-    public static Vector2 Measure(string plainText, float fontSize, float wrapWidth)
+    public static Vector2 Measure(string plainText, float fontSize, float wrapWidth) => Measure(plainText.AsSpan(), fontSize, wrapWidth);
+
+    public static Vector2 Measure(ReadOnlySpan<char> plainText, float fontSize, float wrapWidth)
     {
         if (Measurer is { } m)
         {
@@ -24,7 +26,7 @@ public static class TextMetrics
 
         var widest = 0f;
         var lines = 0;
-        var rest = plainText.AsSpan();
+        var rest = plainText;
         while (true)
         {
             var end = rest.IndexOf('\n');

@@ -6,8 +6,8 @@ using RoguePlanet.Game.Economy.Payback;
 namespace RoguePlanet.Game.Ui;
 
 /// <summary>
-/// A reused buffer a label's text is built in each frame; the label gets a new string only when
-/// the text differs from what it shows, so an unchanged frame allocates nothing. Main thread.
+/// A reused buffer a label's text is built in each frame; the label copies it into its own
+/// buffer when it differs from what it shows, so no frame allocates for it. Main thread.
 /// </summary>
 internal sealed class LabelText
 {
@@ -81,14 +81,10 @@ internal sealed class LabelText
 
     public override string ToString() => new(chars, 0, length);
 
-    /// <summary>Shows the built text on <paramref name="label"/>, keeping its string when nothing changed.</summary>
+    /// <summary>Shows the built text on <paramref name="label"/>, copied into its own buffer: no string is made.</summary>
     public void ApplyTo(Label label)
     {
-        var built = chars.AsSpan(0, length);
-        if (!label.Text.AsSpan().SequenceEqual(built))
-        {
-            label.Text = new string(built);
-        }
+        label.SetText(chars.AsSpan(0, length));
     }
 
     // Doubles the free room; asking for the buffer's length more only grows it once text is in it.

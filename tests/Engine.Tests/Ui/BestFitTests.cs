@@ -43,4 +43,40 @@ public sealed class BestFitTests
         scene.Host.Step();
         Assert.Equal(40f, label.FontSize);
     }
+
+    // A text set from a buffer is refitted like a string, and the label reads the same either way.
+    [Fact]
+    public void A_text_set_from_a_buffer_is_refitted_and_reads_as_the_string_it_holds()
+    {
+        var scene = new UiScene();
+        var o = new SceneObject("text", scene.Canvas.SceneObject);
+        RectTransform.Of(o).SizeDelta = new System.Numerics.Vector2(200, 100);
+        var label = o.AddComponent<Label>();
+        label.WordWrap = false;
+        var fit = o.AddComponent<BestFit>();
+        fit.MaxSize = 40f;
+        fit.MinSize = 16f;
+        scene.Host.Step();
+
+        var buffer = "0123456789ABCDEFGHIJ".ToCharArray();
+        label.SetText(buffer);
+        buffer[0] = 'x'; // the label keeps its own copy
+        scene.Host.Step();
+        Assert.InRange(label.FontSize, 19.8f, 20.1f);
+        Assert.Equal("0123456789ABCDEFGHIJ", label.Text);
+
+        label.SetText("ok");
+        scene.Host.Step();
+        Assert.Equal(40f, label.FontSize);
+        Assert.Equal("ok", label.PlainText);
+
+        label.Text = "<color=#ff0000>red</color> ok";
+        Assert.True(label.HasTags);
+        Assert.Equal("red ok", label.PlainTextSpan.ToString());
+        label.SetText("a < b");
+        Assert.Equal("a < b", Assert.Single(label.Runs).Text);
+        label.RichText = false;
+        Assert.False(label.HasTags);
+        Assert.Equal("a < b", label.PlainTextSpan.ToString());
+    }
 }

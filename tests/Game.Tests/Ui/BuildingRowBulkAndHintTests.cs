@@ -165,7 +165,7 @@ public sealed class BuildingRowBulkAndHintTests
     }
 
     [Fact]
-    public void While_the_hint_counts_down_a_frame_allocates_at_most_the_new_line_it_shows()
+    public void While_the_hint_counts_down_its_frames_allocate_nothing()
     {
         using var scene = new PanelScene(PanelScene.Table + HintRows);
         var ui = scene.BuildingPanel();
@@ -179,24 +179,29 @@ public sealed class BuildingRowBulkAndHintTests
         scene.Host.Steps(3);
         var first = row.hint!.Text;
 
-        var shown = new HashSet<string>(64, StringComparer.Ordinal); // sized up front: the count is not its growth
-        var stringBytes = 0L;
+        // The line shown last, copied into a buffer sized up front; a change is counted without a string.
+        var last = new char[256];
+        var lastLength = 0;
+        var changes = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var second = 0; second < 20; second++)
         {
             ticker.money += ticker.cps; // a second's income: the wait is one second shorter
             scene.Host.Steps(5);
-            if (shown.Add(row.hint.Text))
+            var shown = row.hint.TextSpan;
+            if (!shown.SequenceEqual(last.AsSpan(0, lastLength)))
             {
-                // A string's header, length and terminator, in 8-byte steps.
-                stringBytes += (22 + (2 * row.hint.Text.Length) + 7) / 8 * 8;
+                changes++;
+                shown.CopyTo(last);
+                lastLength = shown.Length;
             }
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(20, shown.Count);
+        Assert.Equal(20, changes);
         Assert.NotEqual(first, row.hint.Text);
-        Assert.True(allocated <= stringBytes, $"20 seconds of countdown should allocate only the 20 lines shown ({stringBytes} B), got {allocated} B");
+        Assert.StartsWith("Affordable in 1m 0", row.hint.Text, StringComparison.Ordinal);
+        Assert.True(allocated == 0, $"20 seconds of countdown should allocate nothing, got {allocated} B");
     }
 
     [Fact]
