@@ -21,7 +21,7 @@ internal static class PanelsLayout
             resources.LoadText(Path.GetFileNameWithoutExtension(FileName), DesignerValues.MaxFileBytes) ?? throw new InvalidDataException($"The designer values '{FileName}' are missing."),
             FileName);
 
-    /// <summary>Builds the panels on <paramref name="canvasObject"/> and hands them to <paramref name="controller"/>'s references.</summary>
+    /// <summary>Builds the panels on <paramref name="canvasObject"/>; <paramref name="controller"/> is the game the settings save and restart.</summary>
     public static PanelSet Build(DesignerValues values, SceneObject canvasObject, GameController? controller)
     {
         var w = new PanelWidgets(values);
@@ -41,13 +41,6 @@ internal static class PanelsLayout
         escape.order.Add(statistics);
         escape.order.Add(top);
         escape.order.Add(bottom);
-        if (controller != null)
-        {
-            controller.nibiruUi = buildings;
-            controller.rightUi = boosters;
-            controller.topbar = top;
-            controller.bottomBar = bottom;
-        }
 
         return new PanelSet(top, buildings, boosters, bottom, escape, statistics, backups, achievements);
     }

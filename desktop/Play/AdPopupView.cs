@@ -42,13 +42,15 @@ internal static class AdPopupView
 
         var watch = Panel(root, WatchName, v.Rect("adPopup.watch.rect"), v.Color("adPopup.watch.color"), v.Float("adPopup.watch.radius"));
         watch.RaycastTarget = true;
-        Press(watch.SceneObject, watch, popup.OnClick);
+        // The two choices lighten under the pointer and darken while held, as the panels' buttons do.
+        var tints = ColorTints.Shaded(Color.White, v.Float("adPopup.tints.hover"), v.Float("adPopup.tints.press"), v.Float("adPopup.tints.fade"));
+        Press(watch.SceneObject, watch, popup.OnClick, tints);
         var watchText = Label(watch.SceneObject, "Label", v.Float("adPopup.watch.size"), v.Color("adPopup.watch.textColor"), "ad_popup_watch");
         RectTransform.Of(watchText.SceneObject).Stretch();
 
         var later = Text(root, LaterName, v, "adPopup.later", "ad_popup_later");
         later.RaycastTarget = true;
-        Press(later.SceneObject, later, popup.Hide);
+        Press(later.SceneObject, later, popup.Hide, tints);
 
         // The keyboard reaches the two answers, not the shade around the card that a click outside hits.
         var scope = root.AddComponent<FocusScope>();
@@ -104,10 +106,14 @@ internal static class AdPopupView
         return label;
     }
 
-    private static void Press(SceneObject o, UiElement graphic, Action onClick)
+    private static void Press(SceneObject o, UiElement graphic, Action onClick, ColorTints? tints = null)
     {
         var button = o.AddComponent<Button>();
         button.TargetGraphic = graphic;
+        if (tints is { } t)
+        {
+            button.Colors = t;
+        }
         button.OnClick += onClick;
     }
 

@@ -1,3 +1,4 @@
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Physics;
 using RoguePlanet.Game.Ads;
@@ -5,11 +6,10 @@ using RoguePlanet.Game.Ads;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>The advert offer: the satellite circling the Earth and the popup that offers the video.</summary>
-internal sealed class AdsPart : IScenePart
+internal static class AdsPart
 {
-    public void Build(GameSceneBuild scene)
+    public static AdSatellite Build(DesignerValues v)
     {
-        var v = scene.Values;
         var anchor = new SceneObject("Satellite Orbit");
         anchor.Transform.Position = v.Vector3("satellite.anchor");
         anchor.Transform.LocalEulerAngles = v.Vector3("satellite.tilt");
@@ -27,6 +27,6 @@ internal sealed class AdsPart : IScenePart
         satellite.adClickCollider = click;
         satellite.adPopup = AdPopupView.Build(v);
         model.SetActive(false);
-        scene.Controller.adSatellite = satellite;
+        return satellite;
     }
 }

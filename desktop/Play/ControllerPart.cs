@@ -5,13 +5,13 @@ using RoguePlanet.Game.Sound;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>The sound manager and the game controller with its catalogue.</summary>
-internal sealed class ControllerPart : IScenePart
+internal static class ControllerPart
 {
-    public void Build(GameSceneBuild scene)
+    public static GameController Build(UpgradesData catalogue)
     {
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         var controller = new SceneObject(nameof(GameController)).AddComponent<GameController>();
-        controller.upgradesData = scene.Catalogue;
-        scene.Controller = controller;
+        controller.upgradesData = catalogue;
+        return controller;
     }
 }

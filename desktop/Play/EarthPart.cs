@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Physics;
 using RoguePlanet.Engine.Rendering;
@@ -7,14 +8,13 @@ using RoguePlanet.Game.World;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>The tappable Earth: collider on the "Earth" layer, turning surface, atmosphere glow.</summary>
-internal sealed class EarthPart : IScenePart
+internal static class EarthPart
 {
     /// <summary>The physics layer index the Earth's name is given.</summary>
     public const int Layer = 8;
 
-    public void Build(GameSceneBuild scene)
+    public static EarthController Build(DesignerValues v)
     {
-        var v = scene.Values;
         Layers.Register(Layer, EarthController.LayerName);
         var radius = v.PositiveFloat("earth.radius");
         var earth = new SceneObject("Earth") { Layer = Layer };
@@ -56,7 +56,6 @@ internal sealed class EarthPart : IScenePart
         controller.normalGlowColor = v.Color("earth.normalGlowColor");
         controller.x2GlowColor = v.Color("earth.x2GlowColor");
         glow.Color = controller.normalGlowColor;
-        scene.Earth = controller;
-        scene.Controller.earthController = controller;
+        return controller;
     }
 }

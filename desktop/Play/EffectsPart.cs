@@ -1,6 +1,8 @@
 using System.Numerics;
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Rendering;
+using RoguePlanet.Engine.Resources;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.World;
 using static RoguePlanet.Desktop.Play.Primitives;
@@ -8,27 +10,23 @@ using static RoguePlanet.Desktop.Play.Primitives;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>The effect manager with one effect resource per category, and the double-income rings.</summary>
-internal sealed class EffectsPart : IScenePart
+internal static class EffectsPart
 {
-    public void Build(GameSceneBuild scene)
+    public static (EffectManager Effects, x2Effect Rings) Build(DesignerValues v, ResourceStore resources, EarthController earth)
     {
-        var v = scene.Values;
         var managerObject = new SceneObject(nameof(EffectManager));
         managerObject.Transform.Position = v.Vector3("effects.position");
         var manager = managerObject.AddComponent<EffectManager>();
         for (var i = 0; i < v.Count("effects.list"); i++)
         {
-            RegisterEffect(scene, $"effects.list[{i}]");
+            RegisterEffect(v, resources, $"effects.list[{i}]");
         }
 
-        scene.Effects = manager;
-        scene.Controller.effects = manager;
-        BuildRings(scene);
+        return (manager, BuildRings(v, earth));
     }
 
-    private static void RegisterEffect(GameSceneBuild scene, string p)
+    private static void RegisterEffect(DesignerValues v, ResourceStore resources, string p)
     {
-        var v = scene.Values;
         var name = v.Text(p + ".category");
         if (!Enum.TryParse<Category>(name, ignoreCase: false, out var category) || !Enum.IsDefined(category))
         {
@@ -48,7 +46,7 @@ internal sealed class EffectsPart : IScenePart
         var spin = v.Float(p + ".spin");
         var color = Booster.Colors.TryGetValue(category, out var c) ? c : Color.White;
         var path = EffectManager.ResourcePath(category);
-        scene.Resources.Add<Template>(path, new Template("Effect_" + name, root =>
+        resources.Add<Template>(path, new Template("Effect_" + name, root =>
         {
             var effect = new SceneObject("Effect", root);
             var shapeRoot = new SceneObject("Shape", effect);
@@ -63,12 +61,11 @@ internal sealed class EffectsPart : IScenePart
         }));
     }
 
-    private static void BuildRings(GameSceneBuild scene)
+    private static x2Effect BuildRings(DesignerValues v, EarthController earth)
     {
-        var v = scene.Values;
         var color = v.Color("effects.x2.color");
         var material = Glowing("x2 Ring", color);
-        var rings = new SceneObject("x2 Rings", scene.Earth.SceneObject);
+        var rings = new SceneObject("x2 Rings", earth.SceneObject);
         var circles = new List<Transform>();
         for (var i = 0; i < v.Count("effects.x2.radii"); i++)
         {
@@ -85,7 +82,6 @@ internal sealed class EffectsPart : IScenePart
 
         var x2 = rings.AddComponent<x2Effect>();
         x2.circles = [.. circles];
-        scene.X2 = x2;
-        scene.Controller.x2Effect = x2;
+        return x2;
     }
 }

@@ -8,51 +8,48 @@ using RoguePlanet.Game.World;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>
-/// What the game scene's parts share while it is built: the designer values, the catalogue and
-/// the pieces the earlier parts made, for the later ones to wire up.
+/// The built game scene: the designer values and catalogue it was made from and the pieces its
+/// parts made, each given when it is made (the story, built last, reads them all).
 /// </summary>
 internal sealed class GameSceneBuild
 {
-    public GameSceneBuild(DesignerValues values, UpgradesData catalogue, ResourceStore resources)
-    {
-        Values = values;
-        Catalogue = catalogue;
-        Resources = resources;
-    }
+    public required DesignerValues Values { get; init; }
 
-    public DesignerValues Values { get; }
+    public required UpgradesData Catalogue { get; init; }
 
-    public UpgradesData Catalogue { get; }
+    /// <summary>Where templates loaded by path (the effects) are registered, and the panels' values are read.</summary>
+    public required ResourceStore Resources { get; init; }
 
-    /// <summary>Where templates loaded by path (the effects) are registered.</summary>
-    public ResourceStore Resources { get; }
+    public required GameController Controller { get; init; }
 
-    public GameController Controller { get; set; } = null!;
+    public required Camera Camera { get; init; }
 
-    public Camera Camera { get; set; } = null!;
+    public required EarthController Earth { get; init; }
 
-    public EarthController Earth { get; set; } = null!;
+    public required NibiruController Nibiru { get; init; }
 
-    public NibiruController Nibiru { get; set; } = null!;
+    public required ShipsManager Ships { get; init; }
 
-    public ShipsManager Ships { get; set; } = null!;
+    public required EffectManager Effects { get; init; }
 
-    public EffectManager Effects { get; set; } = null!;
+    public required x2Effect X2 { get; init; }
 
-    public x2Effect X2 { get; set; } = null!;
+    public required OverlayCanvases Overlays { get; init; }
 
     /// <summary>The canvas of the panels (drawn under the overlay).</summary>
-    public Canvas Canvas { get; set; } = null!;
+    public Canvas Canvas => Overlays.Panels;
 
     /// <summary>The canvas of ripples and floating texts, over everything.</summary>
-    public Canvas Overlay { get; set; } = null!;
+    public Canvas Overlay => Overlays.Overlay;
 
-    public TapManager Taps { get; set; } = null!;
+    public TapManager Taps => Overlays.Taps;
 
-    public GoldManager Gold { get; set; } = null!;
+    public GoldManager Gold => Overlays.Gold;
 
-    public MessageManager Messages { get; set; } = null!;
+    public MessageManager Messages => Overlays.Messages;
 
     /// <summary>The panels; a popup that Escape should close goes into <see cref="Desktop.Panels.PanelSet.Escape"/>'s order.</summary>
-    public Panels.PanelSet Panels { get; set; } = null!;
+    public required Panels.PanelSet Panels { get; init; }
+
+    public required Game.Ads.AdSatellite Satellite { get; init; }
 }

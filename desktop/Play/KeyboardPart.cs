@@ -13,9 +13,9 @@ namespace RoguePlanet.Desktop.Play;
 /// the tabs, the top bar), the Earth as a control, the ring's look, the game's own keys and the
 /// key overlay, which Escape closes before anything else. Built after the story has grouped the panels.
 /// </summary>
-internal sealed class KeyboardPart : IScenePart
+internal static class KeyboardPart
 {
-    public void Build(GameSceneBuild scene)
+    public static void Build(GameSceneBuild scene)
     {
         var values = PanelsLayout.Load(scene.Resources);
         var w = new PanelWidgets(values);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.World;
@@ -10,27 +11,28 @@ namespace RoguePlanet.Desktop.Play;
 /// they belong to the play area, so the bars, the panels and every window with its shade cover
 /// them. Nothing on the overlay is a pointer target: a ripple under the finger must not swallow the next tap.
 /// </summary>
-internal sealed class OverlayPart : IScenePart
+internal static class OverlayPart
 {
     public const int PanelsOrder = 0;
     public const int OverlayOrder = PanelsOrder - 10;
 
-    public void Build(GameSceneBuild scene)
+    public static OverlayCanvases Build(DesignerValues v)
     {
         var panels = new SceneObject("Canvas").AddComponent<Canvas>();
         panels.SortOrder = PanelsOrder;
-        scene.Canvas = panels;
 
         var overlay = new SceneObject("Overlay").AddComponent<Canvas>();
         overlay.SortOrder = OverlayOrder;
-        scene.Overlay = overlay;
         var group = overlay.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        scene.Taps = BuildTaps(scene, overlay.SceneObject);
-        scene.Gold = BuildGold(scene, overlay.SceneObject);
-        scene.Messages = BuildMessages(scene, overlay.SceneObject);
+        return new OverlayCanvases(
+            panels,
+            overlay,
+            BuildTaps(v, overlay.SceneObject),
+            BuildGold(v, overlay.SceneObject),
+            BuildMessages(v, overlay.SceneObject));
     }
 
     private static RectTransform Layer(SceneObject parent, string name)
@@ -41,9 +43,8 @@ internal sealed class OverlayPart : IScenePart
         return rt;
     }
 
-    private static TapManager BuildTaps(GameSceneBuild scene, SceneObject overlay)
+    private static TapManager BuildTaps(DesignerValues v, SceneObject overlay)
     {
-        var v = scene.Values;
         var layer = Layer(overlay, "Taps");
         var taps = layer.SceneObject.AddComponent<TapManager>();
         var size1 = v.PositiveFloat("overlay.ripple.size1");
@@ -68,9 +69,8 @@ internal sealed class OverlayPart : IScenePart
         return taps;
     }
 
-    private static GoldManager BuildGold(GameSceneBuild scene, SceneObject overlay)
+    private static GoldManager BuildGold(DesignerValues v, SceneObject overlay)
     {
-        var v = scene.Values;
         var layer = Layer(overlay, "Coin Texts");
         var gold = layer.SceneObject.AddComponent<GoldManager>();
         gold.parent = layer;
@@ -92,9 +92,8 @@ internal sealed class OverlayPart : IScenePart
         return gold;
     }
 
-    private static MessageManager BuildMessages(GameSceneBuild scene, SceneObject overlay)
+    private static MessageManager BuildMessages(DesignerValues v, SceneObject overlay)
     {
-        var v = scene.Values;
         var layerObject = new SceneObject("Messages", overlay);
         var layer = TopLeftAnchored(layerObject, Vector2.Zero);
         layer.AnchoredPosition = v.Vector2("overlay.messages.position");

@@ -1,17 +1,20 @@
 using Raylib_cs;
 using RoguePlanet.Desktop.Input;
 using RoguePlanet.Desktop.Panels;
+using RoguePlanet.Engine.Resources;
+using RoguePlanet.Engine.Ui;
+using RoguePlanet.Game.Economy;
 
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>The panels on the panels' canvas, wired to the game controller, and the hand cursor over what can be clicked.</summary>
-internal sealed class PanelsPart : IScenePart
+internal static class PanelsPart
 {
-    public void Build(GameSceneBuild scene)
+    public static PanelSet Build(ResourceStore resources, Canvas canvas, GameController controller)
     {
-        var values = PanelsLayout.Load(scene.Resources);
-        scene.Panels = PanelsLayout.Build(values, scene.Canvas.SceneObject, scene.Controller);
-        scene.Canvas.SceneObject.AddComponent<HandCursor>().apply = ShowHand;
+        var panels = PanelsLayout.Build(PanelsLayout.Load(resources), canvas.SceneObject, controller);
+        canvas.SceneObject.AddComponent<HandCursor>().apply = ShowHand;
+        return panels;
     }
 
     private static void ShowHand(bool hand)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Rendering;
 using RoguePlanet.Game.World;
@@ -6,28 +7,25 @@ using RoguePlanet.Game.World;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>The rogue planet: dark, cracked, glowing from inside, gliding in with the progress.</summary>
-internal sealed class PlanetPart : IScenePart
+internal static class PlanetPart
 {
-    public void Build(GameSceneBuild scene)
+    public static NibiruController Build(DesignerValues v)
     {
-        var v = scene.Values;
-        var (planet, mesh) = Body(scene, "Nibiru", (int)v.Float("planet.seed"));
+        var (planet, mesh) = Body(v, "Nibiru", (int)v.Float("planet.seed"));
         var controller = planet.AddComponent<NibiruController>();
         controller.begin = v.Vector3("planet.begin");
         controller.end = v.Vector3("planet.end");
         controller.mesh = mesh;
         planet.Transform.Position = controller.begin;
-        scene.Nibiru = controller;
-        scene.Controller.nibiruController = controller;
+        return controller;
     }
 
     /// <summary>
     /// A rogue planet's look (cracked glowing body, halo) on a new root object, from the "planet"
     /// values, with the glow and halo colours from <paramref name="look"/> (another planet's own).
     /// </summary>
-    public static (SceneObject Planet, MeshRenderer Mesh) Body(GameSceneBuild scene, string name, int seed, string look = "planet")
+    public static (SceneObject Planet, MeshRenderer Mesh) Body(DesignerValues v, string name, int seed, string look = "planet")
     {
-        var v = scene.Values;
         var radius = v.PositiveFloat("planet.radius");
         var planet = new SceneObject(name);
         var body = new SceneObject("Body", planet);

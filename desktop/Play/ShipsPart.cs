@@ -1,24 +1,25 @@
 using System.Numerics;
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Rendering;
+using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.World;
 using static RoguePlanet.Desktop.Play.Primitives;
 
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>The ship manager and one ship template per building, in the building's colour.</summary>
-internal sealed class ShipsPart : IScenePart
+internal static class ShipsPart
 {
-    public void Build(GameSceneBuild scene)
+    public static ShipsManager Build(DesignerValues v, UpgradesData catalogue, EarthController earth)
     {
-        var v = scene.Values;
         var managerObject = new SceneObject(nameof(ShipsManager));
         var manager = managerObject.AddComponent<ShipsManager>();
         var target = new SceneObject("Ship Target");
         target.Transform.Position = v.Vector3("ships.target");
         manager.target = target.Transform;
-        manager.earth = scene.Earth.Transform;
+        manager.earth = earth.Transform;
         manager.radius = v.PositiveFloat("ships.radius");
         manager.targetRadius = v.Float("ships.targetRadius");
 
@@ -35,7 +36,7 @@ internal sealed class ShipsPart : IScenePart
         }
 
         var templates = new List<Template<ShipController>>();
-        foreach (var upgrade in scene.Catalogue.upgrades)
+        foreach (var upgrade in catalogue.upgrades)
         {
             if (!models.TryGetValue(upgrade.Id, out var model))
             {
@@ -47,11 +48,10 @@ internal sealed class ShipsPart : IScenePart
         }
 
         manager.shipTemplates = [.. templates];
-        scene.Ships = manager;
-        scene.Controller.shipsManager = manager;
+        return manager;
     }
 
-    private static Template<ShipController> Template(Data.DesignerValues v, string name, string model, Color color)
+    private static Template<ShipController> Template(DesignerValues v, string name, string model, Color color)
     {
         var size = v.PositiveFloat("ships.size");
         var speed = v.PositiveFloat("ships.speed");

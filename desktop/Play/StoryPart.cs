@@ -11,13 +11,13 @@ namespace RoguePlanet.Desktop.Play;
 /// <summary>
 /// The story over the scene: its screens on their own canvas over everything (the fader hides
 /// the panels too), the tutorial's hand, the second planet of the final scene and the narrative
-/// controller, which starts play. Built last: it gathers the panels into the interface groups.
+/// controller, which starts play. Built on the whole scene: it gathers the panels into the interface groups.
 /// </summary>
-internal sealed class StoryPart : IScenePart
+internal static class StoryPart
 {
     public const int CanvasOrder = OverlayPart.PanelsOrder + 150;
 
-    public void Build(GameSceneBuild scene)
+    public static void Build(GameSceneBuild scene)
     {
         var v = scene.Values;
         var canvas = new SceneObject("Story Canvas").AddComponent<Canvas>();
@@ -101,7 +101,7 @@ internal sealed class StoryPart : IScenePart
     private static SceneObject SecondPlanet(GameSceneBuild scene)
     {
         // Its own colours and size, so its flight reads against the glowing crust behind it.
-        var (planet, _) = PlanetPart.Body(scene, "Nibiru 2", (int)scene.Values.Float("story.planet2.seed"), "story.planet2");
+        var (planet, _) = PlanetPart.Body(scene.Values, "Nibiru 2", (int)scene.Values.Float("story.planet2.seed"), "story.planet2");
         planet.Transform.LocalScale = new Vector3(scene.Values.PositiveFloat("story.planet2.scale"));
         planet.SetActive(false);
         return planet;

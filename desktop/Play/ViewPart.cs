@@ -1,3 +1,4 @@
+using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Rendering;
@@ -6,11 +7,10 @@ using RoguePlanet.Game.World;
 namespace RoguePlanet.Desktop.Play;
 
 /// <summary>The camera, the light and the star backdrop that shifts against the pointer.</summary>
-internal sealed class ViewPart : IScenePart
+internal static class ViewPart
 {
-    public void Build(GameSceneBuild scene)
+    public static Camera Build(DesignerValues v)
     {
-        var v = scene.Values;
         var camObject = new SceneObject("Main Camera");
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = v.PositiveFloat("camera.fieldOfView");
@@ -18,7 +18,6 @@ internal sealed class ViewPart : IScenePart
         cam.Background = v.Color("camera.background");
         camObject.Transform.Position = v.Vector3("camera.position");
         camObject.Transform.LookAt(v.Vector3("camera.lookAt"));
-        scene.Camera = cam;
 
         var lightObject = new SceneObject("Light");
         var light = lightObject.AddComponent<Light>();
@@ -35,5 +34,6 @@ internal sealed class ViewPart : IScenePart
         stars.Color = v.Color("stars.tint");
         stars.ParallaxPixels = v.Float("stars.parallaxPixels");
         starsObject.AddComponent<Parallax>().obj = starsObject.Transform;
+        return cam;
     }
 }

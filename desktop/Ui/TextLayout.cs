@@ -77,6 +77,39 @@ internal sealed class TextLayout
     }
 
     /// <summary>
+    /// Lays out as <see cref="Layout"/> does, then narrows the wrap width as far as the line count
+    /// allows: a centred paragraph comes out in even lines instead of leaving a word alone on its
+    /// last. Never more lines, nor a wider block, than the plain layout.
+    /// </summary>
+    public void LayoutBalanced(ReadOnlySpan<char> text, float size, float wrapWidth)
+    {
+        Layout(text, size, wrapWidth);
+        var lines = Lines.Count;
+        if (wrapWidth <= 0f || lines < 2)
+        {
+            return;
+        }
+
+        var lo = wrapWidth * 0.4f;
+        var hi = wrapWidth;
+        while (hi - lo > wrapWidth * 0.01f)
+        {
+            var mid = (lo + hi) * 0.5f;
+            Layout(text, size, mid);
+            if (Lines.Count == lines)
+            {
+                hi = mid;
+            }
+            else
+            {
+                lo = mid;
+            }
+        }
+
+        Layout(text, size, hi);
+    }
+
+    /// <summary>
     /// The size of the laid-out text: widest line by line count times line height. Spaces at the
     /// end of a line count in its width, except the space the line was wrapped at.
     /// </summary>

@@ -189,10 +189,18 @@ internal sealed class UiRenderer
 
         var rect = label.RectTransform.VisibleRect;
         var size = label.FontSize;
-        layout.Layout(chars.AsSpan(0, count), size, label.WordWrap ? rect.Width : 0f);
+        var align = label.Alignment.ToNormalized();
+        if (label.WordWrap && align.X == 0.5f)
+        {
+            layout.LayoutBalanced(chars.AsSpan(0, count), size, rect.Width);
+        }
+        else
+        {
+            layout.Layout(chars.AsSpan(0, count), size, label.WordWrap ? rect.Width : 0f);
+        }
+
         var lineHeight = size * TextMetrics.LineHeightFactor;
         var blockHeight = layout.Lines.Count * lineHeight;
-        var align = label.Alignment.ToNormalized();
         var y = rect.Y + ((rect.Height - blockHeight) * align.Y);
 
         var scale = canvas.Scale;

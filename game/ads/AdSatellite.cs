@@ -17,7 +17,7 @@ namespace RoguePlanet.Game.Ads;
 /// its end doubles all income for <see cref="effectTime"/> seconds. It flies only when a video is
 /// ready, no doubling runs and the first booster has been bought. Times are game seconds.
 /// </summary>
-public sealed class AdSatellite : Component, ITickerReceiver
+public sealed class AdSatellite : Component, ISceneTickerReceiver
 {
     /// <summary>Seconds of doubled income a watched video gives.</summary>
     public const int effectTime = 60;
@@ -61,6 +61,8 @@ public sealed class AdSatellite : Component, ITickerReceiver
 
     /// <summary>Seconds flown in the current flight.</summary>
     public float FlightTime { get; private set; }
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.Satellite;
 
     public void Init(MoneyTicker ticker)
     {

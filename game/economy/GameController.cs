@@ -1,5 +1,3 @@
-using RoguePlanet.Game.Economy.Saves;
-using System.Globalization;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Diagnostics;
@@ -7,6 +5,7 @@ using RoguePlanet.Engine.Input;
 using RoguePlanet.Engine.Prefs;
 using RoguePlanet.Engine.Timing;
 using RoguePlanet.Game.Economy.Achievements;
+using RoguePlanet.Game.Economy.Saves;
 using RoguePlanet.Game.Economy.Statistics;
 
 namespace RoguePlanet.Game.Economy;
@@ -15,7 +14,8 @@ namespace RoguePlanet.Game.Economy;
 /// Owns the one running <see cref="MoneyTicker"/>: loads or creates it at <see cref="Init"/>,
 /// pays the capped offline income, hands it to the panels and world components, advances it
 /// every frame, announces the win and saves on pause, focus loss, quit, the Space key and every
-/// <see cref="AutosaveSeconds"/> of game time. Designer references left empty are skipped.
+/// <see cref="AutosaveSeconds"/> of game time. The ticker goes to the scene's
+/// <see cref="ISceneTickerReceiver"/> components; a named reference, when set, is the one of its place.
 /// </summary>
 public sealed class GameController : Component
 {
@@ -49,9 +49,12 @@ public sealed class GameController : Component
     public ITickerReceiver? adSatellite;
     public ITickerReceiver? x2Effect;
 
-    private static PrefsSalvage? salvageSeen;
-
     private MoneyTicker? ticker;
+
+    private List<ITickerReceiver> receivers = [];
+
+    // The effects that play the win: the named ones, or those the ticker was handed to.
+    private IEffectSpawner? winEffects;
 
     private StatisticsKeeper? statistics;
 
@@ -65,6 +68,9 @@ public sealed class GameController : Component
 
     /// <summary>The running ticker; null before <see cref="Init"/> and after the win.</summary>
     public MoneyTicker? Ticker => ticker;
+
+    /// <summary>Who was handed the ticker when play started, in that order; empty before.</summary>
+    public IReadOnlyList<ITickerReceiver> Receivers => receivers;
 
     /// <summary>The statistics of the game being played; null before <see cref="Init"/>. Kept after the win, no longer counting.</summary>
     public StatisticsKeeper? Statistics => statistics;
@@ -98,23 +104,8 @@ public sealed class GameController : Component
             return;
         }
 
-        CheckOfflineCap();
-        // A damaged or empty record gives way to the newest good backup; an empty one with no
-        // backup is a new game, as a first start is.
-        var loaded = SaveRecord.Load(Prefs.Store, SaveKey, Clock, out SaveFound found);
-
-        // A damaged preferences file whose save row could not be read lost a game, not a first start.
-        // Only at the first load after the damage: a later restart's empty save is a new game.
-        if (found == SaveFound.None && Prefs.Store is SqlitePreferences { Salvage: { } salvage } && !ReferenceEquals(salvage, salvageSeen))
-        {
-            found = SaveFound.Damaged;
-        }
-
-        salvageSeen = (Prefs.Store as SqlitePreferences)?.Salvage;
-
-        loaded ??= (found is SaveFound.Damaged or SaveFound.Empty
-                ? Saves.SaveBackupRestore.Restore(Prefs.Store, Prefs.Backups, SaveKey, Clock, quietWhenNone: found == SaveFound.Empty)
-                : null);
+        maxOfflineTime = OfflinePayment.CheckedCap(maxOfflineTime, DefaultOfflineCap, MaxOfflineCap, $"{nameof(GameController)} on '{Name}'");
+        var loaded = PlayRecords.Load(SaveKey, Clock);
         ticker = loaded ?? new MoneyTicker(upgradesData, Clock);
         ticker.Init(upgradesData);
 
@@ -123,9 +114,9 @@ public sealed class GameController : Component
         statistics.Attach(ticker);
         achievements = new AchievementKeeper(Prefs.Store, AchievementRecord.Load(Prefs.Store, Clock), AchievementCatalogue.Build(upgradesData));
         achievements.Attach(ticker, statistics);
-        if (ticker.SaveTime > 1)
+        if (ticker.SaveTime > 1 && OfflinePayment.Pay(ticker, Clock, maxOfflineTime, offlineIncome))
         {
-            PayOffline(ticker);
+            achievements.OfflineCollected();
         }
 
         HandOut(ticker);
@@ -147,26 +138,8 @@ public sealed class GameController : Component
         }
 
         ticker.SaveTime = CurrentTime;
-        if (statistics is not null)
-        {
-            // Stored first: the save record's write makes both durable in one flush, and the
-            // backup taken after it carries them.
-            StatisticsRecord.Write(Prefs.Store, statistics.Statistics);
-        }
-
-        if (achievements is not null)
-        {
-            achievements.CountAllGames();
-            AchievementRecord.Write(Prefs.Store, achievements.Book);
-        }
-
-        if (SaveRecord.Write(Prefs.Store, SaveKey, ticker))
-        {
-            Saves.SaveBackups.Keep(Prefs.Store, Prefs.Backups, Prefs.Store.GetString(SaveKey), Clock);
-            return true;
-        }
-
-        return false;
+        achievements?.CountAllGames();
+        return PlayRecords.Write(SaveKey, ticker, statistics?.Statistics, achievements?.Book, Clock);
     }
 
     // The player asked: a short notice says it is done (or that it is not).
@@ -191,37 +164,15 @@ public sealed class GameController : Component
     public void Restart()
     {
         StopPlaying();
-
         // The game ends here: what it added to the all-games figures since the last save stays.
-        if (achievements is not null)
-        {
-            AchievementRecord.Write(Prefs.Store, achievements.Book);
-        }
-
-        WipeSaveAndReload();
+        PlayRecords.Wipe(SaveKey, achievements?.Book);
+        ReloadScene();
     }
 
     /// <summary>The second half of <see cref="Restart"/>, for a caller that has no controller to stop.</summary>
     public static void WipeSaveAndReload()
     {
-        var store = Prefs.Store;
-        store.DeleteKey(SaveKey);
-        StatisticsRecord.Clear(store);
-        ClearBackups();
-        if (!Prefs.Backups.TryFlush())
-        {
-            Log.Error("Writing the deleted backups to disk failed; the store tries again at its next flush.");
-        }
-
-        if (store.TryFlush())
-        {
-            Saves.DurableSave.Noted(null);
-        }
-        else
-        {
-            Log.Error("Writing the deleted save to disk failed; the store tries again at its next flush.");
-        }
-
+        PlayRecords.Wipe(SaveKey, null);
         ReloadScene();
     }
 
@@ -250,9 +201,6 @@ public sealed class GameController : Component
         ReloadScene();
         return true;
     }
-
-    /// <summary>Forgets every backup of the save (the player chose to start over); the caller flushes.</summary>
-    public static void ClearBackups() => Saves.SaveBackups.Clear(Prefs.Backups);
 
     protected override void Update()
     {
@@ -309,56 +257,26 @@ public sealed class GameController : Component
     // Progress is clamped to 0..1, so only the gap below 1 matters.
     private static bool IsOne(float progress) => 1f - progress < 1e-6f;
 
-    private void CheckOfflineCap()
-    {
-        var cap = float.IsNaN(maxOfflineTime) ? DefaultOfflineCap : Math.Clamp(maxOfflineTime, 0f, MaxOfflineCap);
-        if (cap.Equals(maxOfflineTime))
-        {
-            return;
-        }
-
-        Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} on '{1}': {2} of {3} s is out of 0..{4}; {5} s is used.", nameof(GameController), Name, nameof(maxOfflineTime), maxOfflineTime, MaxOfflineCap, cap));
-        maxOfflineTime = cap;
-    }
-
-    private void PayOffline(MoneyTicker loaded)
-    {
-        var offline = Math.Min(maxOfflineTime, (float)(CurrentTime - loaded.SaveTime));
-        var before = loaded.money;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Offline time {0:F0}, {1:F0} sec", offline, CurrentTime - loaded.SaveTime));
-        if (offline >= 0)
-        {
-            loaded.Update(offline);
-        }
-
-        offlineIncome?.Show(loaded.money - before, offline, maxOfflineTime);
-        if (loaded.money > before)
-        {
-            achievements?.OfflineCollected();
-        }
-    }
-
     private void HandOut(MoneyTicker running)
     {
-        nibiruUi?.Init(running);
-        rightUi?.Init(running);
-        topbar?.Init(running);
-        bottomBar?.Init(running);
-        earthController?.Init(running);
-        nibiruController?.Init(running);
-        shipsManager?.Init(running);
-        effects?.Init(running);
-        adSatellite?.Init(running);
-        x2Effect?.Init(running);
+        receivers = TickerHandOut.Order(this);
+        winEffects = effects ?? receivers.OfType<IEffectSpawner>().FirstOrDefault();
+        foreach (var receiver in receivers)
+        {
+            receiver.Init(running);
+        }
     }
 
     private void Win()
     {
-        effects?.Spawn(Category.Final);
+        winEffects?.Spawn(Category.Final);
         EconomySounds.Win.Won();
 
         // It would otherwise keep flying (it holds the ticker) through the final scene.
-        (adSatellite as Ads.AdSatellite)?.Retire();
+        foreach (var satellite in receivers.OfType<Ads.AdSatellite>())
+        {
+            satellite.Retire();
+        }
 
         // The game ends here and saves no more: what it finished goes to disk now.
         if (achievements is not null && statistics is not null)

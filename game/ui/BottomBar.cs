@@ -9,7 +9,7 @@ namespace RoguePlanet.Game.Ui;
 /// The two tabs under play, buildings and boosters, each with a counter of what the player can
 /// buy right now. A tab opens its panel and closes the other; a second click closes it.
 /// </summary>
-public sealed class BottomBar : Component, ITickerReceiver, IEscapeClosable
+public sealed class BottomBar : Component, ISceneTickerReceiver, IEscapeClosable
 {
     public MoneyTicker? ticker;
     public BuyBoosterBtn? buyBoosterBtn;
@@ -25,6 +25,8 @@ public sealed class BottomBar : Component, ITickerReceiver, IEscapeClosable
     private readonly MissingParts missing = new();
 
     public bool IsOpen => IsShown(left) || IsShown(right);
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.BottomBar;
 
     public void Init(MoneyTicker ticker)
     {

@@ -8,7 +8,7 @@ namespace RoguePlanet.Game.Ui;
 /// The building panel: one row per building of the catalogue, built once at <see cref="Init"/>,
 /// and the answers its rows ask for. The bottom bar shows and hides it.
 /// </summary>
-public sealed class NibiruUI : Component, ITickerReceiver
+public sealed class NibiruUI : Component, ISceneTickerReceiver
 {
     public MoneyTicker? ticker;
 
@@ -19,6 +19,8 @@ public sealed class NibiruUI : Component, ITickerReceiver
     public SceneObject? panel;
 
     private readonly MissingParts missing = new();
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.BuildingPanel;
 
     public void Init(MoneyTicker ticker)
     {

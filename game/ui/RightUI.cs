@@ -9,7 +9,7 @@ namespace RoguePlanet.Game.Ui;
 /// fewer than five are, the next locked one as a greyed teaser. Once everything is bought it is
 /// fully transparent and lets pointer input through to the world behind it.
 /// </summary>
-public sealed class RightUI : Component, ITickerReceiver
+public sealed class RightUI : Component, ISceneTickerReceiver
 {
     /// <summary>Below this many rows on offer, the next locked booster is shown as a teaser.</summary>
     public const int TeaserBelow = 5;
@@ -24,6 +24,8 @@ public sealed class RightUI : Component, ITickerReceiver
     public List<BoosterButton> buttons = [];
 
     private readonly MissingParts missing = new();
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.BoosterPanel;
 
     public void Init(MoneyTicker ticker)
     {

@@ -13,7 +13,7 @@ namespace RoguePlanet.Game.Ui;
 /// panel behind its button: sound and music toggles, three languages, the privacy choices and a
 /// restart that asks first. The strip is refreshed from the ticker every frame once <see cref="Init"/> handed it over.
 /// </summary>
-public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosable
+public sealed class TopbarController : Component, ISceneTickerReceiver, IEscapeClosable
 {
     public MoneyTicker? ticker;
     public Label? coinsLabel;
@@ -52,6 +52,8 @@ public sealed class TopbarController : Component, ITickerReceiver, IEscapeClosab
 
     /// <summary>Whether the restart question or the settings panel is showing.</summary>
     public bool IsOpen => saveCodes is { IsOpen: true } || IsShown(restartConfirm) || IsShown(settingsPanel);
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.TopBar;
 
     public void Init(MoneyTicker ticker)
     {

@@ -14,7 +14,7 @@ namespace RoguePlanet.Game.World;
 /// the tap sound; every 5 s its shader is dried and its atmosphere reddened by the approach
 /// progress; each frame the bounce decays and the glow shows whether double income runs.
 /// </summary>
-public sealed class EarthController : Component, ITickerReceiver, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class EarthController : Component, ISceneTickerReceiver, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>The physics layer of the Earth's collider.</summary>
     public const string LayerName = "Earth";
@@ -43,6 +43,8 @@ public sealed class EarthController : Component, ITickerReceiver, IPointerClickH
         get => effectsEnabled;
         set => effectsEnabled = value;
     }
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.Earth;
 
     public void Init(MoneyTicker ticker)
     {

@@ -11,7 +11,7 @@ namespace RoguePlanet.Game.World;
 /// Plays the effect of a booster's category when one is bought, and the Final effect at the win.
 /// Each category's effect is copied from the resource "VFX/Effect_{category}" on first use and kept.
 /// </summary>
-public sealed class EffectManager : Component, IEffectSpawner
+public sealed class EffectManager : Component, IEffectSpawner, ISceneTickerReceiver
 {
     public const string ResourcePattern = "VFX/Effect_{0}";
 
@@ -24,6 +24,8 @@ public sealed class EffectManager : Component, IEffectSpawner
 
     /// <summary>Where the effect of a category is loaded from.</summary>
     public static string ResourcePath(Category cat) => string.Format(CultureInfo.InvariantCulture, Pattern, cat);
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.Effects;
 
     public void Init(MoneyTicker ticker)
     {

@@ -10,7 +10,7 @@ namespace RoguePlanet.Game.World;
 /// approach progress grows (eased by the power 0.2), one hundredth of the remaining way per
 /// frame, follows the pointer parallax while far, and dries its surface every 2 s.
 /// </summary>
-public sealed class NibiruController : Component, ITickerReceiver
+public sealed class NibiruController : Component, ISceneTickerReceiver
 {
     public const float TexturePeriod = 2f;
 
@@ -28,6 +28,8 @@ public sealed class NibiruController : Component, ITickerReceiver
 
     /// <summary>The smoothed position, before the parallax.</summary>
     public Vector3 Value => value;
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.Planet;
 
     public void Init(MoneyTicker ticker)
     {

@@ -16,7 +16,7 @@ namespace RoguePlanet.Game.World;
 /// on the Earth (with a floating coin text) and the checker, a background routine that keeps about
 /// as many ships of the four most advanced owned types in the air as the player owns.
 /// </summary>
-public sealed class ShipsManager : Component, ITickerReceiver
+public sealed class ShipsManager : Component, ISceneTickerReceiver
 {
     public const string TemplatePrefix = "Ship_";
 
@@ -48,6 +48,8 @@ public sealed class ShipsManager : Component, ITickerReceiver
     public int MaxUpgradeCount => maxUpgradeCount;
 
     public bool CheckerRunning => checker is { IsRunning: true };
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.Ships;
 
     public void Init(MoneyTicker ticker)
     {

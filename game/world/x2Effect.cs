@@ -5,7 +5,7 @@ namespace RoguePlanet.Game.World;
 
 /// <summary>The double-income rings: shown while the timed double income runs, checked once a second.</summary>
 #pragma warning disable IDE1006 // The designers' name for the rings.
-public sealed class x2Effect : Component, ITickerReceiver
+public sealed class x2Effect : Component, ISceneTickerReceiver
 #pragma warning restore IDE1006
 {
     public const float CheckPeriod = 1f;
@@ -13,6 +13,8 @@ public sealed class x2Effect : Component, ITickerReceiver
     public Transform[] circles = [];
 
     private MoneyTicker? ticker;
+
+    TickerSlot ISceneTickerReceiver.Slot => TickerSlot.Rings;
 
     public void Init(MoneyTicker ticker)
     {

@@ -70,6 +70,11 @@ internal sealed class HouseAdView
         closeBack.CornerRadius = 48;
         var button = closeObject.AddComponent<Button>();
         button.TargetGraphic = closeBack;
+
+        // A dark, half-clear back: the pointer makes it denser, a press denser still.
+        var tints = ColorTints.Default;
+        (tints.HighlightedColor, tints.PressedColor, tints.SelectedColor) = (new Color(1f, 1f, 1f, 1.6f), new Color(0.8f, 0.8f, 0.8f, 2f), Color.White);
+        button.Colors = tints;
         button.OnClick += close;
         closeText = Text(closeObject, "Close Text", new Vector2(170, 48), new Vector2(320, 90), 32, White);
     }

@@ -63,11 +63,7 @@ internal sealed class StoryWidgets
         image.RaycastTarget = true;
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var tints = ColorTints.Default;
-        tints.HighlightedColor = values.Color(path + ".hover");
-        tints.PressedColor = values.Color(path + ".pressed");
-        tints.SelectedColor = Color.White;
-        button.Colors = tints;
+        button.Colors = ColorTints.Shaded(Color.White, values.Float("story.buttonTints.hover"), values.Float("story.buttonTints.press"), values.Float("story.buttonTints.fade"));
         button.OnClick += onClick;
         var label = Ui.FillLabel(image.SceneObject, path + ".label", key);
         Line(label, path + ".label");

@@ -6,6 +6,8 @@ namespace Nuvrel.Sdk.Privacy.Layout;
 /// <summary>Builds the scene objects of a checked <see cref="DialogLayout"/>.</summary>
 internal static class DialogBuilder
 {
+    private const float TintFade = 0.08f;
+
     /// <summary>Makes <paramref name="root"/> a canvas over the game.</summary>
     public static void BuildRoot(SceneObject root, DialogLayout layout)
     {
@@ -49,6 +51,14 @@ internal static class DialogBuilder
                 var caption = new SceneObject("Text", e);
                 RectTransform.Of(caption).Stretch();
                 label = Text(caption, element, style);
+                button.Colors = ColorTints.Shaded(Color.White, style.Hover ?? 1.3f, style.Press ?? 0.72f, TintFade);
+
+                // A background too faint to show a tint: the caption lights up instead.
+                if (image.Color.a < 0.2f)
+                {
+                    button.TargetGraphic = label;
+                }
+
                 action(element.Action!, button);
             }
             else

@@ -16,4 +16,10 @@ public sealed record ElementStyle
     public string? Fill { get; init; }
 
     public float Radius { get; init; }
+
+    /// <summary>A button's colour factor under the pointer (above 1 lightens; 1.3 when absent); the caption's when its background is all but clear.</summary>
+    public float? Hover { get; init; }
+
+    /// <summary>A button's colour factor while it is held down (0.72 when absent).</summary>
+    public float? Press { get; init; }
 }

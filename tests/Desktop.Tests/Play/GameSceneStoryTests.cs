@@ -3,7 +3,10 @@ using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Hosting;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Economy.Catalogue;
+using RoguePlanet.Game.Ads;
 using RoguePlanet.Game.Story;
+using RoguePlanet.Game.Ui;
+using RoguePlanet.Game.World;
 
 namespace RoguePlanet.Desktop.Tests.Play;
 
@@ -12,15 +15,7 @@ public sealed class GameSceneStoryTests
     [Fact]
     public void The_shipped_game_scene_opens_on_the_start_screen_with_every_story_reference_set()
     {
-        Log.Clear();
-        var host = new HeadlessHost();
-        var dir = Path.Combine(AppContext.BaseDirectory, "assets");
-        host.Context.Resources.MountFolder(dir);
-        var values = GameScene.LoadValues(dir);
-        var catalogue = CatalogueLoader.ReadFile(Path.Combine(dir, "catalogue.json")).Data!;
-        host.Context.Scenes.Register(GameScene.Name, _ => GameScene.Build(values, catalogue, host.Context.Resources));
-        host.Context.Scenes.LoadSceneNow(GameScene.Name);
-        host.Steps(3);
+        var host = Shipped();
 
         var story = host.Scenes.Find<NarativeController>();
         Assert.True(story != null, string.Join(Environment.NewLine, Log.Entries().Select(e => e.Message)));
@@ -38,5 +33,34 @@ public sealed class GameSceneStoryTests
         Assert.IsType<OfflineIncome>(escape[1]);
         var complaints = Log.Entries().Where(e => e.Message.Contains(nameof(NarativeController), StringComparison.Ordinal)).Select(e => e.Message);
         Assert.Empty(complaints);
+    }
+
+    [Fact]
+    public void Play_hands_the_ticker_to_the_panels_then_the_world_then_the_satellite_and_the_rings()
+    {
+        var host = Shipped();
+        var controller = host.Scenes.Find<GameController>()!;
+
+        controller.Init();
+
+        Assert.Equal(
+            [typeof(NibiruUI), typeof(RightUI), typeof(TopbarController), typeof(BottomBar), typeof(EarthController),
+             typeof(NibiruController), typeof(ShipsManager), typeof(EffectManager), typeof(AdSatellite), typeof(x2Effect)],
+            controller.Receivers.Select(r => r.GetType()));
+        Assert.Same(controller.Ticker, host.Scenes.Find<NibiruUI>(includeInactive: true)!.ticker);
+    }
+
+    private static HeadlessHost Shipped()
+    {
+        Log.Clear();
+        var host = new HeadlessHost();
+        var dir = Path.Combine(AppContext.BaseDirectory, "assets");
+        host.Context.Resources.MountFolder(dir);
+        var values = GameScene.LoadValues(dir);
+        var catalogue = CatalogueLoader.ReadFile(Path.Combine(dir, "catalogue.json")).Data!;
+        host.Context.Scenes.Register(GameScene.Name, _ => GameScene.Build(values, catalogue, host.Context.Resources));
+        host.Context.Scenes.LoadSceneNow(GameScene.Name);
+        host.Steps(3);
+        return host;
     }
 }

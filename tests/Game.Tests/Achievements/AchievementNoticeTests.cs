@@ -29,7 +29,7 @@ public sealed class AchievementNoticeTests
 
         var notice = scene.Host.Context.Notices.Top!;
         // One line and no detail: the toast at the bottom edge, which leaves the top bar's coins in view.
-        Assert.Equal((title + ": " + detail, string.Empty), (notice.Title, notice.Detail));
+        Assert.Equal((title + ": " + detail, string.Empty, AchievementNotice.Icon), (notice.Title, notice.Detail, notice.Icon));
         scene.Host.Context.Notices.Dismiss(AchievementNotice.Key);
         keeper.Check();
         Assert.Null(scene.Host.Context.Notices.Top);

@@ -4,9 +4,10 @@ namespace RoguePlanet.Desktop.Tests.Panels;
 
 /// <summary>
 /// Wrapped lines never break between a number and the word beside it, whatever the width, with
-/// plain spaces in the text (the translations need no special space for it).
+/// plain spaces in the text (the translations need no special space for it); centred paragraphs
+/// come out in even lines.
 /// </summary>
-public sealed class NumberWrapTests
+public sealed class TextWrapTests
 {
     private static readonly Lazy<FontSet> Font = new(() => FontSet.Measuring(FontSet.Rasterise(CodePoints.Build([], latinOnly: false))!));
 
@@ -45,5 +46,24 @@ public sealed class NumberWrapTests
         }
 
         Assert.True(broke > 0, "the text should have wrapped at some width");
+    }
+
+    // The restart question's body in the settings' widths, where the plain layout leaves one word on its last line.
+    [Theory]
+    [InlineData("Empezar la historia de nuevo. Se perderá todo el progreso.", 38f, 740f)]
+    [InlineData("Начать историю сначала. Весь прогресс будет потерян.", 38f, 740f)]
+    [InlineData("Start the story over. All progress will be lost.", 36f, 560f)]
+    public void A_balanced_paragraph_keeps_its_lines_and_evens_them(string text, float size, float width)
+    {
+        var layout = new TextLayout(Font.Value);
+        layout.Layout(text, size, width);
+        var plain = layout.Lines.Select(l => l.Width).ToArray();
+        Assert.True(plain.Length >= 2 && plain[^1] < plain[0] * 0.5f, $"the plain layout should leave a short last line: {string.Join(", ", plain)}");
+
+        layout.LayoutBalanced(text, size, width);
+        var even = layout.Lines.Select(l => l.Width).ToArray();
+        Assert.Equal(plain.Length, even.Length);
+        Assert.True(even.Max() <= width, $"no line wider than the box: {string.Join(", ", even)}");
+        Assert.True(even.Min() >= even.Max() * 0.6f, $"the lines should come out even: {string.Join(", ", even)}");
     }
 }
