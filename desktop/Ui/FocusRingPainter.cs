@@ -36,7 +36,8 @@ internal static class FocusRingPainter
         var look = Look(canvas);
         var reach = look.Reach;
         var rect = rt.VisibleRect;
-        var radius = focused.SceneObject.GetComponent<Image>()?.CornerRadius ?? 0f;
+        // A list's viewport has no plate of its own: it follows the rounding of the box it sits in.
+        var radius = (focused.SceneObject.GetComponent<Image>() ?? focused.SceneObject.Parent?.GetComponent<Image>())?.CornerRadius ?? 0f;
         var clip = RectMask.ClipFor(focused.SceneObject);
         if (clip is { } c)
         {
