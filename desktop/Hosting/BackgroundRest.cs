@@ -16,15 +16,21 @@ internal sealed class BackgroundRest : IDisposable
     // Whether the last frame was paced here: the first one back in front still steps the exact time.
     private bool restedLast;
 
+    // Seconds between two background frames, and the process's CPU time at the last one drawn
+    // (none when the last background frame drew nothing).
+    private double interval = FramePacer.BackgroundInterval;
+    private TimeSpan? cpuAtLastDrawn;
+
     /// <summary>Ends the current sleep; any thread. The loop is closing: later waits do not sleep.</summary>
     public void Wake() => wake.Set();
 
     /// <summary>
-    /// One real-time frame run through <paramref name="frame"/> (seconds, whether to draw): in front
-    /// a step of the time since the last; in the background after resting, with undrawn pieces for
-    /// a long wait. <paramref name="back"/> says the window is shown and focused again, or closing.
+    /// One real-time frame run through <paramref name="frame"/> (seconds, whether it may draw →
+    /// whether it drew): in front a step of the time since the last; in the background after
+    /// resting, with undrawn pieces for a long wait. <paramref name="back"/> says the window is
+    /// shown and focused again, or closing.
     /// </summary>
-    public void Frame(Func<bool> inBackground, Func<bool> back, Action<float, bool> frame)
+    public void Frame(Func<bool> inBackground, Func<bool> back, Func<float, bool, bool> frame)
     {
         if (!inBackground() && !restedLast)
         {
@@ -39,13 +45,30 @@ internal sealed class BackgroundRest : IDisposable
             frame(FramePacer.BackgroundMaxStep, false);
         }
 
-        frame(lastStep, true);
+        var drew = frame(lastStep, true);
         restedLast = inBackground();
+        Pace(drew && restedLast);
+    }
+
+    // A drawn background frame spaces the next by what the last interval cost (a software
+    // renderer's frame can cost a core's tenth of a second): the background keeps to its budget.
+    private void Pace(bool drewInBackground)
+    {
+        if (!drewInBackground)
+        {
+            interval = FramePacer.BackgroundInterval;
+            cpuAtLastDrawn = null;
+            return;
+        }
+
+        var cpu = Environment.CpuUsage.TotalTime;
+        interval = cpuAtLastDrawn is { } before ? FramePacer.DrawnInterval((cpu - before).TotalSeconds) : FramePacer.BackgroundInterval;
+        cpuAtLastDrawn = cpu;
     }
 
     private void Wait(Func<bool> stop)
     {
-        while (!stop() && FramePacer.Sleep(Since(last)) is var sleep and > 0)
+        while (!stop() && FramePacer.Sleep(Since(last), interval) is var sleep and > 0)
         {
             wake.Wait(TimeSpan.FromSeconds(sleep));
             Raylib.PollInputEvents();

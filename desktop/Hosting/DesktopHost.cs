@@ -138,9 +138,10 @@ internal sealed class DesktopHost : IDisposable
     public int FramesDrawn { get; private set; }
 
     /// <summary>Runs one frame of <paramref name="seconds"/>; with <paramref name="screenshot"/> set, saves the frame there.</summary>
-    public void Frame(float seconds, string? screenshot = null) => Frame(seconds, screenshot, draw: true);
+    public void Frame(float seconds, string? screenshot = null) => _ = Frame(seconds, screenshot, draw: true);
 
-    private void Frame(float seconds, string? screenshot, bool draw)
+    // Whether the frame was drawn (a minimised window's never is).
+    private bool Frame(float seconds, string? screenshot, bool draw)
     {
         // What the first frame did not need starts once it is on screen, as the second begins.
         if (frame == 1)
@@ -175,7 +176,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.PollInputEvents();
             LastFrame = new FrameBreakdown(Ms(t0, t1), 0, 0);
             frame++;
-            return;
+            return false;
         }
 
         FramesDrawn++;
@@ -201,6 +202,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         StartupFrames.Trace(Context, frame, frame == sceneFirstFrame, t0, t1, t2, t3, t4);
         frame++;
+        return true;
     }
 
     /// <summary>Runs frames until the window closes or <paramref name="frames"/> ran; saves the last one to <paramref name="screenshot"/>.</summary>

@@ -2,7 +2,8 @@ namespace RoguePlanet.Desktop.Hosting;
 
 /// <summary>
 /// How fast the window draws: as the display allows in front; unfocused a frame every
-/// <see cref="BackgroundInterval"/> (the Earth turns, so every one shows a change); minimised
+/// <see cref="BackgroundInterval"/> (the Earth turns, so every one shows a change), spaced wider
+/// when frames are so dear that would take more than <see cref="BackgroundCpuBudget"/>; minimised
 /// nothing, the game stepped at that interval. In the background the loop sleeps, waking every
 /// <see cref="WakeSlice"/> only to take the window's events, and steps exactly the time that
 /// passed, so the game clock (and the economy on it) loses nothing.
@@ -41,8 +42,22 @@ internal static class FramePacer
     public static float Step(float frameSeconds) =>
         Math.Clamp(float.IsFinite(frameSeconds) ? frameSeconds : 0f, 0f, ForegroundMaxStep);
 
-    /// <summary>How long the background loop sleeps next, <paramref name="elapsed"/> seconds after its last frame.</summary>
-    public static double Sleep(double elapsed) => Math.Clamp(BackgroundInterval - elapsed, 0, WakeSlice);
+    /// <summary>The share of one core the unfocused window's frames may take.</summary>
+    public const double BackgroundCpuBudget = 0.15;
+
+    /// <summary>The longest wait between two frames drawn unfocused, however dear they are.</summary>
+    public const double LongestDrawnInterval = 2;
+
+    /// <summary>How long the background loop sleeps next, <paramref name="elapsed"/> seconds after its last frame, frames <paramref name="interval"/> apart.</summary>
+    public static double Sleep(double elapsed, double interval = BackgroundInterval) => Math.Clamp(interval - elapsed, 0, WakeSlice);
+
+    /// <summary>
+    /// Seconds until the next frame drawn unfocused, after an interval that took
+    /// <paramref name="cpuSeconds"/> of processor time: <see cref="BackgroundInterval"/>, or longer
+    /// when that would take more than <see cref="BackgroundCpuBudget"/> of a core.
+    /// </summary>
+    public static double DrawnInterval(double cpuSeconds) =>
+        Math.Clamp(double.IsFinite(cpuSeconds) ? cpuSeconds / BackgroundCpuBudget : BackgroundInterval, BackgroundInterval, LongestDrawnInterval);
 
     /// <summary>The steps that carry the game over <paramref name="seconds"/> of background time: whole
     /// pieces of <see cref="BackgroundMaxStep"/>, then the rest (the last step is the one drawn).</summary>

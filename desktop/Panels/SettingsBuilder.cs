@@ -42,6 +42,13 @@ internal static class SettingsBuilder
         toggle.caption = payback.caption;
         toggle.look = payback;
         payback.plate!.OnClick += toggle.Click;
+        w.Icon(panel, "settings.motionIcon", "icon_motion");
+        w.Text(panel, "settings.motionCaption", "ReduceMotionCaption", Alignment.MiddleLeft);
+        var motion = SwitchBuilder.Build(w, panel, "settings.motionToggle", null);
+        var motionToggle = motion.SceneObject.AddComponent<ReduceMotionToggle>();
+        motionToggle.caption = motion.caption;
+        motionToggle.look = motion;
+        motion.plate!.OnClick += motionToggle.Click;
 
         w.Text(panel, "settings.languageCaption", "LanguageCaption", Alignment.MiddleLeft);
         top.langButtons = w.Box(panel, "settings.languages");

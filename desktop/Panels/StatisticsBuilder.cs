@@ -76,6 +76,7 @@ internal static class StatisticsBuilder
 
         var closeButton = w.Button(panel, "statistics.close", stats.Close);
         w.Text(closeButton.SceneObject, "statistics.closeText", "CloseButton");
+        FocusControls.ScrollStop(stats.shareList.Parent!.GetComponent<ScrollView>()!);
         root.AddComponent<FocusScope>().initial = closeButton;
         root.SetActive(false);
         return stats;

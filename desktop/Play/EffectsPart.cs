@@ -54,6 +54,7 @@ internal static class EffectsPart
             EffectShapes.Build(shapeRoot, shape, color, spin);
             var controller = root.AddComponent<EffectController>();
             controller.effect = effect.Transform;
+            controller.spin = shapeRoot.GetComponentInChildren<Rotator>(includeInactive: true);
             controller.begin = begin;
             controller.middle = middle;
             controller.end = end;

@@ -5,7 +5,7 @@ namespace RoguePlanet.Desktop.Rendering;
 
 /// <summary>
 /// The UI's icons, white on clear so an image's colour tints them: "icon_coin", "icon_gear",
-/// "icon_buildings", "icon_boosters", "icon_close", "icon_sound", "icon_music", "icon_privacy", "icon_lock", and one per
+/// "icon_buildings", "icon_boosters", "icon_close", "icon_sound", "icon_music", "icon_privacy", "icon_lock", "icon_motion", and one per
 /// booster category, "icon_science" ... "icon_final"; the achievements' are <see cref="AchievementShapes"/>.
 /// </summary>
 internal static class IconShapes
@@ -21,6 +21,8 @@ internal static class IconShapes
         ["icon_music"] = Notes,
         ["icon_privacy"] = Shield,
         ["icon_lock"] = Padlock,
+        ["icon_motion"] = static p => Disc(p, new(0.44f, 0f), 0.46f) || Capsule(p, new(-0.9f, -0.46f), new(-0.2f, -0.46f), 0.1f) ||
+            Capsule(p, new(-0.95f, 0f), new(-0.16f, 0f), 0.1f) || Capsule(p, new(-0.9f, 0.46f), new(-0.2f, 0.46f), 0.1f),
         ["icon_science"] = static p => Disc(p, Vector2.Zero, 0.2f) || EllipseRing(p, 0.92f, 0.34f, 0f, 0.11f) ||
             EllipseRing(p, 0.92f, 0.34f, 60f, 0.11f) || EllipseRing(p, 0.92f, 0.34f, 120f, 0.11f),
         ["icon_religion"] = Sun,

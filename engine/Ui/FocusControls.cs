@@ -43,6 +43,17 @@ public static class FocusControls
         }
     }
 
+    /// <summary>
+    /// Makes a list whose rows take no clicks a stop of the focus: Up and Down then scroll it. The
+    /// stop is a button that takes no pointer input, so the pointer and the hand cursor pass it by.
+    /// </summary>
+    public static Button ScrollStop(ScrollView list)
+    {
+        var stop = list.SceneObject.GetOrAddComponent<Button>();
+        stop.Interactable = false;
+        return stop;
+    }
+
     /// <summary>False when the object or one above it is under a group that lets the pointer through.</summary>
     public static bool PassesPointer(SceneObject? o)
     {

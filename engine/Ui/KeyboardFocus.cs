@@ -7,7 +7,8 @@ namespace RoguePlanet.Engine.Ui;
 /// The keyboard focus of the UI, once per frame after the pointer events. The focus lives in the
 /// topmost open <see cref="FocusScope"/>: Tab and Shift+Tab step through its controls in order,
 /// the arrows go to the nearest control that way, Enter presses the focused control at once and
-/// Space when it is let go (its press belongs to whoever reads it first). Held keys repeat. The
+/// Space when it is let go (its press belongs to whoever reads it first); Up and Down scroll a
+/// focused scroll view (a list made a focus stop) until its end. Held keys repeat. The
 /// ring is shown from the first key that moves or presses and hidden by a pointer press; a
 /// pointer press on a control of the scope moves the focus there.
 /// </summary>
@@ -197,7 +198,7 @@ public sealed class KeyboardFocus : IFrameSystem
 
         foreach (var (key, direction) in Arrows)
         {
-            if (Repeats(input, key))
+            if (Repeats(input, key) && !(RingShown && Scrolls(Focused, direction.Y)))
             {
                 Move(FocusMoves.Toward(controls, Focused, direction));
             }
@@ -223,6 +224,19 @@ public sealed class KeyboardFocus : IFrameSystem
 
             spaceTarget = null;
         }
+    }
+
+    // A focused list without controls of its own (a scroll stop) takes Up and Down until its end.
+    private static bool Scrolls(Button? focused, float down)
+    {
+        if (down == 0f || focused?.SceneObject.GetComponent<ScrollView>() is not { Enabled: true } list)
+        {
+            return false;
+        }
+
+        var before = list.ScrollOffset;
+        list.ScrollOffset = before + (MathF.Sign(down) * list.ScrollSensitivity);
+        return MathF.Abs(list.ScrollOffset - before) > 0.01f;
     }
 
     // The first press of a hidden ring only shows where the focus is.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Tweening;
+using RoguePlanet.Game.World;
 
 namespace RoguePlanet.Game.Story;
 
@@ -13,7 +14,7 @@ public sealed partial class NarativeController
         nibiru?.Reset();
         introSkippable = IntroSeen();
         var s = sequence!;
-        Animation flight = camera != null ? camera.Transform.TweenPosition(cameraDefaultPos, 7f).SetEase(Ease.OutCubic) : Missing(nameof(camera), 7f);
+        Animation flight = camera != null ? Glide(t => camera.Transform.TweenPosition(cameraDefaultPos, t).SetEase(Ease.OutCubic), 7f) : Missing(nameof(camera), 7f);
         s.Append(flight.SetDelay(0.5f));
         s.Join(Tweens.DelayedCall(5f, () =>
         {
@@ -22,7 +23,7 @@ public sealed partial class NarativeController
             SetActive(nibiru?.SceneObject, true, nameof(nibiru));
             Place(nibiru?.Transform, nibiruInitPos, nameof(nibiru));
         }));
-        s.Append(nibiru != null ? nibiru.Transform.TweenPosition(niburuDefaultPos, 5f) : (Animation)Missing(nameof(nibiru), 5f));
+        s.Append(nibiru != null ? Glide(t => nibiru.Transform.TweenPosition(niburuDefaultPos, t), 5f) : Missing(nameof(nibiru), 5f));
         s.AppendCallback(() =>
         {
             PlaySound("intro-2");
@@ -124,10 +125,15 @@ public sealed partial class NarativeController
             SetActive(nibiru2, true, nameof(nibiru2));
             Place(nibiru2?.Transform, nibiruInitPos, nameof(nibiru2));
         });
-        Animation arrival = nibiru2 != null ? nibiru2.Transform.TweenPosition(niburuDefaultPos, 5f) : Missing(nameof(nibiru2), 5f);
+        Animation arrival = nibiru2 != null ? Glide(t => nibiru2.Transform.TweenPosition(niburuDefaultPos, t), 5f) : Missing(nameof(nibiru2), 5f);
         s.Append(arrival.SetDelay(2f));
         s.OnComplete(() => SetActive(finalScreen?.SceneObject, true, nameof(finalScreen)));
     }
+
+    // With reduce motion a glide is a short move, then a hold for the rest of its time, so the
+    // story's captions and steps keep their moments.
+    private static Animation Glide(Func<float, Animation> move, float seconds) =>
+        ReduceMotion.IsOn() ? new Sequence().Append(move(ReduceMotion.ShortMove)).AppendInterval(seconds - ReduceMotion.ShortMove) : move(seconds);
 
     private void StartPlay()
     {

@@ -9,7 +9,8 @@ namespace RoguePlanet.Game.World;
 /// One booster effect, on the root of its resource: shown once, either scaled from
 /// <see cref="begin"/> to <see cref="middle"/> over 2 s and to <see cref="end"/> over 0.5 s, or
 /// simply shown (optionally at a random turn) for <see cref="duration"/> seconds of real time.
-/// It plays itself, so showing it again allocates nothing.
+/// With reduce motion on, an animated effect shows small and still for a moment instead of
+/// swelling over the view. It plays itself, so showing it again allocates nothing.
 /// </summary>
 public sealed class EffectController : Component
 {
@@ -26,8 +27,12 @@ public sealed class EffectController : Component
     public Ease easing1 = Ease.Linear;
     public Ease easing2 = Ease.Linear;
 
+    /// <summary>What turns the effect as it plays; held still with reduce motion. Optional.</summary>
+    public Rotator? spin;
+
     private bool inUse;
     private bool scaling;
+    private bool soft;
     private Playhead play;
 
     public float Duration => duration;
@@ -51,7 +56,17 @@ public sealed class EffectController : Component
         inUse = true;
         var part = effect ?? Transform;
         scaling = animate;
-        if (animate)
+        soft = animate && ReduceMotion.IsOn();
+        if (spin != null)
+        {
+            spin.Enabled = !soft;
+        }
+
+        if (soft)
+        {
+            part.LocalScale = Vector3.One * (MathF.Max(begin, middle) * ReduceMotion.EffectScale);
+        }
+        else if (animate)
         {
             part.LocalScale = Vector3.One * begin;
         }
@@ -91,6 +106,16 @@ public sealed class EffectController : Component
             return;
         }
 
+        if (soft)
+        {
+            if (play.Elapsed >= ReduceMotion.EffectSeconds)
+            {
+                OnComplete();
+            }
+
+            return;
+        }
+
         var part = effect ?? Transform;
         var scale = play.Elapsed < FirstStep
             ? begin + ((middle - begin) * easing1.Evaluate(play.Progress(0f, FirstStep)))
@@ -105,6 +130,12 @@ public sealed class EffectController : Component
     private void Free()
     {
         play.Stop();
+        soft = false;
+        if (spin != null)
+        {
+            spin.Enabled = true;
+        }
+
         scaling = false;
         inUse = false;
     }

@@ -10,7 +10,7 @@ namespace RoguePlanet.Game.World;
 /// Shifts an object against the pointer: at the right edge of the window it moves 25 units to the
 /// screen's left. Screen directions come from the main camera, so the object moves against the
 /// pointer whichever way the camera faces; the window size is read every frame (resize, full
-/// screen) and the offset is zero while no pointer is over the window.
+/// screen) and the offset is zero while no pointer is over the window or reduce motion is on.
 /// </summary>
 public sealed class Parallax : Component
 {
@@ -55,7 +55,7 @@ public sealed class Parallax : Component
 
         var input = Input.State;
         var device = EngineContext.Current.Device;
-        var shift = input.PointerPresent ? ScreenShift(input.PointerPosition, device.ScreenWidth, device.ScreenHeight) : Vector2.Zero;
+        var shift = input.PointerPresent && !ReduceMotion.IsOn() ? ScreenShift(input.PointerPosition, device.ScreenWidth, device.ScreenHeight) : Vector2.Zero;
         Offset = ToWorld(shift);
         obj.Position = initialPos - Offset;
     }

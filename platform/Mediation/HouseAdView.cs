@@ -40,6 +40,9 @@ internal sealed class HouseAdView
         canvas.SortOrder = sortOrder;
         RectTransform.Of(root).Stretch();
 
+        // Over everything: while it shows, the keyboard reaches its close control only.
+        root.AddComponent<FocusScope>();
+
         var c = show.Creative;
 
         // The backdrop takes every pointer event, so nothing of the game is tapped through the advert.

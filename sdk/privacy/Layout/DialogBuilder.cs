@@ -30,6 +30,9 @@ internal static class DialogBuilder
         RectTransform.Of(o).Stretch();
         o.AddComponent<Image>().Color = DialogLayoutFile.Color(layout.Shade);
 
+        // The keyboard reaches the panel's buttons in layout order; the first (the policy link) decides nothing.
+        o.AddComponent<FocusScope>();
+
         var card = new SceneObject("Card", o);
         RectTransform.Of(card).PlaceFromTopLeft(DialogLayoutFile.ToRect(panel.Rect));
         var cardImage = card.AddComponent<Image>();

@@ -28,6 +28,28 @@ public sealed class WindowPacingAndPlacementTests
         Assert.Equal(sleep, FramePacer.Sleep(elapsed), 9);
     }
 
+    // Unfocused frames keep to a share of a core: two a second while they are cheap, spaced wider as they get dear.
+    [Theory]
+    [InlineData(0.001, 0.5)]
+    [InlineData(0.075, 0.5)]
+    [InlineData(0.15, 1.0)]
+    [InlineData(0.2, 4.0 / 3.0)]
+    [InlineData(5.0, 2.0)]
+    [InlineData(double.NaN, 0.5)]
+    [InlineData(-1.0, 0.5)]
+    public void Unfocused_frames_are_spaced_to_keep_the_background_to_its_share_of_a_core(double cpuSeconds, double interval)
+    {
+        Assert.Equal(interval, FramePacer.DrawnInterval(cpuSeconds), 9);
+    }
+
+    [Fact]
+    public void A_wider_interval_is_slept_in_the_same_slices()
+    {
+        Assert.Equal(0.1, FramePacer.Sleep(0.5, 2.0), 9);
+        Assert.Equal(0.05, FramePacer.Sleep(1.95, 2.0), 9);
+        Assert.Equal(0.0, FramePacer.Sleep(2.0, 2.0), 9);
+    }
+
     // Time away is stepped in whole pieces and a drawn rest, adding up to what passed (up to an hour).
     [Theory]
     [InlineData(0.5, 0, 0.5)]

@@ -62,6 +62,25 @@ public sealed class AccessibilitySmokeTests : IClassFixture<VirtualDisplay>, IDi
         Assert.True(hollow.R < 120, $"the second row's plate should be hollow (dark inside), found {hollow}");
     }
 
+    [SkippableTheory]
+    [InlineData("en_US.UTF-8")]
+    [InlineData("ru_RU.UTF-8")]
+    public void The_reduce_motion_switch_turns_on_in_the_settings_and_is_still_on_after_a_restart(string locale)
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var data = AnsweredConsent.In(Path.Combine(home, "motion-" + locale));
+        var gear = Centre(Rect("topbar.settingsButton"));
+        var toggle = Offset(Rect("settings.motionToggle"), Rect("settings.panel"));
+        var (log, shot) = Shoot(data, locale, "settings-motion", "--click", "5:" + gear, "--click", "12:" + Centre(toggle));
+        AssertAllFit(log);
+        AssertLit(shot, toggle, "after the click");
+
+        // The second start opens with the offline popup over the Earth: Escape closes it first.
+        var (againLog, again) = Shoot(data, locale, "settings-motion-again", "--key", "5:Escape", "--click", "12:" + gear);
+        AssertAllFit(againLog);
+        AssertLit(again, toggle, "after a restart");
+    }
+
     // The first buildings at levels 8, 7 and 6: their first boosters are on offer, and the income
     // is too small to pay for the second (300 coins) during the run.
     private static void WriteSave(string data, int buildings)
@@ -80,6 +99,15 @@ public sealed class AccessibilitySmokeTests : IClassFixture<VirtualDisplay>, IDi
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data));
         SaveRecord.Write(prefs, GameController.SaveKey, ticker);
         prefs.Flush();
+    }
+
+    // The switch's plate, left of its knob, in the lit colour.
+    private void AssertLit(PngImage shot, Engine.Ui.Rect toggle, string when)
+    {
+        var lit = values.Color("settings.switch.on");
+        var (r, g, b) = Px(shot, toggle.X + 10, toggle.Y + (toggle.Height / 2));
+        var near = Math.Abs(r - (lit.r * 255)) < 14 && Math.Abs(g - (lit.g * 255)) < 14 && Math.Abs(b - (lit.b * 255)) < 14;
+        Assert.True(near, $"the reduce motion switch should be on {when}, found ({r}, {g}, {b})");
     }
 
     private Engine.Ui.Rect Rect(string path) => values.Rect(path + ".rect");

@@ -17,7 +17,7 @@ public sealed class QuietWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void Unfocused_the_window_draws_two_frames_a_second_minimised_none_and_the_game_clock_keeps_the_wall_clock()
+    public void Unfocused_the_window_draws_at_most_two_frames_a_second_minimised_none_and_the_game_clock_keeps_the_wall_clock()
     {
         Skip.If(display.Display == null, display.SkipReason);
         const double seconds = 3;
@@ -25,7 +25,8 @@ public sealed class QuietWindowTests : IDisposable
         Assert.True(code == 0, $"the idle bench should run, exit {code}: {errors}");
 
         var unfocused = Phase(output, "unfocused");
-        Assert.InRange(unfocused.Drawn, 2, (FramePacer.BackgroundFps * seconds) + 2);
+        // Two a second at most; fewer where a frame is dear (a software renderer on a loaded machine).
+        Assert.InRange(unfocused.Drawn, 1, (FramePacer.BackgroundFps * seconds) + 2);
         var minimised = Phase(output, "minimised");
         Assert.True(minimised.Drawn == 0, $"a minimised window should draw nothing, drew {minimised.Drawn}: {output}");
         Assert.True(minimised.Frames >= 3, $"the game should still step while minimised, stepped {minimised.Frames}: {output}");

@@ -241,6 +241,41 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_list_made_a_scroll_stop_takes_Up_and_Down_until_its_end_and_lets_the_pointer_pass()
+    {
+        // A list of 900 in a viewport of 300 under the window's buttons, scrolled 250 a press.
+        var viewport = ui.Panel("list", new Rect(150, 820, 700, 300), window);
+        var list = viewport.SceneObject.AddComponent<ScrollView>();
+        list.Content = ui.Panel("lines", new Rect(0, 0, 700, 900), viewport.SceneObject).RectTransform;
+        list.ScrollSensitivity = 250f;
+        var stop = FocusControls.ScrollStop(list);
+        window.SetActive(true);
+        ui.Host.Step();
+        Assert.False(stop.IsInteractable(), "the stop takes no clicks");
+
+        // The first key shows the ring; at the end Down finds nothing below and the focus stays.
+        Focus.Focus(stop);
+        var offsets = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            Press("Down");
+            offsets.Add(list.ScrollOffset);
+        }
+
+        Assert.Equal([0f, 250f, 500f, 600f, 600f], offsets);
+        Assert.Equal("list", FocusedName);
+        Press("Up");
+        Assert.Equal(350f, list.ScrollOffset, 0.01f);
+
+        // Scrolled back to the top, Up leaves the list for the control above it.
+        Press("Up");
+        Press("Up");
+        Assert.Equal(0f, list.ScrollOffset, 0.01f);
+        Press("Up");
+        Assert.Equal("spanish", FocusedName);
+    }
+
+    [Fact]
     public void A_held_arrow_repeats_after_a_pause()
     {
         Press("Down");

@@ -63,6 +63,38 @@ public sealed class QuestionTests
     }
 
     [Fact]
+    public void The_keyboard_starts_on_the_policy_link_and_reaches_each_answer_by_Tab()
+    {
+        using var rig = AtTheNotice();
+        var focus = rig.Host.Context.GetSystem<KeyboardFocus>()!;
+        rig.Host.Step();
+        Assert.Equal(["policy", "accept"], focus.Controls.Select(c => c.SceneObject.Name));
+        Assert.Equal("policy", focus.Focused?.SceneObject.Name);
+        Tab(rig);
+        Tab(rig);
+        Assert.Equal("accept", focus.Focused?.SceneObject.Name);
+        rig.Host.PressKey(Key.Enter);
+        rig.Host.Step();
+
+        Assert.StartsWith("Personalization", rig.ShownPanel, StringComparison.Ordinal);
+        Assert.Equal(["policy", "allow", "deny"], focus.Controls.Select(c => c.SceneObject.Name));
+        Assert.Equal("policy", focus.Focused?.SceneObject.Name);
+        Tab(rig);
+        Tab(rig);
+        Assert.Equal("deny", focus.Focused?.SceneObject.Name);
+        rig.Host.PressKey(Key.Enter);
+        rig.Host.Step();
+        Assert.Equal(1, rig.Completions);
+        Assert.Equal(ConsentRig.Record(2, false, true, "DE"), rig.Stored);
+    }
+
+    private static void Tab(ConsentRig rig)
+    {
+        rig.Host.PressKey(Key.Tab);
+        rig.Host.Step();
+    }
+
+    [Fact]
     public void Allow_and_deny_in_the_same_frame_close_once_with_the_first_answer()
     {
         using var rig = AtTheNotice();
