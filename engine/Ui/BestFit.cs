@@ -70,7 +70,7 @@ public sealed class BestFit : Component
         // A larger scale asks for larger text where the box has room; a smaller one shrinks both ends.
         var max = MaxSize * fittedScale;
         var min = MathF.Min(MinSize * MathF.Min(fittedScale, 1f), max);
-        if (Fits(label, max, Room))
+        if (FitsBoth(label, max))
         {
             label.FontSize = max;
             return;
@@ -82,7 +82,7 @@ public sealed class BestFit : Component
         while (hi - lo > 0.1f)
         {
             var mid = (lo + hi) * 0.5f;
-            if (Fits(label, mid, Room))
+            if (FitsBoth(label, mid))
             {
                 lo = mid;
             }
@@ -94,6 +94,10 @@ public sealed class BestFit : Component
 
         label.FontSize = lo;
     }
+
+    // With room asked, the plain fit is checked too: a line's height at a large size is not always
+    // covered by the room's count (seen on a one-line title at 150%).
+    private bool FitsBoth(Label label, float size) => Fits(label, size, Room) && (Room <= 1f || Fits(label, size));
 
     private static float Scale => EngineContext.Current.GetSystem<UiSystem>()?.TextScale is { } s && float.IsFinite(s) && s > 0f ? s : 1f;
 
