@@ -90,6 +90,11 @@ public sealed class PlayTextsFitTests
             Check(host, "statistics", crowded);
             statistics.Close();
 
+            var achievements = scenes.Find<Game.Ui.Achievements.AchievementsPanel>(true)!;
+            achievements.Open();
+            Check(host, "achievements", crowded);
+            achievements.Close();
+
             scenes.Find<SaveCodeButtons>(true)!.pasteConfirm!.SetActive(true);
             Check(host, "replace question", crowded);
             scenes.Find<SaveCodeButtons>(true)!.pasteConfirm!.SetActive(false);
