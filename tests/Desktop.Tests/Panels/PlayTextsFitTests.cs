@@ -99,6 +99,19 @@ public sealed class PlayTextsFitTests
             Check(host, "replace question", crowded);
             scenes.Find<SaveCodeButtons>(true)!.pasteConfirm!.SetActive(false);
 
+            // The story's screens: the start screen and every caption of the intro and the ending.
+            story.infoScreen!.SetActive(true);
+            Check(host, "start screen", crowded);
+            story.infoScreen.SetActive(false);
+            var captions = scenes.Find<CinematicScreen>(true)!;
+            captions.SceneObject.SetActive(true);
+            foreach (var key in new[] { "StartPhrase1", "StartPhrase2", "StartPhrase3", "EndPhrase1" })
+            {
+                captions.ShowText(Localization.Localizator.s(key, LanguageId.Unknown), 60f);
+                Check(host, "caption " + key, crowded);
+                Assert.True(captions.label!.Text.Length > 0 && captions.label.Text != key, $"the caption {key} should show its translation");
+            }
+
             story.finalScreen!.SceneObject.SetActive(true);
             story.finalScreen.GetComponent<FinalSummary>()?.Refresh();
             Check(host, "final screen", crowded);
