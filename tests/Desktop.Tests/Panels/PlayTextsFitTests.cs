@@ -44,6 +44,9 @@ public sealed class PlayTextsFitTests
             // Long figures: the widest amounts the formatter writes and an hour away.
             ticker.money = 987.65e12;
             ticker.moneyTotal = 987.65e12;
+
+            // The doubled income's badge with its minutes left.
+            ticker.x2until = WallGameClock.Instance.Now + 3599;
             scenes.Find<OfflineIncome>(true)!.Show(987.65e12, 3600, 3600);
             Check(host, "offline popup", crowded);
             scenes.Find<OfflineIncome>(true)!.Hide();
