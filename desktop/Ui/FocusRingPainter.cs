@@ -13,6 +13,8 @@ namespace RoguePlanet.Desktop.Ui;
 /// </summary>
 internal static class FocusRingPainter
 {
+    private const float PlainRadius = 20f;
+
     private static readonly FocusRingLook Fallback = new();
 
     /// <summary>The control to ring on <paramref name="canvas"/> this frame, or null.</summary>
@@ -37,7 +39,8 @@ internal static class FocusRingPainter
         var reach = look.Reach;
         var rect = rt.VisibleRect;
         // A list's viewport has no plate of its own: it follows the rounding of the box it sits in.
-        var radius = (focused.SceneObject.GetComponent<Image>() ?? focused.SceneObject.Parent?.GetComponent<Image>())?.CornerRadius ?? 0f;
+        // and a text link with no plate at all gets softly rounded corners.
+        var radius = (focused.SceneObject.GetComponent<Image>() ?? focused.SceneObject.Parent?.GetComponent<Image>())?.CornerRadius ?? PlainRadius;
         var clip = RectMask.ClipFor(focused.SceneObject);
         if (clip is { } c)
         {

@@ -8,5 +8,8 @@ public sealed class AdSatelliteClick : Component, IPointerClickHandler
 {
     public event Action? OnClick;
 
-    public void OnPointerClick(PointerEventData eventData) => OnClick?.Invoke();
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>A tap from the keyboard: the same as one from the pointer.</summary>
+    public void Press() => OnClick?.Invoke();
 }

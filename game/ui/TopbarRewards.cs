@@ -3,12 +3,14 @@ using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Timing;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.World;
 using RoguePlanet.Localization;
 
 namespace RoguePlanet.Game.Ui;
 
 /// <summary>
-/// What the top bar shows of rewards: the coins flash when coins arrive, and while the advert's
+/// What the top bar shows of rewards: the coins flash when coins arrive (faintly with reduce
+/// motion, as they arrive every second), and while the advert's
 /// doubled income runs an "x2" badge counts its seconds down. Reads the bar's ticker each frame.
 /// </summary>
 public sealed class TopbarRewards : Component
@@ -59,7 +61,7 @@ public sealed class TopbarRewards : Component
 
         if (!double.IsNaN(lastMoney) && ticker.Money > lastMoney)
         {
-            flash = 1f;
+            flash = ReduceMotion.IsOn() ? ReduceMotion.FlashPeak : 1f;
         }
         else if (flash > 0f)
         {

@@ -63,36 +63,11 @@ public sealed class EarthKeyTap : Component
 
     protected override void LateUpdate()
     {
-        var shown = earth is { AcceptsTaps: true } && Camera.Main != null;
+        var shown = earth is { AcceptsTaps: true } && Camera.Main != null && rect != null &&
+            OverWorldPoint.Place(rect, Camera.Main, earth.Transform.Position, radius * earth.Transform.LossyScale.Y);
         if (button != null)
         {
             button.Enabled = shown;
-        }
-
-        if (!shown || rect == null || Canvas.Of(SceneObject) is not { } canvas)
-        {
-            return;
-        }
-
-        var cam = Camera.Main!;
-        var centre = earth!.Transform.Position;
-        var c = cam.WorldToScreenPoint(centre);
-        var edge = cam.WorldToScreenPoint(centre + (cam.Transform.Up * radius * earth.Transform.LossyScale.Y));
-        if (c.Z <= 0f)
-        {
-            return;
-        }
-
-        var middle = canvas.WindowToCanvas(new Vector2(c.X, c.Y));
-        var size = 2f * Vector2.Distance(middle, canvas.WindowToCanvas(new Vector2(edge.X, edge.Y)));
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = middle;
-        rect.SizeDelta = new Vector2(size);
-        if (GetComponent<Image>() is { } ring)
-        {
-            ring.CornerRadius = size * 0.5f;
         }
     }
 }

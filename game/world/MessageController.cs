@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Notices;
 using RoguePlanet.Engine.Tweening;
 using RoguePlanet.Engine.Ui;
 
@@ -59,7 +60,9 @@ public sealed class MessageController : Component
         PlaceIcon();
 
         delay = icon != null ? IconDelay : 0f;
-        this.duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
+
+        // A message stays up at least as long as it takes to read.
+        this.duration = duration > 0f && float.IsFinite(duration) ? ReadingTime.AtLeast(duration, text) : 0f;
         play.Start();
     }
 

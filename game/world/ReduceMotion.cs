@@ -4,8 +4,8 @@ namespace RoguePlanet.Game.World;
 
 /// <summary>
 /// Whether the player asked for less motion, stored under "reduceMotion"; off unless chosen. With it
-/// on, the story's camera and planet glides become short moves, the parallax holds still and the
-/// booster effects play small and steady instead of swelling over the view.
+/// on, the story's camera and planet glides become short moves, the parallax holds still, the
+/// booster effects play small and steady instead of swelling over the view, and flashes are faint.
 /// </summary>
 public static class ReduceMotion
 {
@@ -17,6 +17,9 @@ public static class ReduceMotion
     /// <summary>A booster effect's size as a share of its largest, and how long it shows (seconds).</summary>
     public const float EffectScale = 0.45f;
     public const float EffectSeconds = 1.2f;
+
+    /// <summary>How far a flash goes towards its colour.</summary>
+    public const float FlashPeak = 0.3f;
 
     public static bool IsOn(IPreferences prefs) => prefs.GetInt(Key, 0) == 1;
 

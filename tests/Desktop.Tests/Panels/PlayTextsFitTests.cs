@@ -44,6 +44,9 @@ public sealed class PlayTextsFitTests
             // Long figures: the widest amounts the formatter writes and an hour away.
             ticker.money = 987.65e12;
             ticker.moneyTotal = 987.65e12;
+
+            // The doubled income's badge with its minutes left.
+            ticker.x2until = WallGameClock.Instance.Now + 3599;
             scenes.Find<OfflineIncome>(true)!.Show(987.65e12, 3600, 3600);
             Check(host, "offline popup", crowded);
             scenes.Find<OfflineIncome>(true)!.Hide();
@@ -90,9 +93,27 @@ public sealed class PlayTextsFitTests
             Check(host, "statistics", crowded);
             statistics.Close();
 
+            var achievements = scenes.Find<Game.Ui.Achievements.AchievementsPanel>(true)!;
+            achievements.Open();
+            Check(host, "achievements", crowded);
+            achievements.Close();
+
             scenes.Find<SaveCodeButtons>(true)!.pasteConfirm!.SetActive(true);
             Check(host, "replace question", crowded);
             scenes.Find<SaveCodeButtons>(true)!.pasteConfirm!.SetActive(false);
+
+            // The story's screens: the start screen and every caption of the intro and the ending.
+            story.infoScreen!.SetActive(true);
+            Check(host, "start screen", crowded);
+            story.infoScreen.SetActive(false);
+            var captions = scenes.Find<CinematicScreen>(true)!;
+            captions.SceneObject.SetActive(true);
+            foreach (var key in new[] { "StartPhrase1", "StartPhrase2", "StartPhrase3", "EndPhrase1" })
+            {
+                captions.ShowText(Localization.Localizator.s(key, LanguageId.Unknown), 60f);
+                Check(host, "caption " + key, crowded);
+                Assert.True(captions.label!.Text.Length > 0 && captions.label.Text != key, $"the caption {key} should show its translation");
+            }
 
             story.finalScreen!.SceneObject.SetActive(true);
             story.finalScreen.GetComponent<FinalSummary>()?.Refresh();

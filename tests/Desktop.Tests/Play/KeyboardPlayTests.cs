@@ -11,7 +11,7 @@ namespace RoguePlanet.Desktop.Tests.Play;
 
 /// <summary>
 /// The shipped game scene driven by keys alone, headless: what each key does where, and the focus
-/// order of the play screen and its windows. The first booster unlocks at the first farm and costs
+/// order of the play screen and its windows, the advert satellite's offer included. The first booster unlocks at the first farm and costs
 /// 5 coins, so a few taps reach it.
 /// </summary>
 public sealed class KeyboardPlayTests
@@ -78,6 +78,20 @@ public sealed class KeyboardPlayTests
         Assert.False(Scene.Panels.Boosters.SceneObject.ActiveSelf, "a purchase closes the booster list");
         host.Step();
         Assert.Equal("Earth (keyboard)", Focused);
+
+        // While the satellite flies (launched here: no advert is ever ready headless) it is the control after the Earth.
+        Scene.Satellite.StartRoutine(Scene.Satellite.Launch());
+        host.Steps(3);
+        Assert.True(Scene.Satellite.IsFlying, "the satellite should be flying");
+        Press(Key.Tab);
+        Assert.Equal("Satellite (keyboard)", Focused);
+        Press(Key.Enter);
+        Assert.True(Scene.Satellite.adPopup!.IsShown, "Enter on the satellite opens the advert offer");
+        Assert.Equal("Watch", Focused);
+        Press(Key.Tab);
+        Assert.Equal("Later", Focused);
+        Press(Key.Enter);
+        Assert.False(Scene.Satellite.adPopup.IsShown, "Enter on the later button closes the offer");
     }
 
     public enum Where

@@ -8,6 +8,7 @@ using RoguePlanet.Game.Economy.Achievements;
 using RoguePlanet.Game.Economy.Saves;
 using RoguePlanet.Game.Story;
 using RoguePlanet.Game.Tests.Economy;
+using RoguePlanet.Game.World;
 using RoguePlanet.Localization;
 using RoguePlanet.Tests.Shared;
 
@@ -128,6 +129,17 @@ public sealed class ReadingTimeTests : IDisposable
         Assert.Equal(text, screen.label.Text);
         host.Run(0.2f);
         Assert.Equal(string.Empty, screen.label.Text);
+
+        // A floating message asked to show for 1 s rises and fades over its reading time instead.
+        var messages = new SceneObject("messages").AddComponent<MessageManager>();
+        messages.messageTemplate = World.Messages.Template(icon: false);
+        var message = new string('c', 45);
+        messages.Spawn(message, Color.White, 1f);
+        var label = messages.SceneObject.GetComponentInChildren<MessageController>()!;
+        host.Run(3f);
+        Assert.True(label.SceneObject.ActiveSelf, "a 45-character message should still show after 3 s");
+        host.Run(0.4f);
+        Assert.False(label.SceneObject.ActiveSelf, "the message should be gone after its reading time and fade-in");
     }
 
     private static double Needed(string text) => text.Length / 15.0;

@@ -4,6 +4,7 @@ using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Sound;
 using RoguePlanet.Game.Ui;
+using RoguePlanet.Game.World;
 using RoguePlanet.Localization;
 
 namespace RoguePlanet.Game.Tests.Ui;
@@ -139,6 +140,12 @@ public sealed class TopbarTests
         Assert.Equal((1f, rewards.flashColor), (rewards.Flash, top.coinsLabel.Color));
         scene.Host.Run(1f);
         Assert.Equal((0f, rest), (rewards.Flash, top.coinsLabel.Color));
+
+        // With reduce motion the flash goes only part of the way.
+        ReduceMotion.Set(scene.Host.Prefs, true);
+        ticker.money += 5;
+        scene.Host.Step();
+        Assert.Equal(ReduceMotion.FlashPeak, rewards.Flash);
     }
 
     [Fact]
