@@ -1,6 +1,7 @@
 using RoguePlanet.Desktop.Data;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Resources;
+using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
 using RoguePlanet.Game.Ui;
 
@@ -33,6 +34,10 @@ internal static class PanelsLayout
         var bottom = BottomBarBuilder.Build(w, canvasObject, buildings, boosters);
         var top = TopbarBuilder.Build(w, canvasObject, controller, out var statistics, out var backups, out var achievements);
         boosters.Hide();
+        if (canvasObject.GetComponent<Canvas>() is { } canvas)
+        {
+            LandscapeAnchors.Apply(canvas, top.SceneObject);
+        }
 
         var escape = canvasObject.AddComponent<EscapeKey>();
 

@@ -19,18 +19,41 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether the canvas grows wider than its reference in a window wider than it is tall: it
+    /// keeps the reference height and takes the window's width, so content anchored to its right
+    /// edge moves to the window's right and nothing is letterboxed. A narrower window is as ever.
+    /// </summary>
+    public bool WidensInLandscape { get; set; }
+
+    /// <summary>The canvas's width in canvas units now: the reference width, or more when it widens.</summary>
+    public float Width
+    {
+        get
+        {
+            var d = EngineContext.Current.Device;
+            if (!WidensInLandscape || d.ScreenWidth <= d.ScreenHeight || d.ScreenHeight <= 0 || ReferenceHeight <= 0f)
+            {
+                return ReferenceWidth;
+            }
+
+            return MathF.Max(ReferenceWidth, ReferenceHeight * d.ScreenWidth / d.ScreenHeight);
+        }
+    }
+
     /// <summary>Window pixels per canvas unit: min(window width / reference width, window height / reference height); 1 for an empty window.</summary>
     public float Scale
     {
         get
         {
             var d = EngineContext.Current.Device;
-            if (d.ScreenWidth <= 0 || d.ScreenHeight <= 0 || ReferenceWidth <= 0f || ReferenceHeight <= 0f)
+            var width = Width;
+            if (d.ScreenWidth <= 0 || d.ScreenHeight <= 0 || width <= 0f || ReferenceHeight <= 0f)
             {
                 return 1f;
             }
 
-            return MathF.Min(d.ScreenWidth / ReferenceWidth, d.ScreenHeight / ReferenceHeight);
+            return MathF.Min(d.ScreenWidth / width, d.ScreenHeight / ReferenceHeight);
         }
     }
 
@@ -41,12 +64,12 @@ public sealed class Canvas : Component
         {
             var d = EngineContext.Current.Device;
             var s = Scale;
-            return new Vector2((d.ScreenWidth - (ReferenceWidth * s)) * 0.5f, (d.ScreenHeight - (ReferenceHeight * s)) * 0.5f);
+            return new Vector2((d.ScreenWidth - (Width * s)) * 0.5f, (d.ScreenHeight - (ReferenceHeight * s)) * 0.5f);
         }
     }
 
     /// <summary>The whole canvas in canvas units.</summary>
-    public Rect CanvasRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
+    public Rect CanvasRect => new(0f, 0f, Width, ReferenceHeight);
 
     public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
 

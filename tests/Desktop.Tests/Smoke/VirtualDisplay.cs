@@ -17,6 +17,12 @@ public sealed class VirtualDisplay : IDisposable
     private readonly Process? server;
 
     public VirtualDisplay()
+        : this("1280x1024x24")
+    {
+    }
+
+    /// <summary>A display of <paramref name="screen"/> (width x height x depth), for windows larger than the default one fits.</summary>
+    public VirtualDisplay(string screen)
     {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null)
@@ -25,7 +31,7 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
+        var p = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {screen} -nolisten tcp -noreset")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
