@@ -19,6 +19,7 @@ internal sealed class BackgroundRest : IDisposable
     // Seconds between two background frames, and the process's CPU time at the last one drawn
     // (none when the last background frame drew nothing).
     private double interval = FramePacer.BackgroundInterval;
+    private double slice = FramePacer.WakeSlice;
     private TimeSpan? cpuAtLastDrawn;
 
     /// <summary>Ends the current sleep; any thread. The loop is closing: later waits do not sleep.</summary>
@@ -56,10 +57,14 @@ internal sealed class BackgroundRest : IDisposable
     {
         if (!drewInBackground)
         {
-            interval = FramePacer.BackgroundInterval;
+            // Minimised (or back in front, where the pace is the display's).
+            interval = FramePacer.MinimisedInterval;
+            slice = FramePacer.MinimisedWakeSlice;
             cpuAtLastDrawn = null;
             return;
         }
+
+        slice = FramePacer.WakeSlice;
 
         var cpu = Environment.CpuUsage.TotalTime;
         interval = cpuAtLastDrawn is { } before ? FramePacer.DrawnInterval((cpu - before).TotalSeconds) : FramePacer.BackgroundInterval;
@@ -68,7 +73,7 @@ internal sealed class BackgroundRest : IDisposable
 
     private void Wait(Func<bool> stop)
     {
-        while (!stop() && FramePacer.Sleep(Since(last), interval) is var sleep and > 0)
+        while (!stop() && FramePacer.Sleep(Since(last), interval, slice) is var sleep and > 0)
         {
             wake.Wait(TimeSpan.FromSeconds(sleep));
             Raylib.PollInputEvents();

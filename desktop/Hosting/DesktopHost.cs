@@ -68,7 +68,9 @@ internal sealed class DesktopHost : IDisposable
         StartupTrace.Mark("audio device");
         (prefs, backups, var notOpened) = opening.GetAwaiter().GetResult();
         StartupTrace.Mark("preferences (waited)");
-        this.hooks = [];
+        var scaleHook = new UiScaleHook(prefs);
+        scaleHook.Apply();
+        this.hooks = [scaleHook];
         if (settings.RemembersPlacement)
         {
             var placement = new PlacementHook(prefs);

@@ -4,9 +4,10 @@ namespace RoguePlanet.Desktop.Hosting;
 /// How fast the window draws: as the display allows in front; unfocused a frame every
 /// <see cref="BackgroundInterval"/> (the Earth turns, so every one shows a change), spaced wider
 /// when frames are so dear that would take more than <see cref="BackgroundCpuBudget"/>; minimised
-/// nothing, the game stepped at that interval. In the background the loop sleeps, waking every
-/// <see cref="WakeSlice"/> only to take the window's events, and steps exactly the time that
-/// passed, so the game clock (and the economy on it) loses nothing.
+/// nothing, the game stepped every <see cref="MinimisedInterval"/>. In the background the loop
+/// sleeps, waking every <see cref="WakeSlice"/> (minimised <see cref="MinimisedWakeSlice"/>) only
+/// to take the window's events, and steps exactly the time that passed, so the game clock (and
+/// the economy on it) loses nothing.
 /// </summary>
 internal static class FramePacer
 {
@@ -20,6 +21,12 @@ internal static class FramePacer
 
     /// <summary>Longest sleep of the background loop between two looks at the window's events.</summary>
     public const double WakeSlice = 0.1;
+
+    /// <summary>Seconds between two steps of a minimised window, which draws nothing.</summary>
+    public const double MinimisedInterval = 1;
+
+    /// <summary>Longest sleep of a minimised window between two looks at its events.</summary>
+    public const double MinimisedWakeSlice = 0.25;
 
     /// <summary>Longest step in front: a stall (a dragged window) is not caught up in one jump.</summary>
     public const float ForegroundMaxStep = 0.1f;
@@ -49,7 +56,7 @@ internal static class FramePacer
     public const double LongestDrawnInterval = 2;
 
     /// <summary>How long the background loop sleeps next, <paramref name="elapsed"/> seconds after its last frame, frames <paramref name="interval"/> apart.</summary>
-    public static double Sleep(double elapsed, double interval = BackgroundInterval) => Math.Clamp(interval - elapsed, 0, WakeSlice);
+    public static double Sleep(double elapsed, double interval = BackgroundInterval, double slice = WakeSlice) => Math.Clamp(interval - elapsed, 0, slice);
 
     /// <summary>
     /// Seconds until the next frame drawn unfocused, after an interval that took

@@ -25,6 +25,7 @@ internal static class PanelsLayout
     public static PanelSet Build(DesignerValues values, SceneObject canvasObject, GameController? controller)
     {
         var w = new PanelWidgets(values);
+        canvasObject.AddComponent<UiScaleFollower>();
 
         // Drawing order is child order: lists first, then the bars, then the settings over all.
         var buildings = BuildingPanelBuilder.Build(w, canvasObject);

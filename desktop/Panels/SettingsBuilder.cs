@@ -49,6 +49,7 @@ internal static class SettingsBuilder
         motionToggle.caption = motion.caption;
         motionToggle.look = motion;
         motion.plate!.OnClick += motionToggle.Click;
+        UiScaleRow(w, panel);
 
         w.Text(panel, "settings.languageCaption", "LanguageCaption", Alignment.MiddleLeft);
         top.langButtons = w.Box(panel, "settings.languages");
@@ -91,6 +92,19 @@ internal static class SettingsBuilder
         root.SetActive(false);
         confirm.SetActive(false);
         return statisticsButton;
+    }
+
+    // Text size: a sample "Aa" where the other rows have an icon, then smaller, the size now, larger.
+    private static void UiScaleRow(PanelWidgets w, SceneObject panel)
+    {
+        w.Text(panel, "settings.scaleIcon").Text = "Aa";
+        w.Text(panel, "settings.scaleCaption", "UiScaleCaption", Alignment.MiddleLeft);
+        var stepper = panel.AddComponent<UiScaleStepper>();
+        stepper.smaller = w.Button(panel, "settings.scaleSmaller", stepper.SmallerClick);
+        w.Text(stepper.smaller.SceneObject, "settings.scaleSign").Text = "\u2013";
+        stepper.value = w.Text(panel, "settings.scaleValue");
+        stepper.larger = w.Button(panel, "settings.scaleLarger", stepper.LargerClick);
+        w.Text(stepper.larger.SceneObject, "settings.scaleSign").Text = "+";
     }
 
     /// <summary>A question's window for the keyboard: its answer "no" is focused first, so Enter never wipes anything by surprise.</summary>

@@ -20,8 +20,9 @@ public sealed class BestFit : Component
     private Vector2 fittedBox;
     private float fittedMax;
     private float fittedRoom;
+    private float fittedScale = 1f;
 
-    /// <summary>The size the label takes when its text fits; canvas units.</summary>
+    /// <summary>The size the label takes when its text fits, at a text scale of 1; canvas units.</summary>
     public float MaxSize { get; set; } = 36f;
 
     /// <summary>The smallest size it shrinks to; canvas units.</summary>
@@ -64,20 +65,24 @@ public sealed class BestFit : Component
         fittedBox = label.RectTransform.Rect.Size;
         fittedMax = MaxSize;
         fittedRoom = Room;
-        var min = MathF.Min(MinSize, MaxSize);
-        if (Fits(label, MaxSize, Room))
+        fittedScale = Scale;
+
+        // A larger scale asks for larger text where the box has room; a smaller one shrinks both ends.
+        var max = MaxSize * fittedScale;
+        var min = MathF.Min(MinSize * MathF.Min(fittedScale, 1f), max);
+        if (FitsBoth(label, max))
         {
-            label.FontSize = MaxSize;
+            label.FontSize = max;
             return;
         }
 
         // The largest size that fits, to a tenth of a unit; the minimum when none does.
         var lo = min;
-        var hi = MaxSize;
+        var hi = max;
         while (hi - lo > 0.1f)
         {
             var mid = (lo + hi) * 0.5f;
-            if (Fits(label, mid, Room))
+            if (FitsBoth(label, mid))
             {
                 lo = mid;
             }
@@ -90,6 +95,12 @@ public sealed class BestFit : Component
         label.FontSize = lo;
     }
 
+    // With room asked, the plain fit is checked too: a line's height at a large size is not always
+    // covered by the room's count (seen on a one-line title at 150%).
+    private bool FitsBoth(Label label, float size) => Fits(label, size, Room) && (Room <= 1f || Fits(label, size));
+
+    private static float Scale => EngineContext.Current.GetSystem<UiSystem>()?.TextScale is { } s && float.IsFinite(s) && s > 0f ? s : 1f;
+
     // Looked up once, not every frame; again only if that label went.
     private Label? Target => label is { IsDestroyed: false } ? label : label = GetComponent<Label>();
 
@@ -99,7 +110,7 @@ public sealed class BestFit : Component
     protected internal override void LateUpdate()
     {
         if (Target is { } label &&
-            (!label.TextSpan.SequenceEqual(fittedText.AsSpan(0, Math.Max(0, fittedLength))) || fittedLength < 0 || label.RectTransform.Rect.Size != fittedBox || MaxSize != fittedMax || Room != fittedRoom))
+            (!label.TextSpan.SequenceEqual(fittedText.AsSpan(0, Math.Max(0, fittedLength))) || fittedLength < 0 || label.RectTransform.Rect.Size != fittedBox || MaxSize != fittedMax || Room != fittedRoom || Scale != fittedScale))
         {
             Refit();
         }

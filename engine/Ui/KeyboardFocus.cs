@@ -15,8 +15,8 @@ namespace RoguePlanet.Engine.Ui;
 public sealed class KeyboardFocus : IFrameSystem
 {
     /// <summary>Seconds a held key waits before it repeats, then seconds between repeats.</summary>
-    public const float RepeatDelay = 0.45f;
-    public const float RepeatEvery = 0.075f;
+    public const float RepeatDelay = KeyRepeat.Delay;
+    public const float RepeatEvery = KeyRepeat.Every;
 
     private static readonly (Key Key, Vector2 Direction)[] Arrows =
     [
@@ -29,9 +29,7 @@ public sealed class KeyboardFocus : IFrameSystem
     private readonly EngineContext context;
     private readonly List<Button> controls = [];
     private FocusScope? scope;
-    private Key heldKey;
-    private float heldFor;
-    private float nextRepeat;
+    private readonly KeyRepeat repeat = new();
     private Button? spaceTarget;
     private Button? pending;
     private Vector2? lastCentre;
@@ -190,7 +188,7 @@ public sealed class KeyboardFocus : IFrameSystem
     private void Keys(InputState input)
     {
         var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (Repeats(input, Key.Tab) && !alt)
+        if (repeat.Fires(input, Key.Tab, context.Clock.UnscaledDeltaTime) && !alt)
         {
             var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
             Move(FocusMoves.Step(controls, Focused, back ? -1 : 1));
@@ -198,7 +196,7 @@ public sealed class KeyboardFocus : IFrameSystem
 
         foreach (var (key, direction) in Arrows)
         {
-            if (Repeats(input, key) && !(RingShown && Scrolls(Focused, direction.Y)))
+            if (repeat.Fires(input, key, context.Clock.UnscaledDeltaTime) && !(RingShown && FocusScrolling.Scroll(Focused, direction.Y)))
             {
                 Move(FocusMoves.Toward(controls, Focused, direction));
             }
@@ -226,26 +224,13 @@ public sealed class KeyboardFocus : IFrameSystem
         }
     }
 
-    // A focused list without controls of its own (a scroll stop) takes Up and Down until its end.
-    private static bool Scrolls(Button? focused, float down)
-    {
-        if (down == 0f || focused?.SceneObject.GetComponent<ScrollView>() is not { Enabled: true } list)
-        {
-            return false;
-        }
-
-        var before = list.ScrollOffset;
-        list.ScrollOffset = before + (MathF.Sign(down) * list.ScrollSensitivity);
-        return MathF.Abs(list.ScrollOffset - before) > 0.01f;
-    }
-
     // The first press of a hidden ring only shows where the focus is.
     private void Move(Button? to)
     {
         if (!RingShown)
         {
             RingShown = true;
-            Reveal(Focused);
+            FocusScrolling.Reveal(Focused);
             return;
         }
 
@@ -259,49 +244,6 @@ public sealed class KeyboardFocus : IFrameSystem
     {
         automatic = false;
         Focused = controls[at];
-        Reveal(Focused);
-    }
-
-    private static void Reveal(Button? control)
-    {
-        if (control?.SceneObject.GetComponent<RectTransform>() is not { } rt)
-        {
-            return;
-        }
-
-        for (var o = control.SceneObject.Parent; o != null; o = o.Parent)
-        {
-            if (o.GetComponent<ScrollView>() is { Enabled: true } scroll)
-            {
-                scroll.Reveal(rt.VisibleRect);
-                return;
-            }
-        }
-    }
-
-    // A press, then after the delay one more every interval while the key stays down.
-    private bool Repeats(InputState input, Key key)
-    {
-        if (input.GetKeyDown(key))
-        {
-            heldKey = key;
-            heldFor = 0f;
-            nextRepeat = RepeatDelay;
-            return true;
-        }
-
-        if (heldKey != key || !input.GetKey(key))
-        {
-            return false;
-        }
-
-        heldFor += context.Clock.UnscaledDeltaTime;
-        if (heldFor < nextRepeat)
-        {
-            return false;
-        }
-
-        nextRepeat += RepeatEvery;
-        return true;
+        FocusScrolling.Reveal(Focused);
     }
 }

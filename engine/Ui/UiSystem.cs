@@ -15,6 +15,12 @@ public sealed class UiSystem : IFrameSystem
     public static UiSystem Current =>
         EngineContext.Current.GetSystem<UiSystem>() ?? throw new InvalidOperationException("The engine has no UI system.");
 
+    /// <summary>
+    /// How large the player wants text: every <see cref="BestFit"/> label takes its size times this
+    /// (1: as designed), shrinking to fit its box as ever; below 1 its smallest size shrinks too.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The button pressed last (shown in its selected tint), or null.</summary>
     public Button? Selected { get; set; }
 

@@ -15,7 +15,7 @@ public static class ReduceMotion
     public const float ShortMove = 0.6f;
 
     /// <summary>A booster effect's size as a share of its largest, and how long it shows (seconds).</summary>
-    public const float EffectScale = 0.45f;
+    public const float EffectScale = 0.35f;
     public const float EffectSeconds = 1.2f;
 
     /// <summary>How far a flash goes towards its colour.</summary>

@@ -15,7 +15,7 @@ internal static class IdleBench
     /// <summary>How long the start-up may take to hand over to the game before the count starts anyway.</summary>
     private const double HandOverLimitSeconds = 30;
 
-    private const double SettleSeconds = 1;
+    private const double SettleSeconds = 2;
 
     public static void Run(DesktopHost host, double seconds, TextWriter output)
     {
@@ -41,9 +41,9 @@ internal static class IdleBench
                 host.Signal(s);
             }
 
-            // A second lets the host take the signals and its new pace before the count starts, and
-            // lets the renderer finish the frames of the phase before (a software one draws them
-            // on its own threads after they are handed over).
+            // Two seconds let the host take the signals and its new pace before the count starts:
+            // the change's own work (the save on focus loss or minimising, the renderer finishing
+            // the last frames on its threads) is not idling.
             var settle = Stopwatch.StartNew();
             do
             {

@@ -43,11 +43,15 @@ public sealed class WindowPacingAndPlacementTests
     }
 
     [Fact]
-    public void A_wider_interval_is_slept_in_the_same_slices()
+    public void Longer_intervals_are_slept_in_slices()
     {
         Assert.Equal(0.1, FramePacer.Sleep(0.5, 2.0), 9);
         Assert.Equal(0.05, FramePacer.Sleep(1.95, 2.0), 9);
         Assert.Equal(0.0, FramePacer.Sleep(2.0, 2.0), 9);
+
+        // Minimised, a step a second, looking at the window's events four times a second.
+        Assert.Equal(0.25, FramePacer.Sleep(0.2, FramePacer.MinimisedInterval, FramePacer.MinimisedWakeSlice), 9);
+        Assert.Equal(0.1, FramePacer.Sleep(0.9, FramePacer.MinimisedInterval, FramePacer.MinimisedWakeSlice), 9);
     }
 
     // Time away is stepped in whole pieces and a drawn rest, adding up to what passed (up to an hour).

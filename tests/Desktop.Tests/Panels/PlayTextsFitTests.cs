@@ -22,11 +22,27 @@ public sealed class PlayTextsFitTests
 {
     private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static TheoryData<LanguageId> Languages => [LanguageId.English, LanguageId.Russian, LanguageId.Spanish];
+    // Each language at the text size as designed and at the smallest and largest a player can choose.
+    public static TheoryData<LanguageId, float> Languages
+    {
+        get
+        {
+            var data = new TheoryData<LanguageId, float>();
+            foreach (var language in new[] { LanguageId.English, LanguageId.Russian, LanguageId.Spanish })
+            {
+                foreach (var scale in new[] { 1f, UiScale.Smallest, UiScale.Largest })
+                {
+                    data.Add(language, scale);
+                }
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_panel_of_the_play_screen_leaves_room_around_its_texts(LanguageId language)
+    public void Every_panel_of_the_play_screen_leaves_room_around_its_texts(LanguageId language, float scale)
     {
         var atlas = FontSet.Rasterise(CodePoints.Build([], latinOnly: false));
         Assert.NotNull(atlas);
@@ -34,7 +50,7 @@ public sealed class PlayTextsFitTests
         var crowded = new List<string>();
         try
         {
-            var host = Play(language);
+            var host = Play(language, scale);
             var scenes = host.Scenes;
             var ticker = scenes.Find<GameController>()!.Ticker!;
             var top = scenes.Find<TopbarController>()!;
@@ -48,6 +64,7 @@ public sealed class PlayTextsFitTests
             // The doubled income's badge with its minutes left.
             ticker.x2until = WallGameClock.Instance.Now + 3599;
             scenes.Find<OfflineIncome>(true)!.Show(987.65e12, 3600, 3600);
+            Assert.Equal(scale, UiSystem.Current.TextScale);
             Check(host, "offline popup", crowded);
             scenes.Find<OfflineIncome>(true)!.Hide();
 
@@ -128,11 +145,13 @@ public sealed class PlayTextsFitTests
     }
 
     /// <summary>The game scene in play in <paramref name="language"/>, as a start in play opens it.</summary>
-    private static HeadlessHost Play(LanguageId language)
+    private static HeadlessHost Play(LanguageId language, float scale)
     {
         Log.Clear();
         var host = new HeadlessHost();
         host.Context.Device.Language = language;
+        UiScale.Set(host.Context.Prefs, scale);
+        (host.Context.Device.ScreenWidth, host.Context.Device.ScreenHeight) = (540, 960);
         host.Context.Resources.MountFolder(Assets);
         var values = GameScene.LoadValues(Assets);
         var catalogue = CatalogueLoader.ReadFile(Path.Combine(Assets, "catalogue.json")).Data!;
@@ -170,8 +189,10 @@ public sealed class PlayTextsFitTests
             canvas.CollectDrawOrder(elements);
         }
 
+        // A smaller text size grows that minimum in step.
+        var smallest = WindowMinimum.SmallestTextUnits * MathF.Min(1f, UiSystem.Current.TextScale);
         crowded.AddRange(elements.OfType<Label>()
-            .Where(l => l.PlainText.Length > 0 && l.FontSize < WindowMinimum.SmallestTextUnits - 0.05f)
-            .Select(l => $"{what}: '{l.PlainText}' in '{l.Name}' is drawn at {l.FontSize:0.#}, below the {WindowMinimum.SmallestTextUnits} the window's minimum size is made for"));
+            .Where(l => l.PlainText.Length > 0 && l.FontSize < smallest - 0.05f)
+            .Select(l => $"{what}: '{l.PlainText}' in '{l.Name}' is drawn at {l.FontSize:0.#}, below the {smallest:0.#} the window's minimum size is made for"));
     }
 }

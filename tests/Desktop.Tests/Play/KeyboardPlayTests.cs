@@ -207,6 +207,20 @@ public sealed class KeyboardPlayTests
         Assert.Equal("settingsButton", Focused);
     }
 
+    [Fact]
+    public void The_statistics_open_on_their_close_button_and_Up_reaches_the_share_list()
+    {
+        StartPlaying(money: 0);
+        Scene.Panels.Statistics.Open();
+        host.Steps(2);
+        Assert.Equal("close", Focused);
+        Press(Key.Up);
+        Assert.NotNull(Focus.Focused?.GetComponent<ScrollView>());
+        Assert.False(Focus.Focused!.IsInteractable(), "the list's stop takes no clicks");
+        Press(Key.Escape);
+        Assert.False(Scene.Panels.Statistics.IsOpen);
+    }
+
     private void StartPlaying(double money)
     {
         Press(Key.Enter);

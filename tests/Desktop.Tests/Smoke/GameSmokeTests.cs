@@ -49,7 +49,8 @@ public sealed class GameSmokeTests : IClassFixture<GameScreenshots>
     {
         var early = Shot(shots.Start);
         var image = Shot(shots.Booster);
-        static bool TechGreen(int r, int g, int b) => g > 200 && g > r + 60 && g > b + 60;
+        // The Tech colour is a light green, paler still in the effect's glowing core.
+        static bool TechGreen(int r, int g, int b) => g > 200 && g > r + 25 && g > b + 40;
         var without = Share(early, early.Width / 2, early.Height * 9 / 16, early.Width / 4, TechGreen);
         var with = Share(image, image.Width / 2, image.Height * 9 / 16, image.Width / 4, TechGreen);
         Assert.True(with > without + 0.03, $"expected the green gear of the Tech effect over the Earth, found {with:P1} green against {without:P1} without it");

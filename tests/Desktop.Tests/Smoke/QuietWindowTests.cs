@@ -29,7 +29,7 @@ public sealed class QuietWindowTests : IDisposable
         Assert.InRange(unfocused.Drawn, 1, (FramePacer.BackgroundFps * seconds) + 2);
         var minimised = Phase(output, "minimised");
         Assert.True(minimised.Drawn == 0, $"a minimised window should draw nothing, drew {minimised.Drawn}: {output}");
-        Assert.True(minimised.Frames >= 3, $"the game should still step while minimised, stepped {minimised.Frames}: {output}");
+        Assert.True(minimised.Frames >= 2, $"the game should still step while minimised, stepped {minimised.Frames}: {output}");
         foreach (var (name, phase) in new[] { ("unfocused", unfocused), ("minimised", minimised) })
         {
             Assert.True(Math.Abs(phase.Game - phase.Wall) < 0.3, $"{name}: the game clock moved {phase.Game:F2} s in {phase.Wall:F2} s of wall time");

@@ -44,6 +44,35 @@ public sealed class BestFitTests
         Assert.Equal(40f, label.FontSize);
     }
 
+    // The player's text scale: a text that fits grows with it; one that must shrink still fits its box,
+    // and its smallest size shrinks with a scale below 1 but does not grow above 1.
+    [Theory]
+    [InlineData("short", 1.5f, 60f)]
+    [InlineData("short", 0.9f, 36f)]
+    [InlineData("0123456789", 1.5f, 40f)]
+    [InlineData("0123456789ABCDEFGHIJ0123456789ABCDEFGHIJ", 1.5f, 16f)]
+    [InlineData("0123456789ABCDEFGHIJ0123456789ABCDEFGHIJ", 0.9f, 14.4f)]
+    public void The_text_scale_grows_what_fits_and_never_overflows_what_did_not(string text, float scale, float expected)
+    {
+        var scene = new UiScene();
+        var o = new SceneObject("text", scene.Canvas.SceneObject);
+        RectTransform.Of(o).SizeDelta = new System.Numerics.Vector2(200, 100);
+        var label = o.AddComponent<Label>();
+        label.WordWrap = false;
+        label.Text = text;
+        var fit = o.AddComponent<BestFit>();
+        fit.MaxSize = 40f;
+        fit.MinSize = 16f;
+        scene.Host.Step();
+        UiSystem.Current.TextScale = scale;
+        scene.Host.Step();
+
+        Assert.InRange(label.FontSize, expected - 0.2f, expected + 0.1f);
+        UiSystem.Current.TextScale = 1f;
+        scene.Host.Step();
+        Assert.InRange(label.FontSize, 15.9f, 40f);
+    }
+
     // A text set from a buffer is refitted like a string, and the label reads the same either way.
     [Fact]
     public void A_text_set_from_a_buffer_is_refitted_and_reads_as_the_string_it_holds()

@@ -1,0 +1,24 @@
+using RoguePlanet.Engine;
+using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Engine.Ui;
+
+namespace RoguePlanet.Game.Ui;
+
+/// <summary>Keeps the engine's text scale at the stored choice, so a change in the settings shows in the same frame; back to 1 when the scene goes.</summary>
+public sealed class UiScaleFollower : Component
+{
+    protected override void Awake() => Follow();
+
+    protected override void Update() => Follow();
+
+    protected override void OnDestroy()
+    {
+        if (EngineContext.Current.GetSystem<UiSystem>() is { } ui)
+        {
+            ui.TextScale = 1f;
+        }
+    }
+
+    private static void Follow() => UiSystem.Current.TextScale = UiScale.Get(Prefs.Store);
+}
