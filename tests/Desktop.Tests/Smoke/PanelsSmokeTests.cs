@@ -5,7 +5,7 @@ namespace RoguePlanet.Desktop.Tests.Smoke;
 
 /// <summary>
 /// Opens the panels of the game scene by scripted clicks in each of the three languages and
-/// checks, with the window's own font, that every label on screen fits its box.
+/// checks, with the window's own font, that every label on screen fits its box with room to spare.
 /// </summary>
 public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
 {
@@ -164,6 +164,9 @@ public sealed class PanelsSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
     {
         Assert.Contains("Text fit check: 0 label(s) overflow.", log, StringComparison.Ordinal);
         Assert.DoesNotContain("Text does not fit", log, StringComparison.Ordinal);
+
+        // And with room: every text would still fit a tenth larger.
+        Assert.Contains("Text room check (x1.1): 0 label(s) without room.", log, StringComparison.Ordinal);
     }
 
     private static bool Near((byte R, byte G, byte B) a, (int R, int G, int B) b) =>
