@@ -22,7 +22,7 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>A display of <paramref name="screen"/> (width x height x depth), for windows larger than the default one fits.</summary>
-    public VirtualDisplay(string screen)
+    internal VirtualDisplay(string screen)
     {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null)
