@@ -59,6 +59,7 @@ internal static class AchievementsBuilder
         var scope = root.AddComponent<FocusScope>();
         scope.order.Add(list);
         scope.order.Add(panel);
+        LandscapeAnchors.Window(own);
         root.SetActive(false);
         return achievements;
     }

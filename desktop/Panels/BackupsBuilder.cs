@@ -56,6 +56,7 @@ internal static class BackupsBuilder
         SettingsBuilder.Question(question, no);
         backups.question = question;
         question.SetActive(false);
+        LandscapeAnchors.Window(own);
         root.SetActive(false);
         return backups;
     }

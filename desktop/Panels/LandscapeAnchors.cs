@@ -25,14 +25,7 @@ internal static class LandscapeAnchors
             }
             else if (rt.AnchorMin == Vector2.Zero && rt.AnchorMax == Vector2.One && child != topbar.Parent)
             {
-                // A window over a shade: the shade fills the canvas, the window keeps to its middle.
-                foreach (var inner in child.Children)
-                {
-                    if (RectTransform.Of(inner) is var irt && IsTopLeft(irt))
-                    {
-                        AnchorAt(irt, 0.5f, width);
-                    }
-                }
+                Centre(child, width);
             }
         }
 
@@ -43,6 +36,34 @@ internal static class LandscapeAnchors
             if (IsTopLeft(rt) && rt.AnchoredPosition.X > width * 0.5f)
             {
                 AnchorAt(rt, 1f, width);
+            }
+        }
+    }
+
+    /// <summary>A window on a canvas of its own (the statistics, the backups, the achievements): its shade spans the widened canvas, the window keeps to its middle.</summary>
+    public static void Window(Canvas canvas)
+    {
+        canvas.WidensInLandscape = true;
+        foreach (var child in canvas.SceneObject.Children)
+        {
+            Centre(child, canvas.ReferenceWidth);
+        }
+    }
+
+    // A window over a shade: the shade fills the canvas, the window keeps to its middle; so does
+    // a question over its own shade inside it.
+    private static void Centre(SceneObject shade, float width)
+    {
+        foreach (var inner in shade.Children)
+        {
+            var irt = RectTransform.Of(inner);
+            if (IsTopLeft(irt))
+            {
+                AnchorAt(irt, 0.5f, width);
+            }
+            else if (irt.AnchorMin == Vector2.Zero && irt.AnchorMax == Vector2.One)
+            {
+                Centre(inner, width);
             }
         }
     }

@@ -78,6 +78,7 @@ internal static class StatisticsBuilder
         w.Text(closeButton.SceneObject, "statistics.closeText", "CloseButton");
         FocusControls.ScrollStop(stats.shareList.Parent!.GetComponent<ScrollView>()!);
         root.AddComponent<FocusScope>().initial = closeButton;
+        LandscapeAnchors.Window(own);
         root.SetActive(false);
         return stats;
     }
