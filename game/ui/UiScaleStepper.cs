@@ -10,7 +10,7 @@ public sealed class UiScaleStepper : Component
     /// <summary>Shows the size now ("100%").</summary>
     public Label? value;
 
-    /// <summary>Greyed at the ends of the range.</summary>
+    /// <summary>Greyed (opacity 0.3) at the ends of the range.</summary>
     public Button? smaller;
     public Button? larger;
 
@@ -39,14 +39,19 @@ public sealed class UiScaleStepper : Component
             value.Text = UiScale.Percent(scale);
         }
 
-        if (smaller != null)
+        Usable(smaller, scale > UiScale.Smallest + 0.001f);
+        Usable(larger, scale < UiScale.Largest - 0.001f);
+    }
+
+    // A button that cannot be used is greyed to 0.3, as the buy buttons are.
+    private static void Usable(Button? button, bool usable)
+    {
+        if (button == null)
         {
-            smaller.Interactable = scale > UiScale.Smallest + 0.001f;
+            return;
         }
 
-        if (larger != null)
-        {
-            larger.Interactable = scale < UiScale.Largest - 0.001f;
-        }
+        button.Interactable = usable;
+        button.SceneObject.GetOrAddComponent<CanvasGroup>().Alpha = usable ? 1f : 0.3f;
     }
 }

@@ -110,6 +110,7 @@ public sealed class UiScaleTests
         host.Step();
         Assert.Equal(("90%", 36f, false, true), (value.Text, MathF.Round(label.FontSize, 1), smaller.Interactable, larger.Interactable));
         Assert.Equal(0.9f, Prefs.Store.GetFloat(UiScale.Key), 3);
+        Assert.Equal((0.3f, 1f), (smaller.SceneObject.GetComponent<CanvasGroup>()!.Alpha, larger.SceneObject.GetComponent<CanvasGroup>()!.Alpha));
 
         for (var i = 0; i < 7; i++)
         {
