@@ -208,9 +208,11 @@ public sealed class KeyboardFocus : IFrameSystem
             Focused?.Press();
         }
 
+        // Space saves at every press; it presses a control only while the ring shows one, so a
+        // player who clicked a window open and saves with Space changes nothing in it.
         if (input.GetKeyDown(Key.Space))
         {
-            spaceTarget = Focused;
+            spaceTarget = RingShown ? Focused : null;
         }
         else if (input.GetKeyUp(Key.Space))
         {

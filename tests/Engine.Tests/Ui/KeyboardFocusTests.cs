@@ -200,6 +200,14 @@ public class KeyboardFocusTests
         Assert.Equal("right tab", FocusedName);
         Assert.Equal(["right tab"], pressed);
 
+        // Space with the ring hidden only saves: it presses nothing under the pointer's focus.
+        ui.Host.Input.SetKey(Key.Space, true);
+        ui.Host.Step();
+        ui.Host.Input.SetKey(Key.Space, false);
+        ui.Host.Step();
+        Assert.Equal(["right tab"], pressed);
+        Assert.False(Focus.RingShown);
+
         // The next key shows the ring there before it moves anything.
         Press("Tab");
         Assert.Equal("right tab", FocusedName);
