@@ -48,6 +48,33 @@ public sealed class NibiruUI : Component, ISceneTickerReceiver
     public void Show() => SceneObject.SetActive(true);
 
     /// <summary>A copy of the row template appended as the last child of <paramref name="parent"/>, at scale 1.</summary>
+    /// <summary>
+    /// Shows one row per item, copying the template while there are more items than rows and
+    /// hiding the rows left over, so a list reuses its rows as it changes.
+    /// </summary>
+    internal static void ShowRows<TRow, TItem>(List<TRow> rows, IReadOnlyList<TItem> items, Template<TRow> template, SceneObject parent, Action<TRow, TItem> show)
+        where TRow : Component
+    {
+        while (rows.Count < items.Count)
+        {
+            rows.Add(CopyRow(template, parent));
+        }
+
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var shown = i < items.Count;
+            if (rows[i].SceneObject.ActiveSelf != shown)
+            {
+                rows[i].SceneObject.SetActive(shown);
+            }
+
+            if (shown)
+            {
+                show(rows[i], items[i]);
+            }
+        }
+    }
+
     internal static T CopyRow<T>(Template<T> template, SceneObject parent)
         where T : Component
     {

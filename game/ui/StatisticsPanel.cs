@@ -122,23 +122,6 @@ public sealed class StatisticsPanel : Component, IEscapeClosable
             return;
         }
 
-        while (rows.Count < shares.Count)
-        {
-            rows.Add(NibiruUI.CopyRow(shareTemplate, shareList));
-        }
-
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var shown = i < shares.Count;
-            if (rows[i].SceneObject.ActiveSelf != shown)
-            {
-                rows[i].SceneObject.SetActive(shown);
-            }
-
-            if (shown)
-            {
-                rows[i].Show(shares[i]);
-            }
-        }
+        NibiruUI.ShowRows(rows, shares, shareTemplate, shareList, (row, share) => row.Show(share));
     }
 }

@@ -84,24 +84,7 @@ public sealed class AchievementsPanel : Component, IEscapeClosable
             return;
         }
 
-        while (rows.Count < all.Count)
-        {
-            rows.Add(NibiruUI.CopyRow(rowTemplate, rowList));
-        }
-
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var shown = i < all.Count;
-            if (rows[i].SceneObject.ActiveSelf != shown)
-            {
-                rows[i].SceneObject.SetActive(shown);
-            }
-
-            if (shown)
-            {
-                rows[i].Show(all[i], facts, book);
-            }
-        }
+        NibiruUI.ShowRows(rows, all, rowTemplate, rowList, (row, achievement) => row.Show(achievement, facts, book));
     }
 
     // The running game's keeper; before play the stored record against a new game's figures.
