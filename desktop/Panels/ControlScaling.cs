@@ -69,10 +69,11 @@ internal static class ControlScaling
     {
         var size = RectTransform.Of(frame).Rect.Size;
 
-        // The frame keeps its height and grows in width where the screen has room; the page grows in height.
+        // The frame grows in width where the screen has room and shrinks with a smaller scale; the
+        // page inside it grows in height with a larger one.
         var shade = frame.Parent!;
         var wide = shade.AddComponent<ScaledGroup>();
-        wide.KeepsHeight = true;
+        wide.HeightRoom = 1f;
         Wide(wide, size.X);
         var viewport = PanelWidgets.Fill(frame, "viewport");
 
@@ -97,7 +98,7 @@ internal static class ControlScaling
         prt.SizeDelta = size;
         prt.AnchoredPosition = new Vector2(size.X * 0.5f, 0f);
         var group = page.AddComponent<ScaledGroup>();
-        group.HeightRoom = float.PositiveInfinity;
+        group.HeightFloor = 1f;
         content.AddComponent<PageHeight>().Bind(rt, group, size.Y);
         return page;
     }

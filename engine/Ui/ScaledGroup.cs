@@ -29,8 +29,8 @@ public sealed class ScaledGroup : Component
     /// <summary>The largest factor the height may grow by: the room the frame has in its window.</summary>
     public float HeightRoom { get; set; } = float.PositiveInfinity;
 
-    /// <summary>Whether the height stays as designed (a window's frame, whose page grows inside it).</summary>
-    public bool KeepsHeight { get; set; }
+    /// <summary>The smallest factor the height takes (a window's page, which grows inside a frame that only shrinks, takes 1).</summary>
+    public float HeightFloor { get; set; }
 
     /// <summary>
     /// Whether the factors are the subtree's whole growth, whatever groups stand above it (a question
@@ -56,7 +56,7 @@ public sealed class ScaledGroup : Component
         }
 
         var width = scale > 1f ? Math.Clamp(scale, 1f, MathF.Max(1f, room)) : 1f;
-        return new Vector2(width, KeepsHeight ? 1f : MathF.Min(scale, MathF.Max(HeightRoom, 0.1f)));
+        return new Vector2(width, MathF.Max(MathF.Min(scale, MathF.Max(HeightRoom, 0.1f)), HeightFloor));
     }
 
     /// <summary>Applies the current control scale now.</summary>
