@@ -4,7 +4,8 @@ namespace RoguePlanet.Game.World;
 
 /// <summary>
 /// Whether the player asked for less motion, stored under "reduceMotion"; off unless chosen. With it
-/// on, the story's camera and planet glides become short moves, the parallax holds still, the
+/// on, the story's camera and planet glides become short moves, the planet's approach in play
+/// steps from milestone to milestone, the parallax holds still, the
 /// booster effects play small and steady instead of swelling over the view, and flashes are faint.
 /// </summary>
 public static class ReduceMotion

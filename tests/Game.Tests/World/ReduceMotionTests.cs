@@ -56,6 +56,46 @@ public sealed class ReduceMotionTests
         Assert.Equal(left, Parallax.Offset.Length(), 3);
     }
 
+    // Eased progress 0.52 holds the planet at the tenth milestone (0.50); 0.54 still does; 0.56
+    // reaches the next (0.55), which the planet takes in a short move at an even pace.
+    [Fact]
+    public void In_play_the_planet_holds_still_between_milestones_and_steps_to_the_next_in_a_short_even_move()
+    {
+        using var w = new WorldScene();
+        ReduceMotion.Set(w.Host.Prefs, true);
+        var begin = new Vector3(0f, 0f, 100f);
+        var end = new Vector3(0f, 0f, 10f);
+        var planet = new SceneObject("Nibiru").AddComponent<NibiruController>();
+        (planet.begin, planet.end) = (begin, end);
+        void Eased(float v) => w.Ticker.moneyTotal = Math.Pow(10, w.Ticker.maxMoney * Math.Pow(v, 5));
+        Vector3 At(float v) => Vector3.Lerp(begin, end, v);
+
+        Eased(0.52f);
+        planet.Init(w.Ticker);
+        Assert.True(Vector3.Distance(planet.Transform.Position, At(0.5f)) < 1e-3f, $"expected the milestone's place {At(0.5f)} at once, got {planet.Transform.Position}");
+        Eased(0.54f);
+        var held = planet.Transform.Position;
+        w.Host.Run(2f);
+        Assert.Equal(held, planet.Transform.Position);
+
+        Eased(0.56f);
+        w.Host.Step();
+        var from = planet.Transform.Position;
+        w.Host.Run(ReduceMotion.ShortMove * 0.5f);
+        var half = Vector3.Lerp(At(0.5f), At(0.55f), 0.5f);
+        Assert.True(Vector3.Distance(planet.Transform.Position, half) < 0.2f, $"expected about half way ({half}) half way through the move, got {planet.Transform.Position} (from {from})");
+        w.Host.Run((ReduceMotion.ShortMove * 0.5f) + 0.1f);
+        Assert.True(Vector3.Distance(planet.Transform.Position, At(0.55f)) < 1e-3f, $"expected the next milestone {At(0.55f)} after a short move, got {planet.Transform.Position}");
+        w.Host.Run(1f);
+        Assert.True(Vector3.Distance(planet.Transform.Position, At(0.55f)) < 1e-3f, $"expected no drift past the milestone, got {planet.Transform.Position}");
+
+        // Turned off, the glide follows the progress again, one hundredth of the way per frame.
+        ReduceMotion.Set(w.Host.Prefs, false);
+        w.Host.Step();
+        var glide = Vector3.Lerp(At(0.55f), At(0.56f), 0.01f);
+        Assert.True(Vector3.Distance(planet.Transform.Position, glide) < 1e-3f, $"expected the glide {glide} once reduce motion is off, got {planet.Transform.Position}");
+    }
+
     [Fact]
     public void A_booster_effect_shows_small_and_still_for_a_moment_and_swells_again_once_reduce_motion_is_off()
     {
