@@ -6,7 +6,7 @@ namespace RoguePlanet.Desktop.Panels;
 
 /// <summary>
 /// Lets the play screen's canvas widen in a landscape window: the lists, the offer and the bottom
-/// bar hold to its right edge (beside the Earth, which stays in the window's middle), the windows
+/// bar hold to its right edge (the world's picture stands beside them, see ViewBesideColumn), the windows
 /// stay centred, and the top bar's right half (progress, settings) goes to the far right. In the
 /// reference width every anchor change leaves each rectangle where it was, so portrait is unchanged.
 /// </summary>

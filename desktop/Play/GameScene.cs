@@ -29,6 +29,7 @@ internal static class GameScene
         var (effects, rings) = Made(EffectsPart.Build(values, resources, earth), nameof(EffectsPart));
         var overlays = Made(OverlayPart.Build(values), nameof(OverlayPart));
         var panels = Made(PanelsPart.Build(resources, overlays.Panels, controller), nameof(PanelsPart));
+        PanelsPart.FrameBeside(camera, overlays.Panels, panels);
         var satellite = Made(AdsPart.Build(values), nameof(AdsPart));
         var scene = new GameSceneBuild
         {

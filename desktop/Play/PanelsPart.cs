@@ -1,9 +1,11 @@
 using Raylib_cs;
 using RoguePlanet.Desktop.Input;
 using RoguePlanet.Desktop.Panels;
+using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Resources;
 using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
+using RoguePlanet.Game.World;
 
 namespace RoguePlanet.Desktop.Play;
 
@@ -15,6 +17,17 @@ internal static class PanelsPart
         var panels = PanelsLayout.Build(PanelsLayout.Load(resources), canvas.SceneObject, controller);
         canvas.SceneObject.AddComponent<HandCursor>().apply = ShowHand;
         return panels;
+    }
+
+    /// <summary>In a landscape window the world's picture stands beside the panels' column (the bottom bar shows while it does).</summary>
+    public static void FrameBeside(Camera camera, Canvas canvas, PanelSet panels)
+    {
+        var view = camera.SceneObject.AddComponent<ViewBesideColumn>();
+        view.cam = camera;
+        view.canvas = canvas;
+        view.column = panels.BottomBar.SceneObject;
+        view.columnWidth = canvas.ReferenceWidth;
+        view.composedAspect = canvas.ReferenceWidth / canvas.ReferenceHeight;
     }
 
     private static void ShowHand(bool hand)

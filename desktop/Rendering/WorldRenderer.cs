@@ -49,6 +49,7 @@ internal sealed class WorldRenderer
         SetFrameUniforms(camera.Position);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Raylib.BeginMode3D(camera);
+        ShiftLens(cam);
         DrawMeshes(camera.Position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -108,6 +109,27 @@ internal sealed class WorldRenderer
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+    }
+
+    // The camera's zoom and lens shift: an off-centre frustum in place of the one BeginMode3D set
+    // (which EndMode3D pops as ever).
+    private static void ShiftLens(EngineCamera cam)
+    {
+        var zoom = cam.Zoom > 0f ? cam.Zoom : 1f;
+        if (zoom == 1f && cam.LensShift == Vector2.Zero)
+        {
+            return;
+        }
+
+        var near = (double)cam.NearClip;
+        var top = near * Math.Tan(cam.FieldOfView * Math.PI / 360.0) / zoom;
+        var right = top * cam.Aspect;
+        var (sx, sy) = ((double)cam.LensShift.X, (double)cam.LensShift.Y);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        // The axis shows at -(right + left) / (right - left) of the half window.
+        Rlgl.Frustum(-right - (sx * right), right - (sx * right), -top - (sy * top), top - (sy * top), near, cam.FarClip);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void SetFrameUniforms(Vector3 viewPos)

@@ -18,6 +18,19 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// How large the picture is drawn (1: as the field of view gives it; below 1 smaller, as if the
+    /// field were wider), about <see cref="LensShift"/>.
+    /// </summary>
+    public float Zoom { get; set; } = 1f;
+
+    /// <summary>
+    /// Where the camera's axis shows, in normalised window units from the middle (x right, y up,
+    /// -1..1 spans the window): a shifted lens moves the whole picture without turning the camera,
+    /// so near and far objects keep their places relative to each other.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
+
     /// <summary>The first enabled camera (in the order they were enabled); null when none is.</summary>
     public static Camera? Main
     {
@@ -51,15 +64,18 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>View to clip space, with the <see cref="Zoom"/> and the <see cref="LensShift"/> (added in clip space times w, so a constant shift on the screen).</summary>
     public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip);
+        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip) *
+        new Matrix4x4(Zoom, 0f, 0f, 0f, 0f, Zoom, 0f, 0f, 0f, 0f, 1f, 0f, LensShift.X, LensShift.Y, 0f, 1f);
 
     /// <summary>The ray from the camera through a window pixel.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var d = EngineContext.Current.Device;
-        var ndcX = (2f * screen.X / d.ScreenWidth) - 1f;
-        var ndcY = 1f - (2f * screen.Y / d.ScreenHeight);
+        var zoom = Zoom > 0f ? Zoom : 1f;
+        var ndcX = ((2f * screen.X / d.ScreenWidth) - 1f - LensShift.X) / zoom;
+        var ndcY = (1f - (2f * screen.Y / d.ScreenHeight) - LensShift.Y) / zoom;
         var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var dir = (Transform.Forward + (Transform.Right * ndcX * tan * Aspect * -1f)) + (Transform.Up * ndcY * tan);
 
@@ -79,8 +95,9 @@ public sealed class Camera : Component
             depth = 1e-6f;
         }
 
-        var x = -Vector3.Dot(rel, Transform.Right) / (depth * tan * Aspect);
-        var y = Vector3.Dot(rel, Transform.Up) / (depth * tan);
+        var zoom = Zoom > 0f ? Zoom : 1f;
+        var x = (-Vector3.Dot(rel, Transform.Right) / (depth * tan * Aspect) * zoom) + LensShift.X;
+        var y = (Vector3.Dot(rel, Transform.Up) / (depth * tan) * zoom) + LensShift.Y;
         return new Vector3((x + 1f) * 0.5f * d.ScreenWidth, (1f - y) * 0.5f * d.ScreenHeight, depth);
     }
 }

@@ -67,6 +67,78 @@ public sealed class LandscapeLayoutTests
         Assert.True(MathF.Abs(strip.X) < 1f && MathF.Abs(strip.Width - width) < 1f, $"the top bar should span the {width} px window, it is {strip}");
     }
 
+    // At every window the play screen fits in it, its smallest text is readable, and in a landscape
+    // window the Earth stands whole and centred in the room the column leaves, and a tap there hits it.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(463, 823)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    [InlineData(1200, 1000)]
+    [InlineData(2560, 1080)]
+    public void At_every_window_the_Earth_stands_clear_whole_and_tappable_and_the_text_is_readable(int width, int height)
+    {
+        var host = Play(width, height);
+        var scenes = host.Scenes;
+        var canvas = Canvas.Of(scenes.Find<TopbarController>()!.SceneObject)!;
+        var (centre, radius) = EarthDisc(host);
+        var faults = new List<string>();
+        var window = new Rect(0f, 0f, width, height);
+
+        // In a portrait window the panels stand under the Earth, not beside it: the room is the whole width.
+        var column = width > height ? float.PositiveInfinity : width;
+        foreach (var o in Standing(canvas.SceneObject))
+        {
+            var r = canvas.CanvasToWindow(RectTransform.Of(o).Rect);
+            if (r.X < -0.5f || r.Y < -0.5f || r.X + r.Width > width + 0.5f || r.Y + r.Height > height + 0.5f)
+            {
+                faults.Add($"'{o.Name}' at {r} is outside the {width} x {height} window");
+            }
+
+            if (width > height && o.Name != "coinsBg")
+            {
+                column = MathF.Min(column, r.X);
+            }
+        }
+
+        if (centre.X - radius < 0f || centre.Y - radius < 0f || centre.Y + radius > height || centre.X + radius > MathF.Min(width, column))
+        {
+            faults.Add($"the Earth's disc at {centre} (radius {radius:0}) should be whole and left of the column at x {column:0}");
+        }
+
+        if (width > height && MathF.Abs(centre.X - (column * 0.5f)) > 2f)
+        {
+            faults.Add($"the Earth should stand in the middle of the {column:0} px left of the column, it is at x {centre.X:0}");
+        }
+
+        var cam = scenes.Find<Camera>()!;
+        var earth = scenes.Find<EarthController>()!.GetComponent<SphereCollider>()!;
+        foreach (var (at, hits) in new[] { (centre, true), (centre + new Vector2(radius * 0.9f, 0f), true), (centre + new Vector2(radius * 1.15f, 0f), false) })
+        {
+            var hit = Physics.Raycast(cam.ScreenPointToRay(at), out var h, float.MaxValue) && h.Collider == earth;
+            if (hit != hits)
+            {
+                faults.Add($"a tap at {at} should {(hits ? string.Empty : "not ")}hit the Earth");
+            }
+        }
+
+        foreach (var c in UiSystem.Current.Canvases)
+        {
+            var elements = new List<UiElement>();
+            c.CollectDrawOrder(elements);
+            foreach (var l in elements.OfType<Label>().Where(l => l.PlainText.Length > 0))
+            {
+                var pixels = l.FontSize * l.Transform.LossyScale.X;
+                if (pixels < 11.95f)
+                {
+                    faults.Add($"'{l.PlainText}' in '{l.Name}' on '{c.Name}' is {pixels:0.0} px high, below 12");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     // Every panel the landscape layout re-anchors is, in the portrait window, exactly where its designer values put it.
     [Fact]
     public void In_the_portrait_window_every_panel_keeps_its_designed_place()

@@ -40,14 +40,14 @@ public sealed class LandscapeSmokeTests : IClassFixture<WideVirtualDisplay>, IDi
         var image = PngImage.Load(shot);
         Assert.Equal((1920, 1080), (image.Width, image.Height));
 
-        // The Earth's disc has a radius of about 190 px around (960, 607): its lower half, where a
-        // centred list would lie, shows its land and cloud (a third of it bright here; under the
-        // list it was 5%, the rows' greyed texts).
+        // The Earth's disc has a radius of about 190 px around (656, 607), the middle of the 1312 px
+        // left of the column: its lower half, where a centred list would lie, shows its land and
+        // cloud (a third of it bright here; under the list it was 5%, the rows' greyed texts).
         var bright = 0;
         var total = 0;
         for (var y = 610; y < 780; y += 4)
         {
-            for (var x = 820; x < 1100; x += 4)
+            for (var x = 516; x < 796; x += 4)
             {
                 var (r, g, b) = image[x, y];
                 total++;

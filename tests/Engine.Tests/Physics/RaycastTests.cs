@@ -44,6 +44,28 @@ public class RaycastTests
         }
     }
 
+    // A lens shifted to the window's left quarter and a zoom of a half: the sphere ahead shows
+    // there, half as large, and rays through the picture find it where it is drawn.
+    [Fact]
+    public void A_shifted_and_zoomed_lens_moves_the_picture_and_the_rays_follow_it()
+    {
+        var camera = CameraAtOrigin();
+        var sphere = Sphere("ball", new Vector3(0, 0, 10));
+        var plain = camera.WorldToScreenPoint(new Vector3(0f, 1f, 10f));
+        camera.LensShift = new Vector2(-0.5f, 0f);
+        camera.Zoom = 0.5f;
+
+        var centre = camera.WorldToScreenPoint(sphere.Transform.Position);
+        var top = camera.WorldToScreenPoint(new Vector3(0f, 1f, 10f));
+        Assert.Equal(new Vector2(270f, 960f), new Vector2(centre.X, centre.Y));
+        Assert.Equal((960f - plain.Y) * 0.5f, 960f - top.Y, 3);
+        Assert.True(PhysicsApi.Raycast(camera.ScreenPointToRay(new Vector2(270f, 960f)), out var hit, 100f), "a ray through the drawn centre should hit");
+        Assert.Same(sphere, hit.Collider);
+        Assert.False(PhysicsApi.Raycast(camera.ScreenPointToRay(new Vector2(540f, 960f)), out _, 100f), "the window's middle no longer shows the sphere");
+        var edge = camera.ScreenPointToRay(new Vector2(top.X, top.Y));
+        Assert.True(Vector3.Distance(edge.Origin + (edge.Direction * (10f / edge.Direction.Z)), new Vector3(0f, 1f, 10f)) < 1e-3f, "a ray through a drawn point should pass through that point");
+    }
+
     [Fact]
     public void Layer_mask_decides_whether_the_sphere_is_hit()
     {
