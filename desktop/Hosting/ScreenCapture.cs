@@ -4,36 +4,20 @@ using RoguePlanet.Desktop.Ui;
 namespace RoguePlanet.Desktop.Hosting;
 
 /// <summary>
-/// Saves what is drawn so far in this frame as a PNG. The screen is read at once; the file is
+/// Saves what is drawn so far in this frame as a PNG. The screen is read at once (<see cref="ScreenPixels"/>); the file is
 /// written on a worker while the game goes on, one file at a time: the next shot, and the end of
 /// the run (<see cref="Finish"/>), wait for the one before.
 /// </summary>
-internal static unsafe class ScreenCapture
+internal static class ScreenCapture
 {
     private static Task? writing;
 
     public static void Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        byte[] rgba;
-        try
-        {
-            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
-            {
-                throw new IOException($"The screen could not be read for '{path}'.");
-            }
-
-            rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-
+        var (rgba, width, height) = ScreenPixels.Read();
         StartupTrace.Mark("  shot: screen read");
         Finish();
-        var (width, height) = (image.Width, image.Height);
         writing = Task.Run(() => Write(path, rgba, width, height));
         TextFitCheck.Report();
         TextFitCheck.Report(TextFitCheck.Room);
