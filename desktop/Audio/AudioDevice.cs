@@ -17,9 +17,22 @@ internal sealed class AudioDevice : IDisposable
 
     public IAudioBackend Backend { get; }
 
-    public static AudioDevice Open()
+    /// <summary>
+    /// Starts the sound card on a worker, beside the window's creation (a device can take tens of
+    /// milliseconds to start); <see cref="Open"/> waits for it. Raylib's own messages are quiet by then.
+    /// </summary>
+    public static Task Begin()
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return Task.Run(Raylib.InitAudioDevice);
+    }
+
+    /// <summary>The backend of the device <paramref name="begun"/> started; a silent one without a device.</summary>
+    public static AudioDevice Open(Task begun)
+    {
+        ArgumentNullException.ThrowIfNull(begun);
+        begun.GetAwaiter().GetResult();
+
         if (Raylib.IsAudioDeviceReady())
         {
             var audio = new RaylibAudioBackend();

@@ -60,25 +60,16 @@ internal sealed class DesktopHost : IDisposable
             return (Store: store, Backups: SaveStores.OpenBackups(settings.DataDir, store), Problem: problem);
         });
         var lettering = Task.Run(() => FontSet.Rasterise(FontLetters.For(AssetsDirectory, settings.LatinFontOnly)));
+        var sound = AudioDevice.Begin();
         Vsync = settings.Vsync;
         window = new WindowEvents(Vsync);
         WindowEvents.Open(settings, DefaultWidth, DefaultHeight);
         StartupTrace.Mark("window opened");
-        audio = AudioDevice.Open();
-        StartupTrace.Mark("audio device");
+        audio = AudioDevice.Open(sound);
+        StartupTrace.Mark("audio device (waited)");
         (prefs, backups, var notOpened) = opening.GetAwaiter().GetResult();
         StartupTrace.Mark("preferences (waited)");
-        var scaleHook = new UiScaleHook(prefs);
-        scaleHook.Apply();
-        this.hooks = [scaleHook];
-        if (settings.RemembersPlacement)
-        {
-            var placement = new PlacementHook(prefs);
-            placement.Restore();
-            this.hooks.Add(placement);
-        }
-
-        this.hooks.AddRange(hooks);
+        this.hooks = HostHooks.With(settings, prefs, hooks);
         Game.Economy.NotationSetting.Apply(prefs);
 
         // What a stop signal keeps when the game never answers it: the save on disk until the game saves again.
@@ -284,17 +275,22 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Close();
+        // Flushed and used no more, the stores close (each folding its log into its file) beside the window.
+        var stores = Task.Run(() =>
+        {
+            (prefs as IDisposable)?.Dispose();
+            (backups as IDisposable)?.Dispose();
+        });
         TextMetrics.Measurer = null;
         world.Unload();
         font.Unload();
         audio.Dispose();
         StartupTrace.Mark("renderers, audio unloaded");
-        (prefs as IDisposable)?.Dispose();
-        (backups as IDisposable)?.Dispose();
-        StartupTrace.Mark("preferences closed");
         rest.Dispose();
         Raylib.CloseWindow();
         StartupTrace.Mark("window closed");
+        stores.GetAwaiter().GetResult();
+        StartupTrace.Mark("preferences closed");
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
