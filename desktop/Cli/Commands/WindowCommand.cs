@@ -14,6 +14,7 @@ internal abstract class WindowCommand : DataFolderCommand
     protected sealed override int RunOn(DesktopOptions options)
     {
         StartupTrace.Mark("data folder locked");
+        StartupProfile.Start(options.DataDir!);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         WarmUp.Begin(assets);
         ReadAhead(assets, options);
