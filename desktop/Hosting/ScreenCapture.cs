@@ -25,5 +25,6 @@ internal static class ScreenCapture
 
         TextFitCheck.Report();
         TextFitCheck.Report(TextFitCheck.Room);
+        SmallestText.Report();
     }
 }
