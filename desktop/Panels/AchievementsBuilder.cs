@@ -18,7 +18,7 @@ internal static class AchievementsBuilder
         var root = SettingsBuilder.Dimmed(w, own.SceneObject, "Achievements", "achievements.dim");
         var achievements = root.AddComponent<AchievementsPanel>();
         achievements.gameController = controller;
-        var panel = w.Panel(root, "achievements.panel", blocks: true).SceneObject;
+        var panel = ControlScaling.Page(w, w.Panel(root, "achievements.panel", blocks: true).SceneObject);
         w.Text(panel, "achievements.title", "AchievementsTitle");
         var close = w.Button(panel, "achievements.closeX", achievements.Close);
         w.Icon(close.SceneObject, "achievements.closeIcon", "icon_close");

@@ -16,7 +16,7 @@ internal static class BackupsBuilder
         var root = SettingsBuilder.Dimmed(w, own.SceneObject, "Backups", "backups.dim");
         var backups = root.AddComponent<BackupsPanel>();
         backups.gameController = controller;
-        var panel = w.Panel(root, "backups.panel", blocks: true).SceneObject;
+        var panel = ControlScaling.Page(w, w.Panel(root, "backups.panel", blocks: true).SceneObject);
         w.Text(panel, "backups.title", "BackupsTitle");
         var close = w.Button(panel, "backups.closeX", backups.Close);
         w.Icon(close.SceneObject, "backups.closeIcon", "icon_close");
@@ -54,6 +54,7 @@ internal static class BackupsBuilder
         var no = w.Button(box, "confirm.no", backups.Cancel);
         w.Text(no.SceneObject, "confirm.noText", "NoButton");
         SettingsBuilder.Question(question, no);
+        ControlScaling.Window(question, box);
         backups.question = question;
         question.SetActive(false);
         LandscapeAnchors.Window(own);

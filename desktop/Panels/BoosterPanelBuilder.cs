@@ -19,7 +19,7 @@ internal static class BoosterPanelBuilder
         var ui = root.AddComponent<RightUI>();
         ui.canvasGroup = root.AddComponent<CanvasGroup>();
         ui.icons = CategoryIcons();
-        ui.panel = w.ScrollList(root, "boosters.list");
+        ui.panel = w.ScrollList(root, "boosters.list", w.Values.Vector2("boosters.row.size").Y);
         ui.buttonTemplate = new Template<BoosterButton>("Booster row", o =>
         {
             var row = o.AddComponent<BoosterButton>();

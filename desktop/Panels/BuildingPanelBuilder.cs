@@ -12,7 +12,7 @@ internal static class BuildingPanelBuilder
         var root = w.Panel(canvas, "buildings.panel", blocks: true).SceneObject;
         root.Name = "Building panel";
         var ui = root.AddComponent<NibiruUI>();
-        ui.panel = w.ScrollList(root, "buildings.list");
+        ui.panel = w.ScrollList(root, "buildings.list", w.Values.Vector2("buildings.row.size").Y);
         ui.buttonTemplate = new Template<NibiruUIButton>("Building row", o =>
         {
             var row = o.AddComponent<NibiruUIButton>();

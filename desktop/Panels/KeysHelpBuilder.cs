@@ -21,7 +21,7 @@ internal static class KeysHelpBuilder
         own.SortOrder = (int)v.Float("keys.order");
         var root = SettingsBuilder.Dimmed(w, own.SceneObject, "Keys", "keys.dim");
         var help = root.AddComponent<KeysHelp>();
-        var panel = w.Panel(root, "keys.panel", blocks: true).SceneObject;
+        var panel = ControlScaling.Page(w, w.Panel(root, "keys.panel", blocks: true).SceneObject);
         w.Text(panel, "keys.title", "KeysTitle");
         var closeX = w.Button(panel, "keys.closeX", help.Close);
         w.Icon(closeX.SceneObject, "keys.closeIcon", "icon_close");

@@ -46,6 +46,10 @@ internal sealed class PanelWidgets
         image.Color = values.Color(path + ".color");
         image.CornerRadius = values.Float(path + ".radius");
         image.RaycastTarget = blocks;
+
+        // A round badge or a square button stays round or square when the UI scale grows its height.
+        var size = RectTransform.Of(image.SceneObject).SizeDelta;
+        image.PreserveAspect = size.X == size.Y;
         return image;
     }
 
@@ -56,6 +60,7 @@ internal sealed class PanelWidgets
         image.Sprite = new Sprite(sprite);
         image.Color = values.Color(path + ".color");
         image.RaycastTarget = false;
+        image.PreserveAspect = true;
         return image;
     }
 
@@ -128,9 +133,10 @@ internal sealed class PanelWidgets
 
     /// <summary>
     /// A vertical list that scrolls with the wheel or a drag inside <paramref name="parent"/>,
-    /// which keeps as tall as the rows up to its designed height; returns the content the rows go into.
+    /// which keeps as tall as the rows up to its designed height (with <paramref name="rowHeight"/>,
+    /// whole rows of that height once the UI scale grows them); returns the content the rows go into.
     /// </summary>
-    public SceneObject ScrollList(SceneObject parent, string path)
+    public SceneObject ScrollList(SceneObject parent, string path, float rowHeight = 0f)
     {
         var viewport = Box(parent, path + ".viewport", "viewport");
         var scroll = viewport.AddComponent<ScrollView>();
@@ -148,7 +154,7 @@ internal sealed class PanelWidgets
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = rt;
         var viewportRect = RectTransform.Of(viewport);
-        parent.AddComponent<ListHeight>().Bind(RectTransform.Of(parent), viewportRect, rt, viewportRect.Rect.Y - RectTransform.Of(parent).Rect.Y);
+        parent.AddComponent<ListHeight>().Bind(RectTransform.Of(parent), viewportRect, rt, viewportRect.Rect.Y - RectTransform.Of(parent).Rect.Y, rowHeight, layout.Spacing);
         return content;
     }
 

@@ -39,6 +39,10 @@ internal static class PanelsLayout
             LandscapeAnchors.Apply(canvas, top.SceneObject);
         }
 
+        var hint = canvasObject.GetComponent<BoosterHint>()!.hint!;
+        ControlScaling.Bottom(canvasObject, buildings.SceneObject, boosters.SceneObject, bottom.buyBoosterBtn!.SceneObject, hint, bottom.SceneObject);
+        ControlScaling.Top(top.safeArea!.SceneObject);
+
         var escape = canvasObject.AddComponent<EscapeKey>();
 
         // Opened by its key over any other window, so closed first.

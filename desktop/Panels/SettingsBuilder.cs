@@ -21,7 +21,7 @@ internal static class SettingsBuilder
         var v = w.Values;
         var root = Dimmed(w, canvas, "Settings", "settings.dim");
         top.settingsPanel = root;
-        var panel = w.Panel(root, "settings.panel", blocks: true).SceneObject;
+        var panel = ControlScaling.Page(w, w.Panel(root, "settings.panel", blocks: true).SceneObject);
         w.Text(panel, "settings.title", "SettingsTitle");
         var close = w.Button(panel, "settings.closeX", top.HidePanel);
         w.Icon(close.SceneObject, "settings.closeIcon", "icon_close");
@@ -89,6 +89,7 @@ internal static class SettingsBuilder
         var no = w.Button(box, "confirm.no", top.CancelRestart);
         w.Text(no.SceneObject, "confirm.noText", "NoButton");
         Question(confirm, no);
+        ControlScaling.Window(confirm, box);
         root.SetActive(false);
         confirm.SetActive(false);
         return statisticsButton;

@@ -54,6 +54,7 @@ internal static class SettingsExtrasBuilder
         var no = w.Button(box, "confirm.no", codes.CancelImport);
         w.Text(no.SceneObject, "confirm.noText", "NoButton");
         SettingsBuilder.Question(confirm, no);
+        ControlScaling.Window(confirm, box);
         confirm.SetActive(false);
         return backups;
     }

@@ -23,7 +23,7 @@ internal static class StatisticsBuilder
         var root = SettingsBuilder.Dimmed(w, own.SceneObject, "Statistics", "statistics.dim");
         var stats = root.AddComponent<StatisticsPanel>();
         stats.gameController = controller;
-        var panel = w.Panel(root, "statistics.panel", blocks: true).SceneObject;
+        var panel = ControlScaling.Page(w, w.Panel(root, "statistics.panel", blocks: true).SceneObject);
         w.Text(panel, "statistics.title", "StatisticsTitle");
         var close = w.Button(panel, "statistics.closeX", stats.Close);
         w.Icon(close.SceneObject, "statistics.closeIcon", "icon_close");

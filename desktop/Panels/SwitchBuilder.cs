@@ -14,6 +14,9 @@ internal static class SwitchBuilder
         var look = o.AddComponent<SwitchLook>();
         look.plate = button;
         look.knob = w.Panel(o, "settings.switch.knob");
+
+        // The knob grows less than the plate, so it keeps clear of the caption beside it.
+        look.knob.AspectGrowth = 0.25f;
         look.caption = w.Text(o, "settings.switch.caption");
         look.onColor = v.Color("settings.switch.on");
         look.offColor = v.Color("settings.switch.off");

@@ -36,7 +36,7 @@ internal static class TextFitCheck
             {
                 if (e is Label { PlainText.Length: > 0 } label && !BestFit.Fits(label, label.FontSize, room))
                 {
-                    var box = label.RectTransform.Rect.Size;
+                    var box = BestFit.Box(label);
                     var need = TextMetrics.Measure(label.PlainText, label.FontSize * room, label.WordWrap ? box.X : 0f);
                     Log.Warning(string.Format(
                         CultureInfo.InvariantCulture,

@@ -97,14 +97,14 @@ internal sealed class UiRenderer
             return;
         }
 
-        var rect = canvas.CanvasToWindow(image.RectTransform.VisibleRect);
+        var rect = canvas.CanvasToWindow(image.DrawnRect);
         if (rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
 
         var rl = color.ToRl();
-        var radius = image.CornerRadius * canvas.Scale;
+        var radius = image.DrawnRadius * canvas.Scale;
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:

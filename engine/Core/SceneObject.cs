@@ -112,6 +112,18 @@ public sealed class SceneObject
         RefreshActive();
     }
 
+    /// <summary>Moves the object to place <paramref name="index"/> among its parent's children (clamped); drawing and update order follow child order.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent)
+        {
+            return;
+        }
+
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(new T());
 

@@ -38,13 +38,16 @@ public sealed class BestFit : Component
     /// <summary>Whether the label's text fits its rectangle at <paramref name="fontSize"/>, with <paramref name="room"/> to spare.</summary>
     public static bool Fits(Label label, float fontSize, float room = 1f)
     {
-        var box = label.RectTransform.Rect.Size;
+        var box = Box(label);
         room = MathF.Max(1f, room);
         var need = TextMetrics.Measure(label.PlainTextSpan, fontSize * room, label.WordWrap ? box.X : 0f);
 
         // Half a unit of slack: measuring and the box both come from rounded layouts.
         return need.X <= box.X + 0.5f && (need.Y / room) <= box.Y + 0.5f;
     }
+
+    /// <summary>The room the label's text has, in canvas units: its rectangle as grown by the scaled groups above it.</summary>
+    public static Vector2 Box(Label label) => label.RectTransform.Rect.Size * ScaledGroup.Of(label.SceneObject);
 
     /// <summary>Fits the label now.</summary>
     public void Refit()
@@ -62,7 +65,7 @@ public sealed class BestFit : Component
 
         text.CopyTo(fittedText);
         fittedLength = text.Length;
-        fittedBox = label.RectTransform.Rect.Size;
+        fittedBox = Box(label);
         fittedMax = MaxSize;
         fittedRoom = Room;
         fittedScale = Scale;
@@ -110,7 +113,7 @@ public sealed class BestFit : Component
     protected internal override void LateUpdate()
     {
         if (Target is { } label &&
-            (!label.TextSpan.SequenceEqual(fittedText.AsSpan(0, Math.Max(0, fittedLength))) || fittedLength < 0 || label.RectTransform.Rect.Size != fittedBox || MaxSize != fittedMax || Room != fittedRoom || Scale != fittedScale))
+            (!label.TextSpan.SequenceEqual(fittedText.AsSpan(0, Math.Max(0, fittedLength))) || fittedLength < 0 || Box(label) != fittedBox || MaxSize != fittedMax || Room != fittedRoom || Scale != fittedScale))
         {
             Refit();
         }

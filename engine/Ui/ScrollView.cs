@@ -61,7 +61,9 @@ public sealed class ScrollView : Core.Component, IPointerScrollHandler, IPointer
     /// <summary>Scrolls just enough for <paramref name="rect"/> (canvas units) to lie inside the viewport, its top first when it is taller.</summary>
     public void Reveal(Rect rect)
     {
-        var view = Viewport.Rect;
+        // The rectangle is where it shows; so is the viewport, grown with any scaled group above it.
+        var view = Viewport.VisibleRect;
+        var grown = Viewport.Rect.Height > 0f ? view.Height / Viewport.Rect.Height : 1f;
         var shift = 0f;
         if (rect.Bottom > view.Bottom)
         {
@@ -75,7 +77,7 @@ public sealed class ScrollView : Core.Component, IPointerScrollHandler, IPointer
 
         if (shift != 0f)
         {
-            ScrollOffset += shift;
+            ScrollOffset += shift / grown;
         }
     }
 
@@ -103,7 +105,7 @@ public sealed class ScrollView : Core.Component, IPointerScrollHandler, IPointer
         if (Vertical && IsActiveAndEnabled)
         {
             var scale = Canvas.Of(SceneObject)?.Scale ?? 1f;
-            ScrollOffset -= eventData.Delta.Y / scale;
+            ScrollOffset -= eventData.Delta.Y / (scale * ScaledGroup.Of(SceneObject).Y);
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class UiSystem : IFrameSystem
     /// </summary>
     public float TextScale { get; set; } = 1f;
 
+    /// <summary>How large the player wants the controls: every <see cref="ScaledGroup"/> grows its subtree by this where it has room (1: as designed).</summary>
+    public float ControlScale { get; set; } = 1f;
+
     /// <summary>The button pressed last (shown in its selected tint), or null.</summary>
     public Button? Selected { get; set; }
 

@@ -5,7 +5,7 @@ using RoguePlanet.Engine.Ui;
 
 namespace RoguePlanet.Game.Ui;
 
-/// <summary>Keeps the engine's text scale at the stored choice, so a change in the settings shows in the same frame; back to 1 when the scene goes.</summary>
+/// <summary>Keeps the engine's text and control scales at the stored choice, so a change in the settings shows in the same frame; back to 1 when the scene goes.</summary>
 public sealed class UiScaleFollower : Component
 {
     protected override void Awake() => Follow();
@@ -17,8 +17,13 @@ public sealed class UiScaleFollower : Component
         if (EngineContext.Current.GetSystem<UiSystem>() is { } ui)
         {
             ui.TextScale = 1f;
+            ui.ControlScale = 1f;
         }
     }
 
-    private static void Follow() => UiSystem.Current.TextScale = UiScale.Get(Prefs.Store);
+    private static void Follow()
+    {
+        var ui = UiSystem.Current;
+        ui.TextScale = ui.ControlScale = UiScale.Get(Prefs.Store);
+    }
 }

@@ -20,6 +20,7 @@ internal static class OfflinePopupLayout
         w.Text(root, "story.offline.earned", "OfflineEarned");
         var coin = w.Ui.Panel(root, "story.offline.coin");
         coin.Sprite = new Sprite("coin");
+        coin.PreserveAspect = true;
         popup.coins = w.Figure(root, "story.offline.coins", Alignment.MiddleLeft);
         w.Text(root, "story.offline.timeCaption", "OfflineTimeCaption", Alignment.MiddleLeft);
         popup.timeLabel = w.Figure(root, "story.offline.time", Alignment.MiddleRight);
@@ -31,6 +32,7 @@ internal static class OfflinePopupLayout
         popup.maxTimeLabel = w.Figure(root, "story.offline.cap", Alignment.MiddleRight);
         w.Text(root, "story.offline.capUnit", OfflineIncome.MinutesKey, Alignment.MiddleLeft);
         root.AddComponent<FocusScope>().initial = w.Button(root, "story.offline.close", "CollectButton", popup.Hide);
+        Panels.ControlScaling.Window(root, panel.SceneObject);
         return popup;
     }
 }

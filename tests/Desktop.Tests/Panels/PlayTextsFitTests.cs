@@ -22,18 +22,22 @@ public sealed class PlayTextsFitTests
 {
     private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    // Each language at the text size as designed and at the smallest and largest a player can choose.
-    public static TheoryData<LanguageId, float> Languages
+    // Each language at the UI scale as designed and at the smallest and largest a player can
+    // choose, in the portrait window, and at the extremes in a landscape one.
+    public static TheoryData<LanguageId, float, int, int> Languages
     {
         get
         {
-            var data = new TheoryData<LanguageId, float>();
+            var data = new TheoryData<LanguageId, float, int, int>();
             foreach (var language in new[] { LanguageId.English, LanguageId.Russian, LanguageId.Spanish })
             {
                 foreach (var scale in new[] { 1f, UiScale.Smallest, UiScale.Largest })
                 {
-                    data.Add(language, scale);
+                    data.Add(language, scale, 540, 960);
                 }
+
+                data.Add(language, UiScale.Smallest, 1280, 720);
+                data.Add(language, UiScale.Largest, 1280, 720);
             }
 
             return data;
@@ -42,7 +46,7 @@ public sealed class PlayTextsFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_panel_of_the_play_screen_leaves_room_around_its_texts(LanguageId language, float scale)
+    public void Every_panel_of_the_play_screen_leaves_room_around_its_texts(LanguageId language, float scale, int width, int height)
     {
         var atlas = FontSet.Rasterise(CodePoints.Build([], latinOnly: false));
         Assert.NotNull(atlas);
@@ -50,7 +54,7 @@ public sealed class PlayTextsFitTests
         var crowded = new List<string>();
         try
         {
-            var host = Play(language, scale);
+            var host = Play(language, scale, width, height);
             var scenes = host.Scenes;
             var ticker = scenes.Find<GameController>()!.Ticker!;
             var top = scenes.Find<TopbarController>()!;
@@ -144,14 +148,14 @@ public sealed class PlayTextsFitTests
         Assert.True(crowded.Count == 0, string.Join('\n', crowded));
     }
 
-    /// <summary>The game scene in play in <paramref name="language"/>, as a start in play opens it.</summary>
-    private static HeadlessHost Play(LanguageId language, float scale)
+    /// <summary>The game scene in play in <paramref name="language"/> at UI scale <paramref name="scale"/>, as a start in play opens it.</summary>
+    internal static HeadlessHost Play(LanguageId language, float scale, int width = 540, int height = 960)
     {
         Log.Clear();
         var host = new HeadlessHost();
         host.Context.Device.Language = language;
         UiScale.Set(host.Context.Prefs, scale);
-        (host.Context.Device.ScreenWidth, host.Context.Device.ScreenHeight) = (540, 960);
+        (host.Context.Device.ScreenWidth, host.Context.Device.ScreenHeight) = (width, height);
         host.Context.Resources.MountFolder(Assets);
         var values = GameScene.LoadValues(Assets);
         var catalogue = CatalogueLoader.ReadFile(Path.Combine(Assets, "catalogue.json")).Data!;
@@ -194,5 +198,54 @@ public sealed class PlayTextsFitTests
         crowded.AddRange(elements.OfType<Label>()
             .Where(l => l.PlainText.Length > 0 && l.FontSize < smallest - 0.05f)
             .Select(l => $"{what}: '{l.PlainText}' in '{l.Name}' is drawn at {l.FontSize:0.#}, below the {smallest:0.#} the window's minimum size is made for"));
+        crowded.AddRange(Outside(elements).Select(o => $"{what}: {o}"));
     }
+
+    /// <summary>
+    /// What is drawn outside its place: beyond the screen (or, in a list or a scrolling page,
+    /// beside it: scrolled out of view above or below is fine), or beyond the sides of the panel,
+    /// row or button it stands on.
+    /// </summary>
+    internal static IEnumerable<string> Outside(IEnumerable<UiElement> elements)
+    {
+        foreach (var e in elements)
+        {
+            var canvas = e.Canvas!;
+            var rt = e.RectTransform;
+            if (e.EffectiveColor.a <= 0.002f || rt.Rect == canvas.CanvasRect)
+            {
+                continue;
+            }
+
+            var r = e is Image image ? image.DrawnRect : rt.VisibleRect;
+            if (e.ClipRect is { } clip)
+            {
+                if (r.Y < clip.Bottom && r.Bottom > clip.Y && (r.X < clip.X - 0.5f || r.Right > clip.Right + 0.5f))
+                {
+                    yield return $"'{e.Name}' at {r} runs out of the sides of its list {clip}";
+                }
+            }
+            else if (!Inside(r, canvas.CanvasRect))
+            {
+                yield return $"'{e.Name}' at {r} runs out of the screen {canvas.CanvasRect}";
+            }
+
+            for (var o = e.SceneObject.Parent; o != null && o.GetComponent<Canvas>() == null; o = o.Parent)
+            {
+                if (o.GetComponent<Image>() is { RaycastTarget: true } frame && frame.RectTransform.Rect != canvas.CanvasRect)
+                {
+                    var f = frame.DrawnRect;
+                    if (r.X < f.X - 0.5f || r.Right > f.Right + 0.5f)
+                    {
+                        yield return $"'{e.Name}' at {r} runs out of the sides of '{o.Name}' {f}";
+                    }
+
+                    break;
+                }
+            }
+        }
+    }
+
+    private static bool Inside(Rect r, Rect outer) =>
+        r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.Right <= outer.Right + 0.5f && r.Bottom <= outer.Bottom + 0.5f;
 }

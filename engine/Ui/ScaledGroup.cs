@@ -1,0 +1,71 @@
+using System.Numerics;
+using RoguePlanet.Engine.Core;
+
+namespace RoguePlanet.Engine.Ui;
+
+/// <summary>
+/// Grows its object's subtree with the UI system's <see cref="UiSystem.ControlScale"/>, about the
+/// object's pivot: heights by the scale, up to <see cref="HeightRoom"/>; widths only where
+/// <see cref="WidthRoom"/> lets them grow (a smaller scale keeps them, so a bar still spans its
+/// window). It works through the object's local scale, so the layout inside stays in designed
+/// units; labels fit their text to the grown boxes (<see cref="BestFit"/>), and pictures that
+/// keep their shape grow by part of the height's factor (<see cref="Image.PreserveAspect"/>).
+/// </summary>
+public sealed class ScaledGroup : Component
+{
+    /// <summary>The largest factor the width may grow by (1: never wider than designed).</summary>
+    public float WidthRoom { get; set; } = 1f;
+
+    /// <summary>The largest factor the height may grow by: the room the frame has in its window.</summary>
+    public float HeightRoom { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The factors applied now, width and height.</summary>
+    public Vector2 Factor { get; private set; } = Vector2.One;
+
+    /// <summary>The factors for control scale <paramref name="scale"/>.</summary>
+    public Vector2 FactorFor(float scale)
+    {
+        if (!float.IsFinite(scale) || scale <= 0f)
+        {
+            scale = 1f;
+        }
+
+        var width = scale > 1f ? Math.Clamp(scale, 1f, MathF.Max(1f, WidthRoom)) : 1f;
+        return new Vector2(width, MathF.Min(scale, MathF.Max(HeightRoom, 0.1f)));
+    }
+
+    /// <summary>Applies the current control scale now.</summary>
+    public void Apply()
+    {
+        var scale = EngineContext.Current.GetSystem<UiSystem>()?.ControlScale ?? 1f;
+        Factor = FactorFor(scale);
+        Transform.LocalScale = new Vector3(Factor.X, Factor.Y, 1f);
+    }
+
+    /// <summary>The product of the groups' factors on <paramref name="o"/> and above it, up to its canvas.</summary>
+    public static Vector2 Of(SceneObject? o)
+    {
+        var factor = Vector2.One;
+        for (; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<ScaledGroup>() is { Enabled: true } g)
+            {
+                factor *= g.Factor;
+            }
+
+            if (o.GetComponent<Canvas>() != null)
+            {
+                break;
+            }
+        }
+
+        return factor;
+    }
+
+    protected internal override void Awake() => Apply();
+
+    protected internal override void OnEnable() => Apply();
+
+    // Before the labels fit themselves (late update) and before anything is drawn.
+    protected internal override void Update() => Apply();
+}
