@@ -89,9 +89,11 @@ internal sealed class DesktopHost : IDisposable
         var glyphs = lettering.GetAwaiter().GetResult();
         StartupTrace.Mark("font glyphs (waited)");
         font = FontSet.Load(glyphs);
+        StartupTrace.Mark("font atlas uploaded");
         var layout = new TextLayout(font);
         TextMetrics.Measurer = layout.Measure;
         world = new WorldRenderer();
+        StartupTrace.Mark("world renderer");
         builds = new SceneBuildGuard(RequestClose);
 
         // What a newly loaded scene shows is generated while the rest of its first step runs; its
@@ -106,7 +108,7 @@ internal sealed class DesktopHost : IDisposable
         };
         ui = new UiRenderer(font, world.Sprites);
         banner = new NoticeBanner(font, world.Sprites);
-        StartupTrace.Mark("font atlas, renderers");
+        StartupTrace.Mark("interface renderers");
     }
 
     public EngineContext Context { get; }

@@ -5,8 +5,8 @@ using RoguePlanet.Engine.Rendering;
 namespace RoguePlanet.Desktop.Rendering;
 
 /// <summary>
-/// Generated textures, uploaded once per <see cref="TextureAsset"/>, with mipmaps and trilinear
-/// filtering. Until a newly loaded scene's first frame is on screen a large texture is stood in for by a quick
+/// Generated textures, uploaded once per <see cref="TextureAsset"/>, with mipmaps (made with
+/// the pixels, on the same thread: <see cref="MipChain"/>) and trilinear filtering. Until a newly loaded scene's first frame is on screen a large texture is stood in for by a quick
 /// generation of the same description (a smaller picture, or a star field's draft, at a fraction
 /// of the work, without mipmaps); after it the full texture is made in the background and swapped in
 /// when ready (<see cref="SwapReady"/>). Textures are kept by description, not by asset object:
@@ -19,8 +19,8 @@ internal sealed unsafe class GpuTextures
     private const int MinStandInWidth = 128;
 
     private readonly Dictionary<TextureKey, Texture2D> loaded = [];
-    private readonly Dictionary<TextureKey, Task<byte[]>> generating = [];
-    private readonly Dictionary<TextureKey, Task<byte[]>> standInsGenerating = [];
+    private readonly Dictionary<TextureKey, Task<MipChain>> generating = [];
+    private readonly Dictionary<TextureKey, Task<MipChain>> standInsGenerating = [];
     private readonly Dictionary<TextureKey, (TextureAsset Asset, bool Mipmaps)> standIns = [];
     private bool firstFrameShown;
 
@@ -47,16 +47,16 @@ internal sealed unsafe class GpuTextures
 
         if (!firstFrameShown && StandIn(asset) is { } small)
         {
-            var preview = standInsGenerating.Remove(key, out var early) ? early.GetAwaiter().GetResult() : small.Generate();
+            var preview = standInsGenerating.Remove(key, out var early) ? early.GetAwaiter().GetResult() : Make(small, mipmaps: false);
             Trace(asset, "stand-in made");
-            tex = Upload(preview, small.Width, small.Height, mipmaps: false);
+            tex = Upload(preview);
             standIns[key] = (asset, mipmaps);
         }
         else
         {
-            var pixels = generating.Remove(key, out var pending) ? pending.GetAwaiter().GetResult() : asset.Generate();
+            var pixels = generating.Remove(key, out var pending) ? pending.GetAwaiter().GetResult() : Make(asset, mipmaps);
             Trace(asset, "made");
-            tex = Upload(pixels, asset.Width, asset.Height, mipmaps);
+            tex = Upload(Levelled(pixels, mipmaps));
         }
 
         Trace(asset, "uploaded");
@@ -81,9 +81,9 @@ internal sealed unsafe class GpuTextures
     public void FirstFrameShown()
     {
         firstFrameShown = true;
-        foreach (var (asset, _) in standIns.Values)
+        foreach (var (asset, mipmaps) in standIns.Values)
         {
-            StartFull(asset);
+            StartFull(asset, mipmaps);
         }
     }
 
@@ -99,7 +99,7 @@ internal sealed unsafe class GpuTextures
 
             generating.Remove(key);
             standIns.Remove(key);
-            var full = Upload(task.GetAwaiter().GetResult(), asset.Width, asset.Height, mipmaps);
+            var full = Upload(Levelled(task.GetAwaiter().GetResult(), mipmaps));
             Raylib.UnloadTexture(loaded[key]);
             loaded[key] = full;
             return;
@@ -123,45 +123,56 @@ internal sealed unsafe class GpuTextures
 
             if (o.GetComponent<Backdrop>() is { Texture: { } backdrop })
             {
-                Prefetch(backdrop);
+                Prefetch(backdrop, mipmaps: false);
             }
 
             if (o.GetComponent<MeshRenderer>() is { SharedMaterial: { } material })
             {
                 for (var i = 0; i < material.TextureCount; i++)
                 {
-                    Prefetch(material.TextureValue(i));
+                    Prefetch(material.TextureValue(i), mipmaps: true);
                 }
             }
         }
     }
 
-    public static Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true)
+    /// <summary>Uploads a picture, with mipmaps made here (<paramref name="mipmaps"/>) or none.</summary>
+    public static Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true) =>
+        Upload(mipmaps ? MipChain.Build(rgba, width, height) : MipChain.Single(rgba, width, height));
+
+    /// <summary>Uploads a picture with the levels it brings: trilinear filtering with more than one, bilinear without.</summary>
+    public static Texture2D Upload(MipChain pixels)
     {
-        fixed (byte* p = rgba)
+        fixed (byte* p = pixels.Data)
         {
             var image = new Image
             {
                 Data = p,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
+                Width = pixels.Width,
+                Height = pixels.Height,
+                Mipmaps = pixels.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var tex = Raylib.LoadTextureFromImage(image);
-            if (mipmaps)
-            {
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            }
-            else
-            {
-                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            }
-
+            Raylib.SetTextureFilter(tex, pixels.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
         }
+    }
+
+    // Pixels made for one use drawn for the other: levels added, or left out.
+    private static MipChain Levelled(MipChain pixels, bool mipmaps) => (mipmaps, pixels.Levels > 1) switch
+    {
+        (true, false) => MipChain.Build(pixels.Data, pixels.Width, pixels.Height),
+        (false, true) => pixels with { Levels = 1 },
+        _ => pixels,
+    };
+
+    // The asset's pixels, with their levels when they are drawn with mipmaps (any thread).
+    private static MipChain Make(TextureAsset asset, bool mipmaps)
+    {
+        var rgba = asset.Generate();
+        return mipmaps ? MipChain.Build(rgba, asset.Width, asset.Height) : MipChain.Single(rgba, asset.Width, asset.Height);
     }
 
     public void Unload()
@@ -193,7 +204,7 @@ internal sealed unsafe class GpuTextures
         return new TextureAsset(asset.Name, asset.Kind, asset.Width / factor, Math.Max(1, asset.Height / factor), asset.Seed) { Coverage = asset.Coverage };
     }
 
-    private void Prefetch(TextureAsset asset)
+    private void Prefetch(TextureAsset asset, bool mipmaps)
     {
         var key = TextureKey.Of(asset);
         if (loaded.ContainsKey(key))
@@ -205,21 +216,21 @@ internal sealed unsafe class GpuTextures
         {
             if (!standInsGenerating.ContainsKey(key))
             {
-                standInsGenerating[key] = Task.Run(small.Generate);
+                standInsGenerating[key] = Task.Run(() => Make(small, mipmaps: false));
             }
 
             return;
         }
 
-        StartFull(asset);
+        StartFull(asset, mipmaps);
     }
 
-    private void StartFull(TextureAsset asset)
+    private void StartFull(TextureAsset asset, bool mipmaps)
     {
         var key = TextureKey.Of(asset);
         if (!generating.ContainsKey(key))
         {
-            generating[key] = Task.Run(asset.Generate);
+            generating[key] = Task.Run(() => Make(asset, mipmaps));
         }
     }
 }

@@ -21,7 +21,7 @@ internal sealed class SpriteTextures
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
     // Pictures being drawn on worker threads, taken by the first Get of their name.
-    private readonly Dictionary<string, Task<byte[]?>> pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<MipChain?>> pending = new(StringComparer.Ordinal);
 
     public Texture2D Get(string name)
     {
@@ -30,14 +30,14 @@ internal sealed class SpriteTextures
             return t;
         }
 
-        byte[]? px;
+        MipChain? px;
         if (pending.Remove(name, out var early))
         {
             px = early.GetAwaiter().GetResult();
         }
         else
         {
-            px = Pixels(name);
+            px = Levelled(name);
         }
 
         if (px == null)
@@ -50,7 +50,7 @@ internal sealed class SpriteTextures
             return Get("circle");
         }
 
-        t = GpuTextures.Upload(px, Size, Size);
+        t = GpuTextures.Upload(px.Value);
         textures[name] = t;
         return t;
     }
@@ -73,9 +73,12 @@ internal sealed class SpriteTextures
     {
         if (!textures.ContainsKey(name) && !pending.ContainsKey(name))
         {
-            pending[name] = Task.Run(() => Pixels(name));
+            pending[name] = Task.Run(() => Levelled(name));
         }
     }
+
+    /// <summary>The picture with its mipmaps (any thread); null for an unknown name.</summary>
+    private static MipChain? Levelled(string name) => Pixels(name) is { } px ? MipChain.Build(px, Size, Size) : null;
 
     /// <summary>The picture's pixels (any thread); null for an unknown name.</summary>
     private static byte[]? Pixels(string name)

@@ -15,10 +15,19 @@ internal sealed class WorldRenderer
     private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(-1f, -0.4f, 0.6f));
 
     private readonly SceneCollector collector = new();
-    private readonly ShaderLibrary shaders = new();
-    private readonly MeshLibrary meshes = new();
+    private readonly ShaderLibrary shaders;
+    private readonly MeshLibrary meshes;
     private readonly GpuTextures textures = new();
     private readonly SpriteTextures sprites = new();
+    private readonly DrawTrace trace = new();
+
+    public WorldRenderer()
+    {
+        shaders = new ShaderLibrary();
+        Hosting.StartupTrace.Mark("  shaders compiled");
+        meshes = new MeshLibrary();
+        Hosting.StartupTrace.Mark("  meshes uploaded");
+    }
 
     public SpriteTextures Sprites => sprites;
 
@@ -29,8 +38,10 @@ internal sealed class WorldRenderer
         var cam = collector.Camera;
         Raylib.ClearBackground(cam != null ? cam.Background.ToRl() : Color.Black);
         DrawBackdrop(context);
+        trace.Mark("backdrop");
         if (cam == null)
         {
+            trace.End();
             return;
         }
 
@@ -44,11 +55,15 @@ internal sealed class WorldRenderer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         DrawSprites(camera);
+        Rlgl.DrawRenderBatchActive();
+        trace.Mark("sprites");
         TrailDrawer.Draw(collector.Trails, camera.Position);
         Rlgl.DrawRenderBatchActive();
+        trace.Mark("trails");
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        trace.End();
     }
 
     /// <summary>Starts making, in the background, the textures and sprite pictures of the scene not drawn yet (with <paramref name="visibleOnly"/>, of what is shown).</summary>
@@ -65,7 +80,11 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>A scene was loaded: until its first frame is on screen, large textures new to it are drawn in small.</summary>
-    public void SceneLoaded() => textures.SceneLoaded();
+    public void SceneLoaded()
+    {
+        textures.SceneLoaded();
+        trace.Begin();
+    }
 
     /// <summary>The newest scene's first frame is on screen: the textures it drew in small start being made in full.</summary>
     public void FirstFrameShown() => textures.FirstFrameShown();
@@ -198,6 +217,7 @@ internal sealed class WorldRenderer
             }
 
             Raylib.DrawMesh(meshes.Get(r.Mesh), gpu.RlMaterial, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+            trace.Mesh(r.Mesh, gpu.Name);
             if (inside)
             {
                 Rlgl.EnableBackfaceCulling();
@@ -245,6 +265,7 @@ internal sealed class WorldRenderer
             var right = s.Billboard ? camRight : t.Right;
             var up = s.Billboard ? camUp : t.Up;
             Billboard.Quad(sprites.Get(s.Sprite.Name), t.Position, right * half.X, up * half.Y, s.Color.ToRl());
+            trace.Sprite(s.Sprite.Name);
         }
 
         if (additive)

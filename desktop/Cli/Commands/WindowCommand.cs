@@ -36,6 +36,7 @@ internal abstract class WindowCommand : DataFolderCommand
         using var stop = StopSignals.ForProgram(host);
         try
         {
+            int code;
             using (host)
             {
                 // The game's sounds are made once its first scene with sound is on screen: the title
@@ -51,15 +52,19 @@ internal abstract class WindowCommand : DataFolderCommand
                     }
                 };
                 moments.Watch(host.Context.Scenes);
-                var code = Show(host, options);
-                if (code == 0 && moments.Missed is { } missed)
-                {
-                    Console.Error.WriteLine(missed);
-                    return Program.ExitFailed;
-                }
-
-                return code;
+                code = Show(host, options);
             }
+
+            // The last shot is written while the window closes.
+            ScreenCapture.Finish();
+            StartupTrace.Mark("last shot written (waited)");
+            if (code == 0 && moments.Missed is { } missed)
+            {
+                Console.Error.WriteLine(missed);
+                return Program.ExitFailed;
+            }
+
+            return code;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

@@ -48,6 +48,24 @@ public sealed class AchievementFacts
     public double Goal(Achievement a) =>
         a.Kind == AchievementKind.CategoryBoosters ? (categories.TryGetValue(a.Subject, out var c) ? c.All : 0) : a.Goal;
 
+    // The categories' names by value, made once: the checks run four times a second.
+    private static readonly string?[] Names = MakeNames();
+
+    private static string Name(Category category) =>
+        (uint)category < (uint)Names.Length && Names[(int)category] is { } name ? name : category.ToString();
+
+    private static string?[] MakeNames()
+    {
+        var values = Enum.GetValues<Category>();
+        var names = new string?[(int)values.Max() + 1];
+        foreach (var value in values)
+        {
+            names[(int)value] = value.ToString();
+        }
+
+        return names;
+    }
+
     /// <summary>Reads the running game's figures from <paramref name="ticker"/>.</summary>
     public void Read(MoneyTicker ticker)
     {
@@ -60,7 +78,7 @@ public sealed class AchievementFacts
         categories.Clear();
         foreach (var booster in ticker.boosters)
         {
-            var name = booster.category.ToString();
+            var name = Name(booster.category);
             var (bought, all) = categories.GetValueOrDefault(name);
             categories[name] = (bought + (booster.buyed ? 1 : 0), all + 1);
         }

@@ -95,7 +95,7 @@ public sealed class AchievementKeeper
             now.boostersBought - counted.boostersBought,
             now.advertsWatched - counted.advertsWatched);
         countedEarnings = running.moneyTotal;
-        counted = Copy(now);
+        CopyInto(now, counted);
     }
 
     /// <summary>Reads the figures and unlocks what they meet.</summary>
@@ -118,8 +118,9 @@ public sealed class AchievementKeeper
         Facts.bestSeconds = Book.bestSeconds;
         Facts.finishedWithoutAdvert = Book.finishedWithoutAdvert;
         var changed = false;
-        foreach (var achievement in All)
+        for (var i = 0; i < All.Count; i++)
         {
+            var achievement = All[i];
             if (!Book.Has(achievement.Id) && Facts.Met(achievement) && Book.Unlock(achievement.Id, ticker?.currentTime ?? 0))
             {
                 changed = true;
@@ -132,6 +133,16 @@ public sealed class AchievementKeeper
         {
             AchievementRecord.Write(prefs, Book);
         }
+    }
+
+    // Into the instance kept, not a new one: this runs four times a second.
+    private static void CopyInto(GameStatistics from, GameStatistics to)
+    {
+        to.taps = from.taps;
+        to.secondsPlayed = from.secondsPlayed;
+        to.buildingsBought = from.buildingsBought;
+        to.boostersBought = from.boostersBought;
+        to.advertsWatched = from.advertsWatched;
     }
 
     private static GameStatistics Copy(GameStatistics? from) => from is null

@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
 
-/// <summary>A decoded 8-bit RGB or RGBA PNG (the kinds the program writes), as RGBA pixels.</summary>
+/// <summary>A decoded 8-bit RGB or RGBA PNG (the kinds the program writes), as RGBA pixels; a chunk with a wrong checksum is refused.</summary>
 public sealed class PngImage
 {
     private readonly byte[] rgba;
@@ -44,6 +44,11 @@ public sealed class PngImage
             var length = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(pos));
             var type = System.Text.Encoding.ASCII.GetString(data, pos + 4, 4);
             var body = data.AsSpan(pos + 8, length);
+            if (BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos + 8 + length)) != Crc32(data.AsSpan(pos + 4, length + 4)))
+            {
+                throw new InvalidDataException($"{path}: the {type} chunk's checksum is wrong.");
+            }
+
             switch (type)
             {
                 case "IHDR":
@@ -112,6 +117,22 @@ public sealed class PngImage
         }
 
         return rgba;
+    }
+
+    // Bit by bit, as the format defines it.
+    private static uint Crc32(ReadOnlySpan<byte> bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+
+        return ~crc;
     }
 
     private static int Paeth(int a, int b, int c)
