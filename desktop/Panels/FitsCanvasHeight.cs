@@ -11,8 +11,8 @@ namespace RoguePlanet.Desktop.Panels;
 /// </summary>
 internal sealed class FitsCanvasHeight : Component
 {
-    /// <summary>The room left above and below a cut window, canvas units.</summary>
-    public const float Margin = 24f;
+    /// <summary>The room left above and below a cut window, canvas units: small, so that a window with a list inside still shows its buttons whole.</summary>
+    public const float Margin = 8f;
 
     private RectTransform? rect;
     private RectTransform? parent;

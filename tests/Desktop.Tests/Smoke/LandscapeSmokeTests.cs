@@ -101,13 +101,13 @@ public sealed class LandscapeSmokeTests : IClassFixture<WideVirtualDisplay>, IDi
 
         Assert.True(bright > total * 0.15, $"the Earth should be seen left of the column: {bright} of {total} samples bright");
 
-        // The settings' window is cut to the window's height, 10 px from each edge: its plate at the
+        // The settings' window is cut to the window's height, 3 px from each edge: its plate at the
         // top, and below its lower edge the shade, with nothing of its page running out over it.
         var shot = PngImage.Load(settings);
-        var (pr, pg, pb) = shot[640, 14];
+        var (pr, pg, pb) = shot[640, 8];
         Assert.True(pb >= 40 && pb > pr + 10 && pb < 140, $"the settings' plate should stand at the window's top; the pixel is {pr},{pg},{pb}");
         var red = 0;
-        for (var y = 713; y < 720; y++)
+        for (var y = 718; y < 720; y++)
         {
             for (var x = 520; x < 760; x += 2)
             {
