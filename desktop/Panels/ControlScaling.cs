@@ -8,7 +8,8 @@ namespace RoguePlanet.Desktop.Panels;
 /// How the play screen grows with the player's UI scale: the lists, the offer and the bottom bar
 /// together about the screen's bottom edge, the top bar about its top edge, a small window about
 /// the screen's middle, and a tall window's page inside its frame, where it scrolls. Heights grow
-/// with the scale; widths stay, since the panels span the portrait screen already.
+/// with the scale; the bars and lists keep their widths (they span the portrait screen already),
+/// and a window grows wider only as far as its screen has room.
 /// </summary>
 internal static class ControlScaling
 {
@@ -46,7 +47,17 @@ internal static class ControlScaling
         var middle = screen.Center.Y;
         var up = (middle - screen.Y - WindowMargin) / MathF.Max(1f, middle - r.Y);
         var down = (screen.Bottom - middle - WindowMargin) / MathF.Max(1f, r.Bottom - middle);
-        shade.AddComponent<ScaledGroup>().HeightRoom = MathF.Max(1f, MathF.Min(up, down));
+        var group = shade.AddComponent<ScaledGroup>();
+        group.HeightRoom = MathF.Max(1f, MathF.Min(up, down));
+        group.Whole = true;
+        Wide(group, r.Width);
+    }
+
+    // A window may grow as wide as its screen allows, less the margins.
+    private static void Wide(ScaledGroup group, float frameWidth)
+    {
+        group.FrameWidth = frameWidth;
+        group.Margin = WindowMargin;
     }
 
     /// <summary>
@@ -57,6 +68,13 @@ internal static class ControlScaling
     public static SceneObject Page(PanelWidgets w, SceneObject frame)
     {
         var size = RectTransform.Of(frame).Rect.Size;
+
+        // The frame grows in width where the screen has room and shrinks with a smaller scale; the
+        // page inside it grows in height with a larger one.
+        var shade = frame.Parent!;
+        var wide = shade.AddComponent<ScaledGroup>();
+        wide.HeightRoom = 1f;
+        Wide(wide, size.X);
         var viewport = PanelWidgets.Fill(frame, "viewport");
 
         // Clear, but the wheel and a drag anywhere on the page reach it.
@@ -80,6 +98,7 @@ internal static class ControlScaling
         prt.SizeDelta = size;
         prt.AnchoredPosition = new Vector2(size.X * 0.5f, 0f);
         var group = page.AddComponent<ScaledGroup>();
+        group.HeightFloor = 1f;
         content.AddComponent<PageHeight>().Bind(rt, group, size.Y);
         return page;
     }

@@ -60,7 +60,10 @@ internal sealed class PanelWidgets
         image.Sprite = new Sprite(sprite);
         image.Color = values.Color(path + ".color");
         image.RaycastTarget = false;
+
+        // An icon grows by about a third of the extra height, so it keeps a gap to the text beside it.
         image.PreserveAspect = true;
+        image.AspectGrowth = 0.35f;
         return image;
     }
 

@@ -95,7 +95,7 @@ internal static class SettingsBuilder
         return statisticsButton;
     }
 
-    // Text size: a sample "Aa" where the other rows have an icon, then smaller, the size now, larger.
+    // Interface size: a sample "Aa" where the other rows have an icon, then smaller, the size now, larger.
     private static void UiScaleRow(PanelWidgets w, SceneObject panel)
     {
         w.Text(panel, "settings.scaleIcon").Text = "Aa";

@@ -16,8 +16,27 @@ public sealed class ScaledGroup : Component
     /// <summary>The largest factor the width may grow by (1: never wider than designed).</summary>
     public float WidthRoom { get; set; } = 1f;
 
+    /// <summary>
+    /// With a width above 0, the designed width of a window standing in the middle of its canvas:
+    /// it may then grow as wide as the canvas is now, less <see cref="Margin"/> on each side,
+    /// in place of <see cref="WidthRoom"/>.
+    /// </summary>
+    public float FrameWidth { get; set; }
+
+    /// <summary>The room a window keeps to the canvas's edges, canvas units.</summary>
+    public float Margin { get; set; }
+
     /// <summary>The largest factor the height may grow by: the room the frame has in its window.</summary>
     public float HeightRoom { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The smallest factor the height takes (a window's page, which grows inside a frame that only shrinks, takes 1).</summary>
+    public float HeightFloor { get; set; }
+
+    /// <summary>
+    /// Whether the factors are the subtree's whole growth, whatever groups stand above it (a question
+    /// over a window that grows already); otherwise they multiply with theirs.
+    /// </summary>
+    public bool Whole { get; set; }
 
     /// <summary>The factors applied now, width and height.</summary>
     public Vector2 Factor { get; private set; } = Vector2.One;
@@ -30,8 +49,14 @@ public sealed class ScaledGroup : Component
             scale = 1f;
         }
 
-        var width = scale > 1f ? Math.Clamp(scale, 1f, MathF.Max(1f, WidthRoom)) : 1f;
-        return new Vector2(width, MathF.Min(scale, MathF.Max(HeightRoom, 0.1f)));
+        var room = WidthRoom;
+        if (FrameWidth > 0f && Canvas.Of(SceneObject) is { } canvas)
+        {
+            room = (canvas.Width - (2f * Margin)) / FrameWidth;
+        }
+
+        var width = scale > 1f ? Math.Clamp(scale, 1f, MathF.Max(1f, room)) : 1f;
+        return new Vector2(width, MathF.Max(MathF.Min(scale, MathF.Max(HeightRoom, 0.1f)), HeightFloor));
     }
 
     /// <summary>Applies the current control scale now.</summary>
@@ -39,6 +64,11 @@ public sealed class ScaledGroup : Component
     {
         var scale = EngineContext.Current.GetSystem<UiSystem>()?.ControlScale ?? 1f;
         Factor = FactorFor(scale);
+        if (Whole)
+        {
+            Factor /= Of(SceneObject.Parent);
+        }
+
         Transform.LocalScale = new Vector3(Factor.X, Factor.Y, 1f);
     }
 

@@ -8,7 +8,8 @@ namespace RoguePlanet.Desktop.Tests.Panels;
 
 /// <summary>
 /// The UI scale grows the controls, not only their text: chosen while the game runs, each row,
-/// button and switch is at once taller by the factor, as wide as before in the portrait window.
+/// button and switch is at once taller by the factor; in the portrait window the bars and lists
+/// keep their widths and the settings grow wider only by the room the screen has beside them.
 /// </summary>
 public sealed class ControlScaleTests
 {
@@ -39,13 +40,16 @@ public sealed class ControlScaleTests
         host.Steps(2);
         var after = Measure(host, top);
 
+        // The settings window (940 wide) may take the 1080 wide screen less 24 on each side.
+        var settingsWider = Math.Clamp(scale, 1f, (1080f - 48f) / 940f);
         var wrong = new List<string>();
-        foreach (var (name, _) in Controls)
+        foreach (var (name, inSettings) in Controls)
         {
             var (was, now) = (before[name], after[name]);
-            if (MathF.Abs((now.Height / was.Height) - scale) > 0.01f || MathF.Abs(now.Width - was.Width) > 0.01f)
+            var wider = inSettings ? settingsWider : 1f;
+            if (MathF.Abs((now.Height / was.Height) - scale) > 0.01f || MathF.Abs((now.Width / was.Width) - wider) > 0.01f)
             {
-                wrong.Add($"'{name}' went from {was.Width:0.#} x {was.Height:0.#} to {now.Width:0.#} x {now.Height:0.#}; expected {was.Width:0.#} x {was.Height * scale:0.#}");
+                wrong.Add($"'{name}' went from {was.Width:0.#} x {was.Height:0.#} to {now.Width:0.#} x {now.Height:0.#}; expected {was.Width * wider:0.#} x {was.Height * scale:0.#}");
             }
         }
 
