@@ -103,6 +103,9 @@ public static class Localizator
     /// <summary>The name of every <see cref="LanguageId"/> value at the index equal to the value.</summary>
     public static string[] GetAllLanguagesNames() => (string[])LanguageNames.Clone();
 
+    /// <summary>Reads and parses the table file at <paramref name="path"/> on a worker while something else runs; <see cref="ParseTranslations"/> takes the result when the resource holds the same text.</summary>
+    public static void ParseTranslationsAhead(string path) => TranslationTable.ParseAhead(path);
+
     /// <summary>Reads the table resource and replaces the rows (and the column languages when the header has them).</summary>
     public static void ParseTranslations()
     {

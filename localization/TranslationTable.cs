@@ -1,3 +1,5 @@
+using RoguePlanet.Engine.Files;
+
 namespace RoguePlanet.Localization;
 
 /// <summary>
@@ -19,7 +21,15 @@ internal static class TranslationTable
 
     /// <summary>The rows, and the column languages (null when the header has fewer than two cells).</summary>
     /// <exception cref="InvalidDataException">The table has more than <see cref="MaxRows"/> rows or <see cref="MaxColumns"/> columns.</exception>
-    public static (Trans[] Rows, LanguageId[]? Languages) Parse(string text)
+    public static (Trans[] Rows, LanguageId[]? Languages) Parse(string text) => Ahead.Parse(Localizator.TranslationsFilename, text);
+
+    /// <summary>Reads and parses the table at <paramref name="path"/> on a worker, for <see cref="Parse"/> to take when it is given the same text.</summary>
+    public static void ParseAhead(string path) =>
+        Ahead.Begin(Localizator.TranslationsFilename, () => File.Exists(path) ? BoundedFile.ReadAllText(path, MaxFileBytes) : null);
+
+    private static readonly ParseAhead<(Trans[] Rows, LanguageId[]? Languages)> Ahead = new(static (_, text) => ParseNow(text));
+
+    private static (Trans[] Rows, LanguageId[]? Languages) ParseNow(string text)
     {
         var lines = text.Split('\n');
         var header = lines[0].Trim().Split('\t');

@@ -21,7 +21,18 @@ internal static class MediationSettingsFile
     public static HouseAdSettings Load(string assetsDirectory) =>
         Parse(BoundedFile.ReadAllText(Path.Combine(assetsDirectory, FileName), MaxFileBytes), FileName);
 
-    public static HouseAdSettings Parse(string json, string source)
+    /// <summary>Reads and parses the file on a worker, for <see cref="Parse"/> to take when it is given the same text.</summary>
+    public static void ParseAhead(string assetsDirectory)
+    {
+        var path = Path.Combine(assetsDirectory, FileName);
+        Ahead.Begin(FileName, () => File.Exists(path) ? BoundedFile.ReadAllText(path, MaxFileBytes) : null);
+    }
+
+    private static readonly ParseAhead<HouseAdSettings> Ahead = new(static (source, json) => ParseNow(json, source));
+
+    public static HouseAdSettings Parse(string json, string source) => Ahead.Parse(source, json);
+
+    private static HouseAdSettings ParseNow(string json, string source)
     {
         JsonDocument doc;
         try

@@ -33,7 +33,15 @@ internal sealed class DesignerValues
     /// <exception cref="InvalidDataException">The file is not JSON.</exception>
     public static DesignerValues ReadFile(string path, string source) => Parse(BoundedFile.ReadAllText(path, MaxFileBytes), source);
 
-    public static DesignerValues Parse(string json, string source)
+    /// <summary>Reads and parses <paramref name="path"/> on a worker, for <see cref="Parse"/> to take when it is given the same text.</summary>
+    public static void ParseAhead(string path, string source) =>
+        Ahead.Begin(source, () => File.Exists(path) ? BoundedFile.ReadAllText(path, MaxFileBytes) : null);
+
+    private static readonly ParseAhead<DesignerValues> Ahead = new(static (source, json) => ParseNow(json, source));
+
+    public static DesignerValues Parse(string json, string source) => Ahead.Parse(source, json);
+
+    private static DesignerValues ParseNow(string json, string source)
     {
         try
         {

@@ -278,6 +278,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Context.Quit();
+        StartupTrace.Mark("quit hooks (saved)");
     }
 
     public void Dispose()
@@ -287,10 +288,13 @@ internal sealed class DesktopHost : IDisposable
         world.Unload();
         font.Unload();
         audio.Dispose();
+        StartupTrace.Mark("renderers, audio unloaded");
         (prefs as IDisposable)?.Dispose();
         (backups as IDisposable)?.Dispose();
+        StartupTrace.Mark("preferences closed");
         rest.Dispose();
         Raylib.CloseWindow();
+        StartupTrace.Mark("window closed");
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

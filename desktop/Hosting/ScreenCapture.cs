@@ -21,6 +21,7 @@ internal static class ScreenCapture
         writing = Task.Run(() => Write(path, rgba, width, height));
         TextFitCheck.Report();
         TextFitCheck.Report(TextFitCheck.Room);
+        SmallestText.Report();
         StartupTrace.Mark("  shot: text checks");
     }
 

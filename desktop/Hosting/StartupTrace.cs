@@ -5,15 +5,16 @@ namespace RoguePlanet.Desktop.Hosting;
 
 /// <summary>
 /// <c>--startup-trace</c>: marks of the start-up's phases, each with the time since the process
-/// started and the working set after it, printed on stderr when the run ends. Off, a mark costs
-/// one test of a field.
+/// started, the working set and managed heap after it, and the methods the main thread compiled
+/// so far (those precompiled code did not cover) with the time it spent on them, printed on
+/// stderr when the run ends. Off, a mark costs one test of a field.
 /// </summary>
 internal static class StartupTrace
 {
     // Marks are few; a run that never ends keeps only the start-up's.
     private const int MaxMarks = 256;
 
-    private static List<(string Phase, long At, long WorkingSet, long Managed)>? marks;
+    private static List<(string Phase, long At, long WorkingSet, long Managed, long Jitted, double JitMs)>? marks;
     private static long origin;
 
     public static bool Enabled => marks != null;
@@ -26,7 +27,7 @@ internal static class StartupTrace
         using var process = Process.GetCurrentProcess();
         var sinceStart = DateTime.Now - process.StartTime;
         origin = now - (long)(sinceStart.TotalSeconds * Stopwatch.Frequency);
-        marks = [("runtime start", mainEntered, 0, 0)];
+        marks = [("runtime start", mainEntered, 0, 0, 0, 0)];
         Engine.Diagnostics.StartupMarks.Listener = static phase => Mark(phase);
         Mark(secondPhase, now);
     }
@@ -39,7 +40,9 @@ internal static class StartupTrace
     {
         if (marks is { Count: < MaxMarks } list)
         {
-            list.Add((phase, at, Environment.WorkingSet, GC.GetTotalMemory(forceFullCollection: false)));
+            var jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var jitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+            list.Add((phase, at, Environment.WorkingSet, GC.GetTotalMemory(forceFullCollection: false), jitted, jitMs));
         }
     }
 
@@ -52,13 +55,13 @@ internal static class StartupTrace
         }
 
         using var process = Process.GetCurrentProcess();
-        output.WriteLine("start-up phase                      ms   at ms   ws MB heap MB");
+        output.WriteLine("start-up phase                      ms   at ms   ws MB heap MB main jit jit ms");
         var previous = origin;
 
         // Some marks are noted after the fact (a frame's step); the table is in the order they happened.
-        foreach (var (phase, at, ws, managed) in list.OrderBy(m => m.At))
+        foreach (var (phase, at, ws, managed, jitted, jitMs) in list.OrderBy(m => m.At))
         {
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-32} {1,6:F1} {2,7:F1} {3,7} {4,7}", phase, Ms(previous, at), Ms(origin, at), Mb(ws), Mb(managed)));
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-32} {1,6:F1} {2,7:F1} {3,7} {4,7} {5,7} {6,6:F1}", phase, Ms(previous, at), Ms(origin, at), Mb(ws), Mb(managed), jitted, jitMs));
             previous = at;
         }
 

@@ -12,6 +12,7 @@ internal sealed class WindowEvents(bool vsync)
 {
     private const int TitleAndTaskBars = 80;
 
+    private (int, int) lastSize;
     private bool? focusSignal;
     private bool? minimizeSignal;
 
@@ -19,8 +20,14 @@ internal sealed class WindowEvents(bool vsync)
 
     public bool Minimized { get; private set; }
 
-    /// <summary>The window's minimum size now (see <see cref="ApplyMinimum"/>).</summary>
-    public static (int Width, int Height) Minimum { get; private set; } = WindowMinimum.For();
+    /// <summary>The window system's minimum size now, the smaller of the portrait and landscape ones (see <see cref="ApplyMinimum"/>).</summary>
+    public static (int Width, int Height) Minimum { get; private set; } = WindowMinimum.Smallest(WindowMinimum.For(), WindowMinimum.Landscape());
+
+    /// <summary>The minimum of a portrait window now.</summary>
+    public static (int Width, int Height) Portrait { get; private set; } = WindowMinimum.For();
+
+    /// <summary>The minimum of a landscape window now.</summary>
+    public static (int Width, int Height) Landscape { get; private set; } = WindowMinimum.Landscape();
 
     /// <summary>Whether the window draws at the background pace (unfocused or minimised).</summary>
     public bool InBackground => FramePacer.IsBackground(Focused, Minimized);
@@ -75,20 +82,31 @@ internal sealed class WindowEvents(bool vsync)
     }
 
     /// <summary>
-    /// Sets the minimum size for <paramref name="uiScale"/> (the smallest text stays readable,
-    /// see <see cref="WindowMinimum"/>), fitted to the monitor, and grows a smaller window to it.
+    /// Sets the minimum sizes for <paramref name="uiScale"/> (the smallest text stays readable,
+    /// see <see cref="WindowMinimum"/>), fitted to the monitor, and grows a smaller window to them.
     /// </summary>
     public static void ApplyMinimum(float uiScale)
     {
         var monitor = Raylib.GetCurrentMonitor();
 
         // Room for a title bar and a task bar on the monitor.
-        Minimum = WindowMinimum.For(uiScale, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) - TitleAndTaskBars);
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) - TitleAndTaskBars);
+        Portrait = WindowMinimum.For(uiScale, mw, mh);
+        Landscape = WindowMinimum.Landscape(uiScale, mw, mh);
+        Minimum = WindowMinimum.Smallest(Portrait, Landscape);
         Raylib.SetWindowMinSize(Minimum.Width, Minimum.Height);
+        GrowToMinimum();
+    }
+
+    // The window system keeps one minimum for both shapes: a portrait window lower than its own
+    // minimum (or a landscape one lower than the landscape minimum) is grown here.
+    private static void GrowToMinimum()
+    {
         var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && (w < Minimum.Width || h < Minimum.Height))
+        var grown = WindowMinimum.Grown(w, h, Portrait, Landscape);
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && grown != (w, h))
         {
-            Raylib.SetWindowSize(Math.Max(w, Minimum.Width), Math.Max(h, Minimum.Height));
+            Raylib.SetWindowSize(grown.Width, grown.Height);
         }
     }
 
@@ -120,6 +138,13 @@ internal sealed class WindowEvents(bool vsync)
         if (InBackground != wasBackground)
         {
             Raylib.SetTargetFPS(FramePacer.TargetFps(InBackground, vsync));
+        }
+
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size != lastSize)
+        {
+            lastSize = size;
+            GrowToMinimum();
         }
 
         SyncScreen(context);

@@ -40,6 +40,7 @@ internal static class KeysHelpBuilder
         var close = w.Button(panel, "keys.close", help.Close);
         w.Text(close.SceneObject, "keys.closeText", "CloseButton");
         root.AddComponent<FocusScope>().initial = close;
+        LandscapeAnchors.Window(own);
         root.SetActive(false);
         return help;
     }

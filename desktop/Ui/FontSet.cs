@@ -12,7 +12,7 @@ namespace RoguePlanet.Desktop.Ui;
 internal sealed unsafe class FontSet
 {
     public const int BaseSize = 72;
-    private const string Uri = "avares://Avalonia.Fonts.Inter/Assets/Inter-SemiBold.ttf";
+    private const string File = "/Assets/Inter-SemiBold.ttf";
 
     private readonly Dictionary<int, float> advances;
     private readonly float fallbackAdvance;
@@ -44,21 +44,22 @@ internal sealed unsafe class FontSet
         ArgumentNullException.ThrowIfNull(codePoints);
         try
         {
-            byte[] bytes;
-            using (var stream = new StandardAssetLoader().Open(new Uri(Uri)))
-            using (var memory = new MemoryStream())
-            {
-                stream.CopyTo(memory);
-                bytes = memory.ToArray();
-            }
-
-            return FontAtlas.Rasterise(bytes, BaseSize, codePoints);
+            return FontAtlas.Rasterise(PackagedFont.Read(File) ?? ReadWithPackageLoader(), BaseSize, codePoints);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or FileNotFoundException)
         {
             Log.Error($"The UI font could not be read ({e.Message}); using the built-in font (Latin only).");
             return null;
         }
+    }
+
+    /// <summary>The font file through the package's own reader (its whole UI framework loaded for it).</summary>
+    internal static byte[] ReadWithPackageLoader()
+    {
+        using var stream = new StandardAssetLoader().Open(new Uri("avares://" + PackagedFont.AssemblyName + File));
+        using var memory = new MemoryStream();
+        stream.CopyTo(memory);
+        return memory.ToArray();
     }
 
     /// <summary>

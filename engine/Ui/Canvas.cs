@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Device;
 
 namespace RoguePlanet.Engine.Ui;
 
@@ -26,18 +27,43 @@ public sealed class Canvas : Component
     /// </summary>
     public bool WidensInLandscape { get; set; }
 
+    /// <summary>
+    /// Window pixels per canvas unit below which a canvas that widens does not shrink in a landscape
+    /// window (0: no floor): a window too low for the reference height at that scale gets a canvas
+    /// that is shorter instead (see <see cref="Height"/>), so its text stays as large.
+    /// </summary>
+    public float MinimumScale { get; set; }
+
     /// <summary>The canvas's width in canvas units now: the reference width, or more when it widens.</summary>
     public float Width
     {
         get
         {
             var d = EngineContext.Current.Device;
-            if (!WidensInLandscape || d.ScreenWidth <= d.ScreenHeight || d.ScreenHeight <= 0 || ReferenceHeight <= 0f)
+            if (!Widens(d))
             {
                 return ReferenceWidth;
             }
 
-            return MathF.Max(ReferenceWidth, ReferenceHeight * d.ScreenWidth / d.ScreenHeight);
+            return MathF.Max(ReferenceWidth, Height * d.ScreenWidth / d.ScreenHeight);
+        }
+    }
+
+    /// <summary>
+    /// The canvas's height in canvas units now: the reference height, or less when it widens in a
+    /// landscape window lower than the reference height at <see cref="MinimumScale"/>.
+    /// </summary>
+    public float Height
+    {
+        get
+        {
+            var d = EngineContext.Current.Device;
+            if (!Widens(d) || MinimumScale <= 0f || !float.IsFinite(MinimumScale) || d.ScreenHeight >= ReferenceHeight * MinimumScale)
+            {
+                return ReferenceHeight;
+            }
+
+            return d.ScreenHeight / MinimumScale;
         }
     }
 
@@ -48,12 +74,13 @@ public sealed class Canvas : Component
         {
             var d = EngineContext.Current.Device;
             var width = Width;
-            if (d.ScreenWidth <= 0 || d.ScreenHeight <= 0 || width <= 0f || ReferenceHeight <= 0f)
+            var height = Height;
+            if (d.ScreenWidth <= 0 || d.ScreenHeight <= 0 || width <= 0f || height <= 0f)
             {
                 return 1f;
             }
 
-            return MathF.Min(d.ScreenWidth / width, d.ScreenHeight / ReferenceHeight);
+            return MathF.Min(d.ScreenWidth / width, d.ScreenHeight / height);
         }
     }
 
@@ -64,12 +91,12 @@ public sealed class Canvas : Component
         {
             var d = EngineContext.Current.Device;
             var s = Scale;
-            return new Vector2((d.ScreenWidth - (Width * s)) * 0.5f, (d.ScreenHeight - (ReferenceHeight * s)) * 0.5f);
+            return new Vector2((d.ScreenWidth - (Width * s)) * 0.5f, (d.ScreenHeight - (Height * s)) * 0.5f);
         }
     }
 
     /// <summary>The whole canvas in canvas units.</summary>
-    public Rect CanvasRect => new(0f, 0f, Width, ReferenceHeight);
+    public Rect CanvasRect => new(0f, 0f, Width, Height);
 
     public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
 
@@ -86,6 +113,9 @@ public sealed class Canvas : Component
 
         return null;
     }
+
+    private bool Widens(DeviceInfo d) =>
+        WidensInLandscape && d.ScreenWidth > d.ScreenHeight && d.ScreenHeight > 0 && ReferenceHeight > 0f;
 
     public Vector2 WindowToCanvas(Vector2 windowPixel) => (windowPixel - Offset) / Scale;
 

@@ -52,6 +52,8 @@ internal class PlayCommand : WindowCommand
         return RunFrames(host, options);
     }
 
+    protected override void ReadAhead(string assets, DesktopOptions options) => ReadsAhead.Begin(assets, options);
+
     protected virtual void LoadScenes(DesktopHost host, DesktopOptions options)
     {
         if (options.AdPreview)

@@ -14,7 +14,9 @@ internal abstract class WindowCommand : DataFolderCommand
     protected sealed override int RunOn(DesktopOptions options)
     {
         StartupTrace.Mark("data folder locked");
-        WarmUp.Begin(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        WarmUp.Begin(assets);
+        ReadAhead(assets, options);
         DesktopHost host;
         var moments = new MomentShotHook(options);
         try
@@ -76,6 +78,11 @@ internal abstract class WindowCommand : DataFolderCommand
     /// <summary>How the window opens: by default vsynced (unless --no-vsync), multisampled, where the last run left it.</summary>
     protected virtual HostSettings Settings(DesktopOptions options) =>
         new() { DataDir = options.DataDir, Vsync = !options.NoVsync, LatinFontOnly = options.LatinFontOnly };
+
+    /// <summary>Starts, on workers, the reading of what the command reads once the window is open.</summary>
+    protected virtual void ReadAhead(string assets, DesktopOptions options)
+    {
+    }
 
     /// <summary>Runs in the open window; the options carry the checked data folder.</summary>
     protected abstract int Show(DesktopHost host, DesktopOptions options);

@@ -25,7 +25,15 @@ public static class CatalogueLoader
     /// <summary>Far above the shipped catalogue (about 8 KB) and any of the largest one allowed.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    public static CatalogueLoad Read(string text)
+    /// <summary>Reads and checks the file at <paramref name="path"/> on a worker, for <see cref="Read"/> to take when it is given the same text.</summary>
+    public static void ReadAhead(string path) =>
+        Ahead.Begin(ResourcePath, () => File.Exists(path) ? BoundedFile.ReadAllText(path, MaxFileBytes) : null);
+
+    private static readonly ParseAhead<CatalogueLoad> Ahead = new(static (_, text) => ReadNow(text));
+
+    public static CatalogueLoad Read(string text) => Ahead.Parse(ResourcePath, text);
+
+    private static CatalogueLoad ReadNow(string text)
     {
         var errors = new List<string>();
         var data = CatalogueReader.Read(text, errors);

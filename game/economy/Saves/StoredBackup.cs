@@ -5,8 +5,6 @@ namespace RoguePlanet.Game.Economy.Saves;
 /// <summary>A backup as stored: one JSON object per slot, its field names the stored keys.</summary>
 internal sealed class StoredBackup
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
 #pragma warning disable IDE1006 // the stored keys
     public long sequence;
     public double time;
@@ -21,7 +19,7 @@ internal sealed class StoredBackup
     {
         try
         {
-            return JsonSerializer.Deserialize<StoredBackup>(text, Json);
+            return JsonSerializer.Deserialize(text, StoredBackupJson.Default.StoredBackup);
         }
         catch (JsonException)
         {
@@ -29,5 +27,5 @@ internal sealed class StoredBackup
         }
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, StoredBackupJson.Default.StoredBackup);
 }

@@ -37,11 +37,22 @@ public static class NuvrelSdkSettingsFile
         return Parse(text, path);
     }
 
+    /// <summary>Reads and parses the file at <paramref name="path"/> on a worker, for <see cref="Load"/> of the same path to take when the file still holds that text.</summary>
+    public static void ParseAhead(string path) =>
+        Ahead.Begin(path, () => File.Exists(path) ? BoundedFile.ReadAllText(path, MaxFileBytes) : null);
+
+    private static readonly ParseAhead<NuvrelSdkSettings> Ahead = new(static (source, text) => ParseNow(text, source));
+
     /// <summary>Parses settings text; <paramref name="source"/> names it in errors.</summary>
     /// <exception cref="SdkSettingsException">The text is not valid settings.</exception>
     public static NuvrelSdkSettings Parse(string text, string source)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return Ahead.Parse(source, text);
+    }
+
+    private static NuvrelSdkSettings ParseNow(string text, string source)
+    {
         if (!JsonReader.TryParse(text, refuseRepeatedKeys: true, out var root, out var failure))
         {
             throw new SdkSettingsException(failure!.RepeatedKey is { } key

@@ -24,4 +24,42 @@ public sealed class WindowMinimumTests
             Assert.InRange(pixels, WindowMinimum.SmallestTextPixels, WindowMinimum.SmallestTextPixels + 0.1f);
         }
     }
+
+    // The landscape canvas gets as short as 1680 units: 28-unit text is 12 px from 720 px high.
+    [Theory]
+    [InlineData(1f, 0, 0, 721, 720)]
+    [InlineData(0.9f, 0, 0, 801, 800)]
+    [InlineData(1.5f, 0, 0, 721, 720)]
+    [InlineData(1f, 1366, 688, 689, 688)] // a low monitor: the window still fits on it
+    public void A_landscape_window_may_be_as_low_as_the_shortest_canvas_keeps_the_text_readable(float uiScale, int monitorWidth, int monitorHeight, int width, int height)
+    {
+        var (w, h) = WindowMinimum.Landscape(uiScale, monitorWidth, monitorHeight);
+        Assert.Equal((width, height), (w, h));
+        if (monitorHeight == 0)
+        {
+            var pixels = WindowMinimum.SmallestTextUnits * MathF.Min(uiScale, 1f) * h / WindowMinimum.ShortestLandscapeUnits;
+            Assert.InRange(pixels, WindowMinimum.SmallestTextPixels, WindowMinimum.SmallestTextPixels + 0.1f);
+        }
+    }
+
+    // One minimum of the window system serves both shapes; a window outside its own shape's is grown.
+    [Theory]
+    [InlineData(1280, 720, 1280, 720)] // landscape at its lowest
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(540, 960, 540, 960)]
+    [InlineData(463, 823, 463, 823)] // portrait at its smallest
+    [InlineData(800, 760, 800, 760)] // barely landscape, low
+    [InlineData(2560, 600, 2560, 720)] // too low for any shape
+    [InlineData(700, 720, 700, 823)] // portrait-shaped and lower than the portrait minimum
+    [InlineData(720, 720, 720, 823)] // square is portrait
+    [InlineData(721, 700, 721, 720)]
+    [InlineData(600, 500, 721, 720)]
+    [InlineData(400, 1000, 463, 1000)]
+    public void A_window_is_grown_to_the_minimum_of_its_shape(int width, int height, int grownWidth, int grownHeight)
+    {
+        var portrait = WindowMinimum.For();
+        var landscape = WindowMinimum.Landscape();
+        Assert.Equal((463, 720), WindowMinimum.Smallest(portrait, landscape));
+        Assert.Equal((grownWidth, grownHeight), WindowMinimum.Grown(width, height, portrait, landscape));
+    }
 }

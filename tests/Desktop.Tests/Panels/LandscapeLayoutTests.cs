@@ -73,6 +73,7 @@ public sealed class LandscapeLayoutTests
     [InlineData(540, 960)]
     [InlineData(463, 823)]
     [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
     [InlineData(1280, 1024)]
     [InlineData(1200, 1000)]
     [InlineData(2560, 1080)]

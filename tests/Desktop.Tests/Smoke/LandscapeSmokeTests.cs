@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using RoguePlanet.Engine.Prefs;
 
 namespace RoguePlanet.Desktop.Tests.Smoke;
@@ -22,17 +24,7 @@ public sealed class LandscapeSmokeTests : IClassFixture<WideVirtualDisplay>, IDi
     public void At_1920x1080_the_building_list_stands_beside_the_Earth()
     {
         Skip.If(display.Display == null, display.SkipReason);
-        var data = AnsweredConsent.In(Path.Combine(home, "data"));
-        using (var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data)))
-        {
-            // Where an earlier run left the window: a full-HD window at the screen's corner.
-            prefs.SetInt("window.x", 0);
-            prefs.SetInt("window.y", 0);
-            prefs.SetInt("window.width", 1920);
-            prefs.SetInt("window.height", 1080);
-            prefs.SetInt("window.fullscreen", 0);
-            prefs.Flush();
-        }
+        var data = WindowAt(1920, 1080);
 
         var shot = Path.Combine(home, "wide.png");
         var (code, stdout, stderr) = ProgramRun.Run(["--start-in-play", "--data-dir", data, "--shot", "150:" + shot], display.Env(home, "en_US.UTF-8"), TimeSpan.FromSeconds(150));
@@ -70,5 +62,74 @@ public sealed class LandscapeSmokeTests : IClassFixture<WideVirtualDisplay>, IDi
             var (tr, tg, tb) = image[x, 100];
             Assert.True(tb >= 20 && tb > tr, $"the top bar should span the width; at ({x}, 100) the pixel is {tr},{tg},{tb}");
         }
+    }
+
+    // The lowest landscape window: the list beside the Earth, then the settings over it, every
+    // text whole and none under 12 px.
+    [SkippableFact]
+    public void At_1280x720_the_list_and_the_settings_keep_every_text_whole_and_readable()
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var data = WindowAt(1280, 720);
+        var list = Path.Combine(home, "list.png");
+        var settings = Path.Combine(home, "settings.png");
+        var (code, stdout, stderr) = ProgramRun.Run(
+            ["--start-in-play", "--data-dir", data, "--shot", "150:" + list, "--key", "160:S", "--shot", "220:" + settings],
+            display.Env(home, "en_US.UTF-8"),
+            TimeSpan.FromSeconds(150));
+        Assert.True(code == 0 && File.Exists(list) && File.Exists(settings), $"the game should run and save both shots, exit code {code}: {stdout}{stderr}");
+        var log = stdout + stderr;
+        Assert.Equal(2, Regex.Count(log, @"Text fit check: 0 label\(s\) overflow"));
+        var smallest = Regex.Matches(log, @"Smallest text on screen: ([0-9.]+) px").Select(m => float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.True(smallest.Count == 2 && smallest.All(px => px >= 11.95f), $"every text should be 12 px or more: {string.Join(", ", smallest)}\n{log}");
+
+        var image = PngImage.Load(list);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        // The column is 463 px wide: the Earth stands at x 409, the middle of the room left of it.
+        var bright = 0;
+        var total = 0;
+        for (var y = 410; y < 520; y += 3)
+        {
+            for (var x = 330; x < 490; x += 3)
+            {
+                var (r, g, b) = image[x, y];
+                total++;
+                bright += Math.Max(r, Math.Max(g, b)) > 110 ? 1 : 0;
+            }
+        }
+
+        Assert.True(bright > total * 0.15, $"the Earth should be seen left of the column: {bright} of {total} samples bright");
+
+        // The settings' window is cut to the window's height, 3 px from each edge: its plate at the
+        // top, and below its lower edge the shade, with nothing of its page running out over it.
+        var shot = PngImage.Load(settings);
+        var (pr, pg, pb) = shot[640, 8];
+        Assert.True(pb >= 40 && pb > pr + 10 && pb < 140, $"the settings' plate should stand at the window's top; the pixel is {pr},{pg},{pb}");
+        var red = 0;
+        for (var y = 718; y < 720; y++)
+        {
+            for (var x = 520; x < 760; x += 2)
+            {
+                var (br, bg, _) = shot[x, y];
+                red += br > 120 && br > bg * 2 ? 1 : 0;
+            }
+        }
+
+        Assert.True(red == 0, $"the red restart button should stay inside the settings' window, {red} red pixels below it");
+    }
+
+    // Where an earlier run left the window: at the screen's corner, of this size.
+    private string WindowAt(int width, int height)
+    {
+        var data = AnsweredConsent.In(Path.Combine(home, "data"));
+        using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data));
+        prefs.SetInt("window.x", 0);
+        prefs.SetInt("window.y", 0);
+        prefs.SetInt("window.width", width);
+        prefs.SetInt("window.height", height);
+        prefs.SetInt("window.fullscreen", 0);
+        prefs.Flush();
+        return data;
     }
 }

@@ -87,6 +87,17 @@ public sealed class SaveBackupTests
     }
 
     [Theory]
+    [InlineData("{\"sequence\":3,\"time\":1798780713.417568,\"since\":1798780700.5,\"moneyTotal\":12.5,\"save\":\"{\\u0022money\\u0022:1}\",\"statistics\":null,\"achievements\":\"{\\u0022name\\u0022:\\u0022\\u00E9\\u0022}\"}")]
+    [InlineData("{\"sequence\":-1,\"time\":0,\"since\":0,\"moneyTotal\":1E+300,\"save\":\"\",\"statistics\":\"\",\"achievements\":null}")]
+    public void A_backup_record_as_earlier_versions_wrote_it_reads_and_writes_back_the_same(string stored)
+    {
+        var read = StoredBackup.Parse(stored);
+
+        Assert.NotNull(read);
+        Assert.Equal(stored, read.ToJson());
+    }
+
+    [Theory]
     [InlineData(-5L, 3)]
     [InlineData(long.MaxValue, 7)]
     [InlineData(long.MaxValue - 1, 6)]
