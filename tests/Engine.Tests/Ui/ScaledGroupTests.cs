@@ -32,6 +32,7 @@ public sealed class ScaledGroupTests
         var scene = new UiScene();
         var group = new SceneObject("group", scene.Canvas.SceneObject);
         RectTransform.Of(group).Stretch();
+        RectTransform.Of(group).Pivot = Vector2.Zero;
         group.AddComponent<ScaledGroup>();
         var pill = scene.Panel("pill", new Rect(0f, 0f, 100f, 40f), group);
         pill.CornerRadius = 20f;
@@ -54,6 +55,10 @@ public sealed class ScaledGroupTests
         Assert.Equal(badgeBefore.Center.X, badge.DrawnRect.Center.X, 3);
         Assert.Equal(new Vector2(100f, 40f), pillBefore.Size);
         Assert.Equal(new Vector2(400f, 60f), BestFit.Box(label));
+
+        // The badge is hit where it is drawn: beside its designed sides, not below its round shape.
+        Assert.Equal("badge", UiHitTester.HitTest(new Vector2(243f, 20f))?.Name);
+        Assert.Null(UiHitTester.HitTest(new Vector2(220f, 58f)));
 
         // The line's height limits the text: 60 (40 grown) does not fit the 60 high box, about 50 does,
         // where the 40 high box took about a third less.
