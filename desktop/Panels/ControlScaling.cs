@@ -39,18 +39,13 @@ internal static class ControlScaling
         safeArea.AddComponent<ScaledGroup>();
     }
 
-    /// <summary>A window over its shade: it grows about the screen's middle as far as <paramref name="frame"/> keeps its margins.</summary>
+    /// <summary>A window over its shade: it grows about the screen's middle as far as <paramref name="frame"/> keeps its margins, whatever the screen's height now.</summary>
     public static void Window(SceneObject shade, SceneObject frame)
     {
-        var screen = RectTransform.Of(shade).Rect;
-        var r = RectTransform.Of(frame).Rect;
-        var middle = screen.Center.Y;
-        var up = (middle - screen.Y - WindowMargin) / MathF.Max(1f, middle - r.Y);
-        var down = (screen.Bottom - middle - WindowMargin) / MathF.Max(1f, r.Bottom - middle);
         var group = shade.AddComponent<ScaledGroup>();
-        group.HeightRoom = MathF.Max(1f, MathF.Min(up, down));
+        group.Frame = RectTransform.Of(frame);
         group.Whole = true;
-        Wide(group, r.Width);
+        Wide(group, RectTransform.Of(frame).Rect.Width);
     }
 
     // A window may grow as wide as its screen allows, less the margins.

@@ -24,7 +24,6 @@ internal sealed class WorldRenderer
     public WorldRenderer()
     {
         shaders = new ShaderLibrary();
-        Hosting.StartupTrace.Mark("  shaders compiled");
         meshes = new MeshLibrary();
         Hosting.StartupTrace.Mark("  meshes uploaded");
     }
@@ -86,8 +85,17 @@ internal sealed class WorldRenderer
         trace.Begin();
     }
 
-    /// <summary>The newest scene's first frame is on screen: the textures it drew in small start being made in full.</summary>
-    public void FirstFrameShown() => textures.FirstFrameShown();
+    /// <summary>The newest scene's first frame is on screen: the textures it drew in small start being made in full, and the shaders it did not use are compiled.</summary>
+    public void FirstFrameShown()
+    {
+        textures.FirstFrameShown();
+
+        // A scene of meshes is in play: the shaders it has not drawn with yet are compiled now, not when they first appear.
+        if (collector.Meshes.Count > 0)
+        {
+            shaders.CompileRest();
+        }
+    }
 
     public void Unload()
     {
@@ -144,11 +152,7 @@ internal sealed class WorldRenderer
             ambient = new Vector3(light.Ambient.r, light.Ambient.g, light.Ambient.b);
         }
 
-        var all = shaders.All;
-        for (var i = 0; i < all.Count; i++)
-        {
-            all[i].SetFrame(dir, color, ambient, viewPos);
-        }
+        shaders.SetFrame(dir, color, ambient, viewPos);
     }
 
     private void DrawBackdrop(EngineContext context)

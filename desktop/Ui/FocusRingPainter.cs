@@ -37,10 +37,12 @@ internal static class FocusRingPainter
 
         var look = Look(canvas);
         var reach = look.Reach;
-        var rect = rt.VisibleRect;
+        var plate = focused.SceneObject.GetComponent<Image>();
+        var rect = plate?.DrawnRect ?? rt.VisibleRect;
+
         // A list's viewport has no plate of its own: it follows the rounding of the box it sits in.
         // and a text link with no plate at all gets softly rounded corners.
-        var radius = (focused.SceneObject.GetComponent<Image>() ?? focused.SceneObject.Parent?.GetComponent<Image>())?.CornerRadius ?? PlainRadius;
+        var radius = (plate ?? focused.SceneObject.Parent?.GetComponent<Image>())?.DrawnRadius ?? PlainRadius;
         var clip = RectMask.ClipFor(focused.SceneObject);
         if (clip is { } c)
         {

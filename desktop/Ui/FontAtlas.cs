@@ -54,6 +54,11 @@ internal sealed unsafe class FontAtlas
 
         // The mipmaps are made here, off the main thread, and uploaded with the atlas.
         Raylib.ImageMipmaps(&image);
+        if (CoverageTexture.Available)
+        {
+            CoverageTexture.KeepAlpha(&image);
+        }
+
         return new FontAtlas(size, codePoints.Length, glyphs, recs, image);
     }
 
@@ -83,6 +88,11 @@ internal sealed unsafe class FontAtlas
         }
 
         var texture = Raylib.LoadTextureFromImage(atlas);
+        if (texture.Id != 0 && atlas.Format == PixelFormat.UncompressedGrayscale)
+        {
+            CoverageTexture.ShowAsAlpha(texture);
+        }
+
         Raylib.UnloadImage(atlas);
         var font = new Font
         {

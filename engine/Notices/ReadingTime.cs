@@ -12,9 +12,22 @@ public static class ReadingTime
 
     /// <summary>Seconds to read <paramref name="text"/>; 0 for none.</summary>
     public static float Seconds(string? text) =>
-        string.IsNullOrEmpty(text) ? 0f : new StringInfo(text).LengthInTextElements / CharactersPerSecond;
+        string.IsNullOrEmpty(text) ? 0f : TextElements(text) / CharactersPerSecond;
 
     /// <summary><paramref name="seconds"/>, or longer when the texts need longer to be read.</summary>
     public static float AtLeast(float seconds, string? text, string? more = null) =>
         MathF.Max(seconds, Seconds(text) + Seconds(more));
+
+    // Counted without allocating: coin texts start several times a second.
+    private static int TextElements(ReadOnlySpan<char> text)
+    {
+        var count = 0;
+        while (!text.IsEmpty)
+        {
+            text = text[StringInfo.GetNextTextElementLength(text)..];
+            count++;
+        }
+
+        return count;
+    }
 }

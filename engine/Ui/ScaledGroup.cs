@@ -26,6 +26,13 @@ public sealed class ScaledGroup : Component
     /// <summary>The room a window keeps to the canvas's edges, canvas units.</summary>
     public float Margin { get; set; }
 
+    /// <summary>
+    /// With a frame, a window standing over this group's rectangle (a shade over its screen): the
+    /// height grows no further than keeps the frame's top and bottom <see cref="Margin"/> inside
+    /// the rectangle as it is now, in place of <see cref="HeightRoom"/>.
+    /// </summary>
+    public RectTransform? Frame { get; set; }
+
     /// <summary>The largest factor the height may grow by: the room the frame has in its window.</summary>
     public float HeightRoom { get; set; } = float.PositiveInfinity;
 
@@ -56,7 +63,20 @@ public sealed class ScaledGroup : Component
         }
 
         var width = scale > 1f ? Math.Clamp(scale, 1f, MathF.Max(1f, room)) : 1f;
-        return new Vector2(width, MathF.Max(MathF.Min(scale, MathF.Max(HeightRoom, 0.1f)), HeightFloor));
+        var heightRoom = Frame != null ? FrameHeightRoom(Frame) : HeightRoom;
+        return new Vector2(width, MathF.Max(MathF.Min(scale, MathF.Max(heightRoom, 0.1f)), HeightFloor));
+    }
+
+    // Grown about this group's pivot line, the frame's top and bottom stay the margin inside.
+    private float FrameHeightRoom(RectTransform frame)
+    {
+        var own = RectTransform.Of(SceneObject);
+        var screen = own.Rect;
+        var r = frame.Rect;
+        var about = screen.Y + (screen.Height * own.Pivot.Y);
+        var up = (about - screen.Y - Margin) / MathF.Max(1f, about - r.Y);
+        var down = (screen.Bottom - about - Margin) / MathF.Max(1f, r.Bottom - about);
+        return MathF.Max(1f, MathF.Min(up, down));
     }
 
     /// <summary>Applies the current control scale now.</summary>

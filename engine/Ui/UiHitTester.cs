@@ -62,7 +62,8 @@ public static class UiHitTester
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiElement { RaycastTarget: true } e && e.IsActiveAndEnabled && e.RectTransform.VisibleRect.Contains(p))
+            // A picture is hit where it is drawn (a round button keeps its shape as the UI scale grows).
+            if (components[i] is UiElement { RaycastTarget: true } e && e.IsActiveAndEnabled && (e is Image image ? image.DrawnRect : e.RectTransform.VisibleRect).Contains(p))
             {
                 return e;
             }

@@ -28,10 +28,15 @@ public sealed class ParseAheadTests
     [Fact]
     public void A_begun_parse_is_taken_once_and_another_names_parse_is_left_alone()
     {
+        // Only the taken name's parses are counted: the other name's worker may not have run yet.
         var parses = 0;
-        var ahead = new ParseAhead<object>((_, _) =>
+        var ahead = new ParseAhead<object>((name, _) =>
         {
-            Interlocked.Increment(ref parses);
+            if (name == "file")
+            {
+                Interlocked.Increment(ref parses);
+            }
+
             return new object();
         });
         ahead.Begin("file", () => "text");
@@ -42,7 +47,7 @@ public sealed class ParseAheadTests
 
         Assert.NotSame(first, second);
         Assert.True(ahead.IsPending("other"), "another name's parse should still wait to be taken");
-        Assert.Equal(3, parses);
+        Assert.Equal(2, parses);
     }
 
     [Fact]

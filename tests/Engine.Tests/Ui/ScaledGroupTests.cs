@@ -24,6 +24,24 @@ public sealed class ScaledGroupTests
         Assert.Equal(new Vector2(width, height), group.FactorFor(scale));
     }
 
+    // A window grows about the screen's middle only as far as its frame keeps the margin inside:
+    // a frame 1600 tall in the 1920 screen (margin 24) may grow 936 / 800 = 1.17 times; 600 tall, the whole 1.5.
+    [Theory]
+    [InlineData(600f, 1.5f)]
+    [InlineData(1600f, 1.17f)]
+    [InlineData(1900f, 1f)]
+    public void A_window_grows_no_taller_than_its_screen(float frameHeight, float height)
+    {
+        var scene = new UiScene();
+        var shade = new SceneObject("shade", scene.Canvas.SceneObject);
+        RectTransform.Of(shade).Stretch();
+        var frame = scene.Panel("frame", new Rect(100f, 960f - (frameHeight / 2f), 800f, frameHeight), shade);
+        var group = shade.AddComponent<ScaledGroup>();
+        (group.Frame, group.Margin) = (frame.RectTransform, 24f);
+
+        Assert.Equal(height, group.FactorFor(1.5f).Y, 2);
+    }
+
     // At 150% a 100 x 40 pill grows to 100 x 60 with its radius, a round 40 x 40 badge to 50 x 50
     // about its centre, and a label's text is fitted to the grown box; nothing changes at 100%.
     [Fact]
@@ -32,6 +50,7 @@ public sealed class ScaledGroupTests
         var scene = new UiScene();
         var group = new SceneObject("group", scene.Canvas.SceneObject);
         RectTransform.Of(group).Stretch();
+        RectTransform.Of(group).Pivot = Vector2.Zero;
         group.AddComponent<ScaledGroup>();
         var pill = scene.Panel("pill", new Rect(0f, 0f, 100f, 40f), group);
         pill.CornerRadius = 20f;
@@ -54,6 +73,10 @@ public sealed class ScaledGroupTests
         Assert.Equal(badgeBefore.Center.X, badge.DrawnRect.Center.X, 3);
         Assert.Equal(new Vector2(100f, 40f), pillBefore.Size);
         Assert.Equal(new Vector2(400f, 60f), BestFit.Box(label));
+
+        // The badge is hit where it is drawn: beside its designed sides, not below its round shape.
+        Assert.Equal("badge", UiHitTester.HitTest(new Vector2(243f, 20f))?.Name);
+        Assert.Null(UiHitTester.HitTest(new Vector2(220f, 58f)));
 
         // The line's height limits the text: 60 (40 grown) does not fit the 60 high box, about 50 does,
         // where the 40 high box took about a third less.
