@@ -15,6 +15,7 @@ internal static class Program
     public static int Main(string[] args)
     {
         var mainEntered = System.Diagnostics.Stopwatch.GetTimestamp();
+        Hosting.StartupHeap.Begin();
         try
         {
             return Run(args, mainEntered);

@@ -51,6 +51,7 @@ internal abstract class WindowCommand : DataFolderCommand
                 {
                     if (scene.Name != BootstrapScene.Name)
                     {
+                        StartupHeap.GameShown();
                         SoundSet.StartRendering();
                     }
                 };
