@@ -12,10 +12,53 @@ internal static class StartupProfile
 {
     public const string FileName = "startup.jitprofile";
 
+    // Real records are tens of kilobytes.
+    internal const long MaxBytes = 4 * 1024 * 1024;
+
     /// <summary>Uses the record in <paramref name="dataDir"/> and writes this run's there when the process ends.</summary>
     public static void Start(string dataDir)
     {
+        if (!Prepare(Path.Combine(dataDir, FileName)))
+        {
+            return;
+        }
+
         ProfileOptimization.SetProfileRoot(dataDir);
         ProfileOptimization.StartProfile(FileName);
+    }
+
+    /// <summary>
+    /// Whether the runtime may read and write the record at <paramref name="path"/>. The runtime
+    /// opens it without asking what it is, so a pipe there would hang the start and the exit, and a
+    /// link could point it anywhere: a link, an empty entry (a pipe reads as empty) or an oversized
+    /// one is removed first, and the run writes a fresh record. A folder in its place, or an entry
+    /// that cannot be removed, means this run goes without.
+    /// </summary>
+    internal static bool Prepare(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                return false;
+            }
+
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null && !info.Exists)
+            {
+                return true;
+            }
+
+            if (info.LinkTarget is not null || info.Length == 0 || info.Length > MaxBytes)
+            {
+                info.Delete();
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }
