@@ -1,15 +1,10 @@
 using System.Numerics;
-using RoguePlanet.Desktop.Play;
 using RoguePlanet.Engine.Cameras;
 using RoguePlanet.Engine.Core;
 using RoguePlanet.Engine.Device;
-using RoguePlanet.Engine.Diagnostics;
 using RoguePlanet.Engine.Hosting;
 using RoguePlanet.Engine.Physics;
 using RoguePlanet.Engine.Ui;
-using RoguePlanet.Game.Economy;
-using RoguePlanet.Game.Economy.Catalogue;
-using RoguePlanet.Game.Story;
 using RoguePlanet.Game.Ui;
 using RoguePlanet.Game.World;
 
@@ -22,8 +17,6 @@ namespace RoguePlanet.Desktop.Tests.Panels;
 /// </summary>
 public sealed class LandscapeLayoutTests
 {
-    private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
-
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 823)]
@@ -213,26 +206,5 @@ public sealed class LandscapeLayoutTests
         return (new Vector2(c.X, c.Y), Vector2.Distance(new Vector2(c.X, c.Y), new Vector2(edge.X, edge.Y)));
     }
 
-    private static HeadlessHost Play(int width, int height)
-    {
-        Log.Clear();
-        var host = new HeadlessHost();
-        (host.Context.Device.ScreenWidth, host.Context.Device.ScreenHeight) = (width, height);
-        host.Context.Device.Language = LanguageId.English;
-        host.Context.Resources.MountFolder(Assets);
-        var values = GameScene.LoadValues(Assets);
-        var catalogue = CatalogueLoader.ReadFile(Path.Combine(Assets, "catalogue.json")).Data!;
-        host.Context.Scenes.Register(GameScene.Name, _ => GameScene.Build(values, catalogue, host.Context.Resources));
-        host.Context.Scenes.SceneLoaded += _ =>
-        {
-            if (host.Scenes.Find<NarativeController>() is { } story)
-            {
-                story.CurrentStep = Step.Game;
-            }
-        };
-        host.Context.Scenes.LoadSceneNow(GameScene.Name);
-        host.Steps(3);
-        Assert.True(host.Scenes.Find<GameController>()?.Ticker != null, "the game should be in play");
-        return host;
-    }
+    private static HeadlessHost Play(int width, int height) => PlayTextsFitTests.Play(LanguageId.English, 1f, width, height);
 }
