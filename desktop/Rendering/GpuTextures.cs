@@ -6,7 +6,8 @@ namespace RoguePlanet.Desktop.Rendering;
 
 /// <summary>
 /// Generated textures, uploaded once per <see cref="TextureAsset"/>, with mipmaps (made with
-/// the pixels, on the same thread: <see cref="MipChain"/>) and trilinear filtering. Until a newly loaded scene's first frame is on screen a large texture is stood in for by a quick
+/// the pixels, on the same thread: <see cref="MipChain"/>) and trilinear filtering. Their pixels
+/// are made in native memory, given back as soon as they are uploaded (<see cref="NativePixels"/>). Until a newly loaded scene's first frame is on screen a large texture is stood in for by a quick
 /// generation of the same description (a smaller picture, or a star field's draft, at a fraction
 /// of the work, without mipmaps); after it the full texture is made in the background and swapped in
 /// when ready (<see cref="SwapReady"/>). Textures are kept by description, not by asset object:
@@ -19,8 +20,8 @@ internal sealed unsafe class GpuTextures
     private const int MinStandInWidth = 128;
 
     private readonly Dictionary<TextureKey, Texture2D> loaded = [];
-    private readonly Dictionary<TextureKey, Task<MipChain>> generating = [];
-    private readonly Dictionary<TextureKey, Task<MipChain>> standInsGenerating = [];
+    private readonly Dictionary<TextureKey, Task<NativePixels>> generating = [];
+    private readonly Dictionary<TextureKey, Task<NativePixels>> standInsGenerating = [];
     private readonly Dictionary<TextureKey, (TextureAsset Asset, bool Mipmaps)> standIns = [];
     private bool firstFrameShown;
 
@@ -47,16 +48,16 @@ internal sealed unsafe class GpuTextures
 
         if (!firstFrameShown && StandIn(asset) is { } small)
         {
-            var preview = standInsGenerating.Remove(key, out var early) ? early.GetAwaiter().GetResult() : Make(small, mipmaps: false);
+            var preview = standInsGenerating.Remove(key, out var early) ? early.GetAwaiter().GetResult() : NativePixels.Make(small, mipmaps: false);
             Trace(asset, "stand-in made");
             tex = Upload(preview);
             standIns[key] = (asset, mipmaps);
         }
         else
         {
-            var pixels = generating.Remove(key, out var pending) ? pending.GetAwaiter().GetResult() : Make(asset, mipmaps);
+            var pixels = generating.Remove(key, out var pending) ? pending.GetAwaiter().GetResult() : NativePixels.Make(asset, mipmaps);
             Trace(asset, "made");
-            tex = Upload(Levelled(pixels, mipmaps));
+            tex = Upload(pixels.Levelled(mipmaps));
         }
 
         Trace(asset, "uploaded");
@@ -99,7 +100,7 @@ internal sealed unsafe class GpuTextures
 
             generating.Remove(key);
             standIns.Remove(key);
-            var full = Upload(Levelled(task.GetAwaiter().GetResult(), mipmaps));
+            var full = Upload(task.GetAwaiter().GetResult().Levelled(mipmaps));
             Raylib.UnloadTexture(loaded[key]);
             loaded[key] = full;
             return;
@@ -145,34 +146,34 @@ internal sealed unsafe class GpuTextures
     {
         fixed (byte* p = pixels.Data)
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = pixels.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(tex, pixels.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
-            return tex;
+            return Upload(p, pixels.Width, pixels.Height, pixels.Levels);
         }
     }
 
-    // Pixels made for one use drawn for the other: levels added, or left out.
-    private static MipChain Levelled(MipChain pixels, bool mipmaps) => (mipmaps, pixels.Levels > 1) switch
+    /// <summary>Uploads generated pixels and gives their memory back.</summary>
+    public static Texture2D Upload(NativePixels pixels)
     {
-        (true, false) => MipChain.Build(pixels.Data, pixels.Width, pixels.Height),
-        (false, true) => pixels with { Levels = 1 },
-        _ => pixels,
-    };
+        ArgumentNullException.ThrowIfNull(pixels);
+        using (pixels)
+        {
+            return Upload(pixels.Data, pixels.Width, pixels.Height, pixels.Levels);
+        }
+    }
 
-    // The asset's pixels, with their levels when they are drawn with mipmaps (any thread).
-    private static MipChain Make(TextureAsset asset, bool mipmaps)
+    private static Texture2D Upload(byte* data, int width, int height, int levels)
     {
-        var rgba = asset.Generate();
-        return mipmaps ? MipChain.Build(rgba, asset.Width, asset.Height) : MipChain.Single(rgba, asset.Width, asset.Height);
+        var image = new Image
+        {
+            Data = data,
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        return tex;
     }
 
     public void Unload()
@@ -184,6 +185,18 @@ internal sealed unsafe class GpuTextures
 
         loaded.Clear();
         Raylib.UnloadTexture(White);
+
+        // Pixels made and never asked for; those still being made end with the process.
+        foreach (var task in generating.Values.Concat(standInsGenerating.Values))
+        {
+            if (task.IsCompletedSuccessfully)
+            {
+                ((IDisposable)task.Result).Dispose();
+            }
+        }
+
+        generating.Clear();
+        standInsGenerating.Clear();
     }
 
     // A star field's draft (the same stars, no haze); a sphere's picture at a quarter of the
@@ -216,7 +229,7 @@ internal sealed unsafe class GpuTextures
         {
             if (!standInsGenerating.ContainsKey(key))
             {
-                standInsGenerating[key] = Task.Run(() => Make(small, mipmaps: false));
+                standInsGenerating[key] = Task.Run(() => NativePixels.Make(small, mipmaps: false));
             }
 
             return;
@@ -230,7 +243,7 @@ internal sealed unsafe class GpuTextures
         var key = TextureKey.Of(asset);
         if (!generating.ContainsKey(key))
         {
-            generating[key] = Task.Run(() => Make(asset, mipmaps));
+            generating[key] = Task.Run(() => NativePixels.Make(asset, mipmaps));
         }
     }
 }

@@ -34,16 +34,29 @@ internal readonly record struct MipChain(byte[] Data, int Width, int Height, int
         ArgumentOutOfRangeException.ThrowIfLessThan(rgba.LongLength, size);
 
         var levels = LevelCount(width, height);
+        var data = new byte[Bytes(width, height, levels)];
+        Array.Copy(rgba, data, size);
+        FillLevels(data, width, height, levels);
+        return new MipChain(data, width, height, levels);
+    }
+
+    /// <summary>Bytes of a picture of this size with its first <paramref name="levels"/> levels.</summary>
+    public static long Bytes(int width, int height, int levels)
+    {
         var total = 0L;
         for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
             total += (long)w * h * 4;
         }
 
-        var data = new byte[total];
-        Array.Copy(rgba, data, size);
+        return total;
+    }
+
+    /// <summary>Makes levels 1 to <paramref name="levels"/> - 1 from the picture at the start of <paramref name="data"/>, each after the one before.</summary>
+    public static void FillLevels(Span<byte> data, int width, int height, int levels)
+    {
         var src = 0;
-        var dst = (int)size;
+        var dst = width * height * 4;
         int sw = width, sh = height;
         for (var level = 1; level < levels; level++)
         {
@@ -55,12 +68,10 @@ internal readonly record struct MipChain(byte[] Data, int Width, int Height, int
             sw = dw;
             sh = dh;
         }
-
-        return new MipChain(data, width, height, levels);
     }
 
     // Each target pixel averages the 2 x 2 source pixels it covers (a side of 1 repeats its pixel).
-    private static void Halve(byte[] data, int src, int sw, int sh, int dst, int dw, int dh)
+    private static void Halve(Span<byte> data, int src, int sw, int sh, int dst, int dw, int dh)
     {
         for (var y = 0; y < dh; y++)
         {

@@ -38,4 +38,7 @@ public sealed class TextureAsset : Asset
 
     /// <summary>The RGBA bytes, row by row from the top.</summary>
     public byte[] Generate() => TextureSynth.Generate(this);
+
+    /// <summary>The RGBA bytes written into the start of <paramref name="rgba"/> (see <see cref="TextureSynth.Generate(TextureAsset, Memory{byte})"/>).</summary>
+    public void Generate(Memory<byte> rgba) => TextureSynth.Generate(this, rgba);
 }

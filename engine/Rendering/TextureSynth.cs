@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace RoguePlanet.Engine.Rendering;
 
@@ -9,6 +10,20 @@ public static class TextureSynth
     public static byte[] Generate(TextureAsset t)
     {
         var px = new byte[t.Width * t.Height * 4];
+        Generate(t, px);
+        return px;
+    }
+
+    /// <summary>
+    /// Writes the pixels into the first Width x Height x 4 bytes of <paramref name="px"/>, every
+    /// one of them (so the memory need not be cleared first): a caller may hand native memory it
+    /// frees as soon as the picture is uploaded.
+    /// </summary>
+    public static void Generate(TextureAsset t, Memory<byte> px)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        ArgumentOutOfRangeException.ThrowIfLessThan(px.Length, t.Width * t.Height * 4);
+        px = px[..(t.Width * t.Height * 4)];
         switch (t.Kind)
         {
             case TextureKind.PlanetSurface:
@@ -27,8 +42,6 @@ public static class TextureSynth
                 Stars(t, px);
                 break;
         }
-
-        return px;
     }
 
     /// <summary>Point on the unit sphere for equirectangular texture coordinates (u across, v down).</summary>
@@ -39,7 +52,7 @@ public static class TextureSynth
         return new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
     }
 
-    private static void Sphere(TextureAsset t, byte[] px, Func<TextureAsset, Vector3, float, Vector4> shade)
+    private static void Sphere(TextureAsset t, Memory<byte> px, Func<TextureAsset, Vector3, float, Vector4> shade)
     {
         // Rows are independent: spread over the cores, the start-up does not wait a second per planet.
         // The hot paths are compiled fully optimised at once: start-up keeps the tiered compiler
@@ -48,10 +61,11 @@ public static class TextureSynth
         {
             var v = (y + 0.5f) / t.Height;
             var latitude = MathF.Abs(0.5f - v) * 2f;
+            var row = px.Span.Slice(y * t.Width * 4, t.Width * 4);
             for (var x = 0; x < t.Width; x++)
             {
                 var p = SpherePoint((x + 0.5f) / t.Width, v);
-                Put(px, (y * t.Width) + x, shade(t, p, latitude));
+                Put(row, x, shade(t, p, latitude));
             }
         });
     }
@@ -168,28 +182,34 @@ public static class TextureSynth
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Stars(TextureAsset t, byte[] px)
+    private static void Stars(TextureAsset t, Memory<byte> px)
     {
-        var scale = 4f / t.Width;
-        Parallel.For(0, t.Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
+        if (t.Draft)
         {
-            for (var x = 0; x < t.Width; x++)
+            // The draft's sky is one colour: filled at memory speed, the stars added below.
+            Span<byte> sky = stackalloc byte[4];
+            Put(sky, 0, Sky);
+            MemoryMarshal.Cast<byte, int>(px.Span).Fill(MemoryMarshal.Read<int>(sky));
+        }
+        else
+        {
+            var scale = 4f / t.Width;
+            Parallel.For(0, t.Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
             {
-                if (t.Draft)
+                var row = px.Span.Slice(y * t.Width * 4, t.Width * 4);
+                for (var x = 0; x < t.Width; x++)
                 {
-                    Put(px, (y * t.Width) + x, new Vector4(0.004f, 0.006f, 0.016f, 1f));
-                    continue;
+                    var q = new Vector3(x * scale, y * scale, 0.5f);
+                    var n = Noise.Fbm(q, t.Seed + 9, 5);
+                    var m = Noise.Fbm(q * 1.7f, t.Seed + 19, 4);
+                    var haze = Smooth(0.45f, 0.8f, n) * 0.10f;
+                    var c = (new Vector3(0.30f, 0.16f, 0.45f) * haze) + (new Vector3(0.08f, 0.18f, 0.38f) * Smooth(0.5f, 0.85f, m) * 0.12f);
+                    Put(row, x, new Vector4(c, 0f) + Sky);
                 }
+            });
+        }
 
-                var q = new Vector3(x * scale, y * scale, 0.5f);
-                var n = Noise.Fbm(q, t.Seed + 9, 5);
-                var m = Noise.Fbm(q * 1.7f, t.Seed + 19, 4);
-                var haze = Smooth(0.45f, 0.8f, n) * 0.10f;
-                var c = (new Vector3(0.30f, 0.16f, 0.45f) * haze) + (new Vector3(0.08f, 0.18f, 0.38f) * Smooth(0.5f, 0.85f, m) * 0.12f);
-                Put(px, (y * t.Width) + x, new Vector4(c + new Vector3(0.004f, 0.006f, 0.016f), 1f));
-            }
-        });
-
+        var stars = px.Span;
         var count = t.Width * t.Height / 260;
         for (var i = 0; i < count; i++)
         {
@@ -199,19 +219,19 @@ public static class TextureSynth
             var tint = Noise.Hash(i, 4, 0, t.Seed);
             var color = tint < 0.2f ? new Vector3(1f, 0.82f, 0.65f) : tint > 0.8f ? new Vector3(0.7f, 0.82f, 1f) : Vector3.One;
             var brightness = 0.25f + (b * 0.75f);
-            Add(px, t, sx, sy, color * brightness);
+            Add(stars, t, sx, sy, color * brightness);
             if (b > 0.5f)
             {
                 var halo = color * brightness * 0.35f;
-                Add(px, t, sx + 1, sy, halo);
-                Add(px, t, sx - 1, sy, halo);
-                Add(px, t, sx, sy + 1, halo);
-                Add(px, t, sx, sy - 1, halo);
+                Add(stars, t, sx + 1, sy, halo);
+                Add(stars, t, sx - 1, sy, halo);
+                Add(stars, t, sx, sy + 1, halo);
+                Add(stars, t, sx, sy - 1, halo);
             }
         }
     }
 
-    private static void Add(byte[] px, TextureAsset t, int x, int y, Vector3 c)
+    private static void Add(Span<byte> px, TextureAsset t, int x, int y, Vector3 c)
     {
         x = ((x % t.Width) + t.Width) % t.Width;
         y = ((y % t.Height) + t.Height) % t.Height;
@@ -221,7 +241,7 @@ public static class TextureSynth
         px[i + 2] = (byte)Math.Min(255, px[i + 2] + (int)(c.Z * 255f));
     }
 
-    private static void Put(byte[] px, int index, Vector4 c)
+    private static void Put(Span<byte> px, int index, Vector4 c)
     {
         var i = index * 4;
         px[i] = ToByte(c.X);
@@ -229,6 +249,9 @@ public static class TextureSynth
         px[i + 2] = ToByte(c.Z);
         px[i + 3] = ToByte(c.W);
     }
+
+    // The night sky under the stars and their haze.
+    private static readonly Vector4 Sky = new(0.004f, 0.006f, 0.016f, 1f);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 

@@ -55,7 +55,9 @@ public sealed class MomentShotSmokeTests : IClassFixture<VirtualDisplay>, IDispo
         Assert.Equal(1, code);
         Assert.Contains("Waited 8 s for the first frame of the start screen; the run never reached it.", log, StringComparison.Ordinal);
         Assert.False(File.Exists(Shot("no-start")), "a save skips the start screen");
-        AssertNear(PopupButton, PngImage.Load(Shot("returning"))[180, 615], "the offline popup in the first frame of play");
+        var play = PngImage.Load(Shot("returning"));
+        AssertNear(PopupButton, play[180, 615], "the offline popup in the first frame of play");
+        AssertStarrySky(play, 180, "the first frame of play, whose textures are uploaded from memory freed at once");
     }
 
     [SkippableFact]
@@ -74,6 +76,25 @@ public sealed class MomentShotSmokeTests : IClassFixture<VirtualDisplay>, IDispo
         AssertNear(PlayButton, PngImage.Load(Shot("start"))[160, 817], "the start screen's play button");
         using var prefs = new SqlitePreferences(SqlitePreferences.DefaultPath(data));
         Assert.False(prefs.HasKey(Nuvrel.Sdk.Privacy.NuvrelConsentDialog.PREFS_KEY) && prefs.GetString(Nuvrel.Sdk.Privacy.NuvrelConsentDialog.PREFS_KEY).Contains("\"AskState\":2", StringComparison.Ordinal), "a failed lookup stores no answer: the next start asks again");
+    }
+
+    // The band above the planet: a dark sky with stars in it (not the colours of memory given back too soon, nor empty).
+    private static void AssertStarrySky(PngImage image, int rows, string what)
+    {
+        int dark = 0, bright = 0;
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                var max = Math.Max(r, Math.Max(g, b));
+                dark += max < 40 ? 1 : 0;
+                bright += max > 120 ? 1 : 0;
+            }
+        }
+
+        var all = rows * image.Width;
+        Assert.True(dark > all * 0.9 && bright >= 20, $"{what}: expected a dark sky with stars, found {dark} of {all} pixels dark and {bright} bright");
     }
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual, string what) =>

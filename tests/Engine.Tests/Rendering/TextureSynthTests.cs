@@ -20,6 +20,26 @@ public sealed class TextureSynthTests
         Assert.False(a.AsSpan().SequenceEqual(c), "Expected other pixels for another seed.");
     }
 
+    [Theory]
+    [InlineData(TextureKind.PlanetSurface, false)]
+    [InlineData(TextureKind.Clouds, false)]
+    [InlineData(TextureKind.StarField, false)]
+    [InlineData(TextureKind.StarField, true)]
+    [InlineData(TextureKind.RockySurface, false)]
+    [InlineData(TextureKind.CrackedSurface, false)]
+    public void Pixels_written_into_memory_that_was_not_cleared_are_those_of_a_new_array(TextureKind kind, bool draft)
+    {
+        var asset = new TextureAsset("A", kind, 48, 24, 5) { Draft = draft };
+        var buffer = new byte[(48 * 24 * 4) + 8];
+        Array.Fill(buffer, (byte)0xA7);
+
+        asset.Generate(buffer);
+
+        Assert.True(buffer.AsSpan(0, 48 * 24 * 4).SequenceEqual(asset.Generate()), "every byte should be written, none left as it was");
+        Assert.All(buffer[(48 * 24 * 4)..], b => Assert.Equal(0xA7, b));
+        Assert.Throws<ArgumentOutOfRangeException>(() => asset.Generate(new byte[(48 * 24 * 4) - 1]));
+    }
+
     [Fact]
     public void A_star_field_draft_has_the_same_stars_without_the_haze()
     {
