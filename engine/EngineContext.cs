@@ -83,8 +83,22 @@ public sealed class EngineContext
     /// <summary>Every random draw of the game; <see cref="RandomSource.Reseed"/> pins them.</summary>
     public RandomSource Random { get; } = new();
 
-    /// <summary>Web requests; made on first use, answered at the start of each step.</summary>
+    /// <summary>Web requests; made on first use (or given by <see cref="UseWeb"/>), answered at
+    /// the start of each step and again just before its routines.</summary>
     public WebClient Web => web ??= new WebClient();
+
+    /// <summary>Makes <paramref name="client"/> the engine's web client (one made before the
+    /// engine, with a request already sent ahead, say); only before <see cref="Web"/> is first used.</summary>
+    public void UseWeb(WebClient client)
+    {
+        ArgumentNullException.ThrowIfNull(client);
+        if (web is not null && !ReferenceEquals(web, client))
+        {
+            throw new InvalidOperationException("The engine's web client is already in use.");
+        }
+
+        web = client;
+    }
 
     /// <summary>Cameras that are enabled, in the order they were enabled; see <see cref="Cameras.Camera.Main"/>.</summary>
     internal List<Cameras.Camera> EnabledCameras { get; } = [];
@@ -124,7 +138,7 @@ public sealed class EngineContext
     /// <summary>
     /// One frame step of <paramref name="unscaledSeconds"/> real time, in this order: clock; input;
     /// web answers; <see cref="FramePhase.BeforeUpdate"/> systems; Start of newly enabled
-    /// components; Update; timed calls; routines; <see cref="FramePhase.AfterUpdate"/> systems;
+    /// components; Update; timed calls; web answers that came meanwhile; routines; <see cref="FramePhase.AfterUpdate"/> systems;
     /// LateUpdate; audio positions; <see cref="FramePhase.EndOfFrame"/> systems; queued
     /// destruction; a pending scene load; input end.
     /// </summary>
@@ -137,6 +151,10 @@ public sealed class EngineContext
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         TimedCalls.Run();
+
+        // A routine waiting for an answer that came during this step (or one taken over from a
+        // request sent ahead) goes on in this step, not the next.
+        web?.Pump();
         Routines.Run();
         RunSystems(FramePhase.AfterUpdate);
         Lifecycle.RunLateUpdates();

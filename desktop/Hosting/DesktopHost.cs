@@ -57,7 +57,8 @@ internal sealed class DesktopHost : IDisposable
         var opening = Task.Run(() =>
         {
             var store = PreferencesOpening.Open(settings.DataDir, out var problem);
-            return (Store: store, Backups: SaveStores.OpenBackups(settings.DataDir, store), Problem: problem);
+            var web = settings.WebAhead?.Invoke(store);
+            return (Store: store, Backups: SaveStores.OpenBackups(settings.DataDir, store), Problem: problem, Web: web);
         });
         var lettering = Task.Run(() => FontSet.Rasterise(FontLetters.For(AssetsDirectory, settings.LatinFontOnly)));
         var sound = AudioDevice.Begin();
@@ -67,14 +68,14 @@ internal sealed class DesktopHost : IDisposable
         StartupTrace.Mark("window opened");
         audio = AudioDevice.Open(sound);
         StartupTrace.Mark("audio device (waited)");
-        (prefs, backups, var notOpened) = opening.GetAwaiter().GetResult();
+        (prefs, backups, var notOpened, var webAhead) = opening.GetAwaiter().GetResult();
         StartupTrace.Mark("preferences (waited)");
         this.hooks = HostHooks.With(settings, prefs, hooks);
         Game.Economy.NotationSetting.Apply(prefs);
 
         // What a stop signal keeps when the game never answers it: the save on disk until the game saves again.
         Game.Economy.Saves.DurableSave.ReadStored(prefs, Game.Economy.WallGameClock.Instance);
-        Context = EngineSetup.Create(prefs, backups, audio.Backend, notOpened, settings.DataDir, AssetsDirectory);
+        Context = EngineSetup.Create(prefs, backups, audio.Backend, notOpened, settings.DataDir, AssetsDirectory, webAhead?.GetAwaiter().GetResult());
 
         StartupTrace.Mark("engine context");
         var glyphs = lettering.GetAwaiter().GetResult();

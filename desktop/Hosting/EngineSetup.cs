@@ -2,16 +2,23 @@ using System.Diagnostics;
 using RoguePlanet.Engine;
 using RoguePlanet.Engine.Audio;
 using RoguePlanet.Engine.Prefs;
+using RoguePlanet.Engine.Web;
 
 namespace RoguePlanet.Desktop.Hosting;
 
 /// <summary>The engine behind the window: its stores, notices about them, the browser and the assets.</summary>
 internal static class EngineSetup
 {
-    /// <summary>Makes the engine current; <paramref name="notOpened"/> is why the preferences file could not be opened, if so.</summary>
-    public static EngineContext Create(IPreferences prefs, IPreferences backups, IAudioBackend audio, string? notOpened, string? dataDir, string assets)
+    /// <summary>Makes the engine current; <paramref name="notOpened"/> is why the preferences file could not be opened, if so;
+    /// <paramref name="web"/> a web client with a request already sent ahead, if any.</summary>
+    public static EngineContext Create(IPreferences prefs, IPreferences backups, IAudioBackend audio, string? notOpened, string? dataDir, string assets, WebClient? web = null)
     {
         var context = new EngineContext(prefs, audio) { Backups = backups };
+        if (web is not null)
+        {
+            context.UseWeb(web);
+        }
+
         context.MakeCurrent();
         if (prefs is SqlitePreferences store)
         {

@@ -25,6 +25,7 @@ public sealed class WebClient : IDisposable
     private readonly HttpClient http;
     private readonly CancellationTokenSource shutdown = new();
     private readonly ConcurrentQueue<(WebRequest Request, WebOutcome Outcome)> finished = new();
+    private readonly SentAhead ahead = new();
     private bool disposed;
 
     public WebClient()
@@ -56,13 +57,45 @@ public sealed class WebClient : IDisposable
     /// <summary>Outcomes waiting for the next <see cref="Pump"/>.</summary>
     internal int QueuedCount => finished.Count;
 
+    /// <summary>Whether the request sent ahead has its outcome and waits to be taken.</summary>
+    internal bool AheadArrived => ahead.HasArrived;
+
     /// <summary>Starts a GET of <paramref name="url"/>.</summary>
     /// <param name="url">An absolute http or https address.</param>
     /// <param name="headers">Extra request headers, or null.</param>
     /// <param name="timeoutSeconds">Whole seconds for the whole request, body included; 0 or
     /// less means <see cref="DefaultTimeoutSeconds"/>.</param>
-    public WebRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null, int timeoutSeconds = 0) =>
-        Start("GET", url, null, headers, timeoutSeconds);
+    public WebRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null, int timeoutSeconds = 0)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (headers is null && ahead.Take(url, timeoutSeconds, finished) is { } sent)
+        {
+            return sent;
+        }
+
+        return Start("GET", url, null, headers, timeoutSeconds);
+    }
+
+    /// <summary>
+    /// Starts now, on any thread, a GET that the program will make a moment later on the main
+    /// thread (during start-up, before the engine runs). The first <see cref="Get"/> of the same
+    /// address with no headers and the same timeout takes this request over instead of sending
+    /// another: one request on the wire, its outcome delivered by the pump as any other. One
+    /// such request at a time; a second one is not sent while the first waits to be taken.
+    /// </summary>
+    /// <returns>Whether the request was started.</returns>
+    public bool GetAhead(string url, int timeoutSeconds)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var request = new WebRequest("GET", url ?? string.Empty);
+        if (!ahead.Hold(request, timeoutSeconds))
+        {
+            return false;
+        }
+
+        _ = Start("GET", url!, null, null, timeoutSeconds, request);
+        return true;
+    }
 
     /// <summary>Starts a POST of <paramref name="fields"/> as an URL-encoded form.</summary>
     /// <param name="url">An absolute http or https address.</param>
@@ -118,10 +151,11 @@ public sealed class WebClient : IDisposable
         string url,
         IReadOnlyDictionary<string, string>? fields,
         IReadOnlyDictionary<string, string>? headers,
-        int timeoutSeconds)
+        int timeoutSeconds,
+        WebRequest? held = null)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var request = new WebRequest(method, url ?? string.Empty);
+        var request = held ?? new WebRequest(method, url ?? string.Empty);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             return Refuse(request, uri is null
@@ -152,7 +186,7 @@ public sealed class WebClient : IDisposable
                 Log.Warning($"Web: {method} {LogAddress(url!)} failed: {outcome.Error}");
             }
 
-            finished.Enqueue((request, outcome));
+            Finish(request, outcome);
         });
         return request;
     }
@@ -160,8 +194,17 @@ public sealed class WebClient : IDisposable
     private WebRequest Refuse(WebRequest request, string error)
     {
         Log.Warning($"Web: {request.Method} refused: {error}");
-        finished.Enqueue((request, WebOutcome.NetworkError(error)));
+        Finish(request, WebOutcome.NetworkError(error));
         return request;
+    }
+
+    // A request sent ahead keeps its outcome until it is taken over.
+    private void Finish(WebRequest request, WebOutcome outcome)
+    {
+        if (!ahead.Arrived(request, outcome))
+        {
+            finished.Enqueue((request, outcome));
+        }
     }
 
     /// <summary>Adds the headers; the reason when one cannot be sent safely.</summary>

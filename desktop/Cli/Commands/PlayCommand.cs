@@ -54,6 +54,19 @@ internal class PlayCommand : WindowCommand
 
     protected override void ReadAhead(string assets, DesktopOptions options) => ReadsAhead.Begin(assets, options);
 
+    // A new player's EU lookup goes out while the window opens. Not with a tester's native answers
+    // (read after the window) nor in the advert preview, which runs no consent check.
+    protected override HostSettings Settings(DesktopOptions options)
+    {
+        if (options.AdPreview || options.NativeBridge != null)
+        {
+            return base.Settings(options);
+        }
+
+        var path = options.SdkSettings ?? SdkStartup.DefaultSettingsPath(Path.Combine(AppContext.BaseDirectory, "assets"));
+        return base.Settings(options) with { WebAhead = prefs => LookupAhead.Begin(prefs, path, LookupAhead.DefaultNative()) };
+    }
+
     protected virtual void LoadScenes(DesktopHost host, DesktopOptions options)
     {
         if (options.AdPreview)

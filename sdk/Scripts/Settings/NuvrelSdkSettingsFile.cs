@@ -37,6 +37,23 @@ public static class NuvrelSdkSettingsFile
         return Parse(text, path);
     }
 
+    /// <summary>
+    /// The settings at <paramref name="path"/>, or null when they cannot be read or are not
+    /// valid (what is wrong is reported where <see cref="Load"/> reads them). Any thread; a parse
+    /// begun by <see cref="ParseAhead"/> is left for <see cref="Load"/>.
+    /// </summary>
+    public static NuvrelSdkSettings? TryRead(string path)
+    {
+        try
+        {
+            return ParseNow(BoundedFile.ReadAllText(path, MaxFileBytes), path);
+        }
+        catch (Exception e) when (e is SdkSettingsException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Reads and parses the file at <paramref name="path"/> on a worker, for <see cref="Load"/> of the same path to take when the file still holds that text.</summary>
     public static void ParseAhead(string path) =>
         Ahead.Begin(path, () => File.Exists(path) ? BoundedFile.ReadAllText(path, MaxFileBytes) : null);
