@@ -12,6 +12,12 @@ internal sealed unsafe class FontAtlas
     /// <summary>Pixels between glyphs in the atlas, as Raylib's own loading leaves.</summary>
     private const int Padding = 4;
 
+    /// <summary>
+    /// The atlas is cut to a multiple of this many rows: its first levels (every size text is drawn
+    /// at) are then exact halvings of the same pixels as in the uncut square.
+    /// </summary>
+    internal const int RowStep = 128;
+
     private readonly int baseSize;
     private readonly int count;
     private GlyphInfo* glyphs;
@@ -28,7 +34,10 @@ internal sealed unsafe class FontAtlas
     }
 
     /// <summary>Rasterises <paramref name="codePoints"/> of a TrueType file at <paramref name="size"/> pixels; null when it holds none of them.</summary>
-    public static FontAtlas? Rasterise(byte[] ttf, int size, int[] codePoints)
+    public static FontAtlas? Rasterise(byte[] ttf, int size, int[] codePoints) => Rasterise(ttf, size, codePoints, cutEmptyRows: true);
+
+    /// <summary>As <see cref="Rasterise(byte[], int, int[])"/>; without <paramref name="cutEmptyRows"/> the atlas stays the packer's square.</summary>
+    internal static FontAtlas? Rasterise(byte[] ttf, int size, int[] codePoints, bool cutEmptyRows)
     {
         ArgumentNullException.ThrowIfNull(ttf);
         ArgumentNullException.ThrowIfNull(codePoints);
@@ -51,6 +60,10 @@ internal sealed unsafe class FontAtlas
 
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, Padding, 0);
+        if (cutEmptyRows)
+        {
+            CutEmptyRows(&image, recs, codePoints.Length);
+        }
 
         // The mipmaps are made here, off the main thread, and uploaded with the atlas.
         Raylib.ImageMipmaps(&image);
@@ -60,6 +73,43 @@ internal sealed unsafe class FontAtlas
         }
 
         return new FontAtlas(size, codePoints.Length, glyphs, recs, image);
+    }
+
+    /// <summary>The atlas's picture with its levels (before <see cref="Upload"/>).</summary>
+    internal Image Picture => atlas;
+
+    /// <summary>A pixel's coverage at a level of the picture (before <see cref="Upload"/>).</summary>
+    internal byte Coverage(int level, int x, int y)
+    {
+        var bytes = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        long offset = 0;
+        for (var l = 0; l < level; l++)
+        {
+            offset += (long)Math.Max(1, atlas.Width >> l) * Math.Max(1, atlas.Height >> l) * bytes;
+        }
+
+        offset += (((long)y * Math.Max(1, atlas.Width >> level)) + x) * bytes;
+        return ((byte*)atlas.Data)[offset + bytes - 1];
+    }
+
+    /// <summary>
+    /// The packer fills its square from the top, leaving the rows under the last glyph empty: they
+    /// would still be mipmapped, uploaded and kept by a software renderer. Cut below the last
+    /// glyph's padding, at a multiple of <see cref="RowStep"/>.
+    /// </summary>
+    private static void CutEmptyRows(Image* image, Rectangle* recs, int count)
+    {
+        var used = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            used = Math.Max(used, recs[i].Y + recs[i].Height);
+        }
+
+        var rows = ((int)MathF.Ceiling(used) + Padding + RowStep - 1) / RowStep * RowStep;
+        if (rows < image->Height)
+        {
+            Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, rows));
+        }
     }
 
     /// <summary>Glyph advances in em units by code point: the advance, or the glyph's width where it gives none.</summary>

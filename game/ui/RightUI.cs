@@ -7,12 +7,21 @@ namespace RoguePlanet.Game.Ui;
 /// <summary>
 /// The booster panel: a row per booster of the catalogue, showing those on offer and, while
 /// fewer than five are, the next locked one as a greyed teaser. Once everything is bought it is
-/// fully transparent and lets pointer input through to the world behind it.
+/// fully transparent and lets pointer input through to the world behind it. The rows of a closed
+/// panel are made a few at a time in the frames after play starts, so that the first frame of play
+/// does not wait for a list nobody has opened; opening the panel makes whatever is left at once.
 /// </summary>
 public sealed class RightUI : Component, ISceneTickerReceiver
 {
     /// <summary>Below this many rows on offer, the next locked booster is shown as a teaser.</summary>
     public const int TeaserBelow = 5;
+
+    /// <summary>Rows made per call while the panel is closed, one call a frame at 60 frames a second.</summary>
+    public const int RowsPerCall = 4;
+
+    // The first call comes after play's first frame is on screen.
+    private const float AheadDelay = 0.1f;
+    private const float AheadPeriod = 1f / 60f;
 
     public MoneyTicker? ticker;
     public CanvasGroup? canvasGroup;
@@ -35,11 +44,13 @@ public sealed class RightUI : Component, ISceneTickerReceiver
             return;
         }
 
-        foreach (var booster in ticker.Boosters)
+        if (SceneObject.ActiveInHierarchy)
         {
-            var row = NibiruUI.CopyRow(buttonTemplate, panel);
-            row.Init(this, booster);
-            buttons.Add(row);
+            MakeRows(int.MaxValue);
+        }
+        else
+        {
+            InvokeRepeating(MakeRowsAhead, AheadDelay, AheadPeriod);
         }
     }
 
@@ -68,7 +79,36 @@ public sealed class RightUI : Component, ISceneTickerReceiver
         Refresh();
     }
 
+    protected override void OnEnable() => MakeRows(int.MaxValue);
+
     protected override void Update() => Refresh();
+
+    private void MakeRowsAhead()
+    {
+        if (MakeRows(RowsPerCall))
+        {
+            CancelInvoke(MakeRowsAhead);
+        }
+    }
+
+    // Makes up to the given number of the rows still missing, in catalogue order; true when none is.
+    private bool MakeRows(int most)
+    {
+        if (ticker is null || buttonTemplate is null || panel is null)
+        {
+            return false;
+        }
+
+        var boosters = ticker.Boosters;
+        for (var made = 0; made < most && buttons.Count < boosters.Count; made++)
+        {
+            var row = NibiruUI.CopyRow(buttonTemplate, panel);
+            row.Init(this, boosters[buttons.Count]);
+            buttons.Add(row);
+        }
+
+        return buttons.Count >= boosters.Count;
+    }
 
     private void Refresh()
     {

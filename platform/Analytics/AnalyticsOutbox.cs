@@ -164,12 +164,25 @@ public sealed class AnalyticsOutbox : IDisposable
     /// <summary>Removes records the collector refused for good, counting them as dropped.</summary>
     public void Discard(IEnumerable<OutboxRecord> records) => Remove(records, remember: false);
 
-    /// <summary>Removes every waiting record (collection was switched off); the dropped count stays.</summary>
+    /// <summary>
+    /// Removes every waiting record (collection was switched off); the dropped count stays. An
+    /// outbox with nothing waiting is left unwritten: a player who refused is told so at every
+    /// start, and each write would mean a flush to disk now and a checkpoint at exit.
+    /// </summary>
     public void Clear()
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            using (var waiting = db.CreateCommand())
+            {
+                waiting.CommandText = "SELECT EXISTS (SELECT 1 FROM records) OR EXISTS (SELECT 1 FROM meta WHERE key IN ('rows', 'bytes') AND value <> 0)";
+                if (Convert.ToInt64(waiting.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
+                {
+                    return;
+                }
+            }
+
             using var transaction = db.BeginTransaction(deferred: false);
             Execute(transaction, "DELETE FROM records; UPDATE meta SET value = 0 WHERE key IN ('rows', 'bytes')");
             transaction.Commit();

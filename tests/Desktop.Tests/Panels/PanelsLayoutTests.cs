@@ -37,6 +37,9 @@ public sealed class PanelsLayoutTests
         Assert.True(panels.Buildings.SceneObject.ActiveInHierarchy, "the building panel is open when play starts");
         Assert.False(panels.Boosters.SceneObject.ActiveSelf, "the booster panel starts closed");
         Assert.Equal(controller.Ticker!.Upgrades.Count, panels.Buildings.panel!.Children.Count);
+
+        // The closed booster list makes its rows in the frames after play starts, or all at once when it opens.
+        panels.Boosters.Show();
         Assert.Equal(controller.Ticker.Boosters.Count, panels.Boosters.buttons.Count);
 
         // 28 canvas units are 14 px in the default 540 x 960 window.

@@ -119,4 +119,37 @@ public sealed class BoosterPanelTests
         Assert.Equal("Unlocks {0 at {1}", ui.buttons[0].desc!.Text);
         Assert.Single(Log.Entries(), e => e.Message.Contains("BoosterDescription2", StringComparison.Ordinal));
     }
+
+    // A closed panel makes its rows over later frames; whenever it opens, every row is there, once,
+    // in catalogue order, and the teaser rule holds.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(60)]
+    public void A_closed_panel_opened_after_any_number_of_frames_shows_every_row_once_in_catalogue_order(int framesClosed)
+    {
+        using var scene = new PanelScene();
+        var ui = scene.BoosterPanel();
+        ui.Hide();
+        var boosters = Enumerable.Range(0, 3 * Game.Ui.RightUI.RowsPerCall + 1).Select(i => PanelScene.Boost("A" + i, 0, price: 1e6f)).Append(PanelScene.Boost("L0", 3)).ToArray();
+        var ticker = PanelScene.Ticker(boosters);
+        ui.Init(ticker);
+        scene.Host.Steps(framesClosed);
+        if (framesClosed == 60)
+        {
+            Assert.Equal(boosters.Length, ui.buttons.Count);
+        }
+
+        ui.Show();
+        scene.Host.Steps(2);
+
+        Assert.Equal(boosters.Select(b => b.Id), ui.buttons.Select(b => b.booster!.Id));
+        Assert.Equal(boosters.Length, ui.panel!.Children.Count);
+        Assert.Equal(boosters.Length - 1, ui.buttons.Count(b => b.SceneObject.ActiveSelf));
+        Assert.False(ui.buttons[^1].SceneObject.ActiveSelf, "five or more on offer: no teaser");
+        Assert.All(ui.buttons.Take(boosters.Length - 1), b => Assert.Equal("Doubles Farm", b.desc!.Text));
+
+        scene.Host.Steps(60);
+        Assert.Equal(boosters.Length, ui.panel.Children.Count);
+    }
 }

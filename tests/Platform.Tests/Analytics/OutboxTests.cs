@@ -161,4 +161,33 @@ public sealed class OutboxTests : IDisposable
 
         public DateTime UtcNow => At;
     }
+
+    [Fact]
+    public void A_refusal_clears_what_an_earlier_run_left_and_leaves_an_empty_outbox_unwritten()
+    {
+        // An earlier run collected and was killed with its records waiting.
+        var earlier = new ProductAnalyticsClient(new AnalyticsOutbox(rig.OutboxPath, new OutboxLimits(MaxBytes: 1000)), ClientRig.Quick(endpoint: null));
+        earlier.SetOptOut(false);
+        earlier.Initialize("test-key");
+        earlier.SetLogging(false);
+        earlier.LogEvent("left behind");
+        Assert.False(earlier.Outbox.Add("big", new string('x', 1001)));
+
+        var refused = rig.Client();
+        refused.SetOptOut(true);
+        Assert.Empty(refused.Outbox.All());
+        Assert.Equal(new OutboxStats(0, 0, 1), refused.Outbox.Stats());
+        refused.Dispose();
+        earlier.Dispose();
+
+        // The next start of a player who refused finds nothing to clear and writes nothing.
+        var before = File.ReadAllBytes(rig.OutboxPath);
+        var next = rig.Client();
+        next.SetOptOut(true);
+        var wal = new FileInfo(rig.OutboxPath + "-wal");
+        Assert.True(!wal.Exists || wal.Length == 0, $"the log holds {wal.Length} bytes");
+        next.Dispose();
+        Assert.Equal(before, File.ReadAllBytes(rig.OutboxPath));
+        Assert.Equal(new OutboxStats(0, 0, 1), rig.Outbox().Stats());
+    }
 }
