@@ -16,21 +16,8 @@ internal abstract class WindowCommand : DataFolderCommand
         StartupTrace.Mark("data folder locked");
         StartupProfile.Start(options.DataDir!);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-
-        // Even starting the reads costs the main thread (the readers' own set-up), and the window waits for it.
-        _ = Task.Run(() =>
-        {
-            try
-            {
-                WarmUp.Begin(assets);
-                ReadAhead(assets, options);
-            }
-            catch (Exception e)
-            {
-                // The start reads everything itself anyway and meets whatever stopped this.
-                Engine.Diagnostics.Log.Warning($"Reading ahead stopped: {e.Message}");
-            }
-        });
+        WarmUp.Begin(assets);
+        ReadAhead(assets, options);
         DesktopHost host;
         var moments = new MomentShotHook(options);
         try
