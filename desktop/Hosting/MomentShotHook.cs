@@ -26,8 +26,7 @@ internal sealed class MomentShotHook : IFrameHook
         pending = [.. options.Shots.Where(s => s.Moment is not null)];
         lastNumbered = options.Shots.Where(s => s.Moment is null).Select(s => s.Frame).DefaultIfEmpty(-1).Max();
         wait = options.ShotWait;
-        using var process = Process.GetCurrentProcess();
-        startedBefore = DateTime.Now - process.StartTime;
+        startedBefore = ProcessAge.Now() ?? TimeSpan.Zero;
     }
 
     /// <summary>What the run waited for and never reached, once it has ended without it; null otherwise.</summary>
