@@ -39,7 +39,15 @@ public static class TextureSynth
                 Sphere(t, px, Cracked);
                 break;
             default:
-                Stars(t, px);
+                if (t.Draft)
+                {
+                    DraftStars(t, px);
+                }
+                else
+                {
+                    Stars(t, px);
+                }
+
                 break;
         }
     }
@@ -181,35 +189,39 @@ public static class TextureSynth
         return (d2 - d1) * 0.5f;
     }
 
+    // The draft's sky is one colour, filled at memory speed. Not compiled fully optimised at its
+    // first call (which would take longer than the fill) but precompiled with the rest.
+    private static void DraftStars(TextureAsset t, Memory<byte> px)
+    {
+        Span<byte> sky = stackalloc byte[4];
+        Put(sky, 0, Sky);
+        MemoryMarshal.Cast<byte, int>(px.Span).Fill(MemoryMarshal.Read<int>(sky));
+        AddStars(t, px.Span);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Stars(TextureAsset t, Memory<byte> px)
     {
-        if (t.Draft)
+        var scale = 4f / t.Width;
+        Parallel.For(0, t.Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
-            // The draft's sky is one colour: filled at memory speed, the stars added below.
-            Span<byte> sky = stackalloc byte[4];
-            Put(sky, 0, Sky);
-            MemoryMarshal.Cast<byte, int>(px.Span).Fill(MemoryMarshal.Read<int>(sky));
-        }
-        else
-        {
-            var scale = 4f / t.Width;
-            Parallel.For(0, t.Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
+            var row = px.Span.Slice(y * t.Width * 4, t.Width * 4);
+            for (var x = 0; x < t.Width; x++)
             {
-                var row = px.Span.Slice(y * t.Width * 4, t.Width * 4);
-                for (var x = 0; x < t.Width; x++)
-                {
-                    var q = new Vector3(x * scale, y * scale, 0.5f);
-                    var n = Noise.Fbm(q, t.Seed + 9, 5);
-                    var m = Noise.Fbm(q * 1.7f, t.Seed + 19, 4);
-                    var haze = Smooth(0.45f, 0.8f, n) * 0.10f;
-                    var c = (new Vector3(0.30f, 0.16f, 0.45f) * haze) + (new Vector3(0.08f, 0.18f, 0.38f) * Smooth(0.5f, 0.85f, m) * 0.12f);
-                    Put(row, x, new Vector4(c, 0f) + Sky);
-                }
-            });
-        }
+                var q = new Vector3(x * scale, y * scale, 0.5f);
+                var n = Noise.Fbm(q, t.Seed + 9, 5);
+                var m = Noise.Fbm(q * 1.7f, t.Seed + 19, 4);
+                var haze = Smooth(0.45f, 0.8f, n) * 0.10f;
+                var c = (new Vector3(0.30f, 0.16f, 0.45f) * haze) + (new Vector3(0.08f, 0.18f, 0.38f) * Smooth(0.5f, 0.85f, m) * 0.12f);
+                Put(row, x, new Vector4(c, 0f) + Sky);
+            }
+        });
+        AddStars(t, px.Span);
+    }
 
-        var stars = px.Span;
+    // The stars over the sky: the same places and colours in the draft and the full field.
+    private static void AddStars(TextureAsset t, Span<byte> stars)
+    {
         var count = t.Width * t.Height / 260;
         for (var i = 0; i < count; i++)
         {
