@@ -14,9 +14,21 @@ internal static class AnalyticsSetup
 {
     public const string OutboxFileName = "analytics-outbox.db";
 
+    // The outbox opened on a worker while the window opens, and the file it is for.
+    private static Task<AnalyticsOutbox>? ahead;
+    private static string? aheadPath;
+
     /// <summary>The outbox beside the preferences database.</summary>
     public static string OutboxPath(string? dataDir) =>
         Path.Combine(Path.GetDirectoryName(SqlitePreferences.DefaultPath(dataDir))!, OutboxFileName);
+
+    /// <summary>Starts opening the outbox in <paramref name="dataDir"/> (locked by this run) on a worker; <see cref="Install"/> takes it.</summary>
+    public static void OpenAhead(string? dataDir)
+    {
+        var path = OutboxPath(dataDir);
+        aheadPath = path;
+        ahead = Task.Run(() => new AnalyticsOutbox(path));
+    }
 
     /// <summary>
     /// Installs both; gives the client, to be disposed when the program ends (null when the
@@ -28,7 +40,7 @@ internal static class AnalyticsSetup
         var path = OutboxPath(dataDir);
         try
         {
-            var client = new ProductAnalyticsClient(new AnalyticsOutbox(path), new ProductAnalyticsSettings(settings.AnalyticsUploadEndpoint));
+            var client = new ProductAnalyticsClient(Open(path), new ProductAnalyticsSettings(settings.AnalyticsUploadEndpoint));
             ProductAnalyticsSdk.Client = client;
             return client;
         }
@@ -36,6 +48,35 @@ internal static class AnalyticsSetup
         {
             Log.Error($"The analytics outbox '{path}' could not be opened ({e.Message}); no analytics are kept.");
             return null;
+        }
+    }
+
+    /// <summary>Closes the outbox opened ahead when nothing took it (the run ended before analytics started).</summary>
+    public static void CloseAhead() => Close(Interlocked.Exchange(ref ahead, null));
+
+    // The outbox opened ahead when it is this one (its failure is thrown here, as an opening here
+    // would throw it); otherwise opened now, and one opened ahead for another file is closed.
+    private static AnalyticsOutbox Open(string path)
+    {
+        var opening = Interlocked.Exchange(ref ahead, null);
+        if (opening is not null && aheadPath == path)
+        {
+            return opening.GetAwaiter().GetResult();
+        }
+
+        Close(opening);
+        return new AnalyticsOutbox(path);
+    }
+
+    // One that failed to open was never used, and says so where it is opened for use.
+    private static void Close(Task<AnalyticsOutbox>? opening)
+    {
+        try
+        {
+            opening?.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
         }
     }
 

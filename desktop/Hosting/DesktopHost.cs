@@ -64,7 +64,7 @@ internal sealed class DesktopHost : IDisposable
         var sound = AudioDevice.Begin();
         Vsync = settings.Vsync;
         window = new WindowEvents(Vsync);
-        WindowEvents.Open(settings, DefaultWidth, DefaultHeight);
+        WindowWaitCollection.Beside(() => WindowEvents.Open(settings, DefaultWidth, DefaultHeight), opening, lettering);
         StartupTrace.Mark("window opened");
         audio = AudioDevice.Open(sound);
         StartupTrace.Mark("audio device (waited)");

@@ -1,38 +1,32 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using RoguePlanet.Desktop.Rendering;
 
 namespace RoguePlanet.Desktop.Hosting;
 
 /// <summary>
 /// Reads what is drawn so far in this frame, a band of rows at a time straight into the one
 /// buffer it returns: a read in one piece holds the screen twice more in native memory (read,
-/// then turned over), which showed in the peak memory of a run that ends at its shot. Where the
-/// system's GL library cannot be called by name, Raylib reads it in one piece.
+/// then turned over), which showed in the peak memory of a run that ends at its shot. Where GL's
+/// read cannot be reached (<see cref="RaylibGl"/>), Raylib reads it in one piece.
 /// </summary>
-internal static unsafe partial class ScreenPixels
+internal static unsafe class ScreenPixels
 {
     private const int Band = 64;
     private const int GlRgba = 0x1908;
     private const int GlUnsignedByte = 0x1401;
-    private static bool direct = OperatingSystem.IsLinux();
 
     /// <summary>The screen as RGBA bytes, rows from the top, alpha opaque, with its size in pixels.</summary>
     public static (byte[] Rgba, int Width, int Height) Read()
     {
-        if (direct)
+        if (RaylibGl.Available)
         {
             var scale = Raylib.GetWindowScaleDPI();
             var width = (int)(Raylib.GetScreenWidth() * scale.X);
             var height = (int)(Raylib.GetScreenHeight() * scale.Y);
             var rgba = new byte[width * height * 4];
-            try
+            if (ReadBands(rgba, width, height))
             {
-                ReadBands(rgba, width, height);
                 return (rgba, width, height);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                direct = false;
             }
         }
 
@@ -52,8 +46,8 @@ internal static unsafe partial class ScreenPixels
         }
     }
 
-    // GL counts rows from the bottom: each band is turned over as it is copied in.
-    private static void ReadBands(byte[] rgba, int width, int height)
+    // GL counts rows from the bottom: each band is turned over as it is copied in. False when GL has no read.
+    private static bool ReadBands(byte[] rgba, int width, int height)
     {
         var stride = width * 4;
         var band = new byte[stride * Math.Min(Band, height)];
@@ -62,7 +56,11 @@ internal static unsafe partial class ScreenPixels
             for (var y0 = 0; y0 < height; y0 += Band)
             {
                 var rows = Math.Min(Band, height - y0);
-                GlReadPixels(0, y0, width, rows, GlRgba, GlUnsignedByte, p);
+                if (!RaylibGl.ReadPixels(0, y0, width, rows, GlRgba, GlUnsignedByte, p))
+                {
+                    return false;
+                }
+
                 for (var r = 0; r < rows; r++)
                 {
                     var target = (height - 1 - (y0 + r)) * stride;
@@ -74,8 +72,7 @@ internal static unsafe partial class ScreenPixels
                 }
             }
         }
-    }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
-    private static partial void GlReadPixels(int x, int y, int width, int height, int format, int type, byte* pixels);
+        return true;
+    }
 }

@@ -1,26 +1,23 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using RoguePlanet.Desktop.Rendering;
 
 namespace RoguePlanet.Desktop.Ui;
 
 /// <summary>
 /// A white picture whose only varying channel is its coverage (the font atlas) kept as one byte a
 /// pixel and shown as white with that byte for alpha: half the memory of Raylib's grey-and-alpha
-/// pictures, in the process and in a software renderer's copy. It needs the system's GL library
-/// by name; where that cannot be called the picture stays grey-and-alpha.
+/// pictures, in the process and in a software renderer's copy. It needs a GL call Raylib does not
+/// wrap (<see cref="RaylibGl"/>); where that cannot be reached the picture stays grey-and-alpha.
 /// </summary>
-internal static unsafe partial class CoverageTexture
+internal static unsafe class CoverageTexture
 {
     private const int GlTexture2D = 0x0DE1;
     private const int GlTextureSwizzleRgba = 0x8E46;
     private const int GlOne = 1;
     private const int GlRed = 0x1903;
-    private const string GlLibrary = "libGL.so.1";
 
     /// <summary>Whether coverage can be shown this way here (any thread).</summary>
-    public static bool Available { get; } = OperatingSystem.IsLinux()
-        && NativeLibrary.TryLoad(GlLibrary, out var gl)
-        && NativeLibrary.TryGetExport(gl, "glTexParameteriv", out _);
+    public static bool Available => RaylibGl.Available;
 
     /// <summary>Turns a grey-and-alpha picture, with all its mipmaps, into its alpha bytes alone; any thread.</summary>
     public static void KeepAlpha(Image* image)
@@ -68,10 +65,7 @@ internal static unsafe partial class CoverageTexture
         var swizzle = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture.Id);
-        GlTexParameteriv(GlTexture2D, GlTextureSwizzleRgba, swizzle);
+        _ = RaylibGl.TexParameteriv(GlTexture2D, GlTextureSwizzleRgba, swizzle);
         Rlgl.DisableTexture();
     }
-
-    [LibraryImport(GlLibrary, EntryPoint = "glTexParameteriv")]
-    private static partial void GlTexParameteriv(int target, int name, int* values);
 }

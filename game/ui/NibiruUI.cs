@@ -1,12 +1,15 @@
 using System.Numerics;
 using RoguePlanet.Engine.Core;
+using RoguePlanet.Engine.Ui;
 using RoguePlanet.Game.Economy;
 
 namespace RoguePlanet.Game.Ui;
 
 /// <summary>
-/// The building panel: one row per building of the catalogue, built once at <see cref="Init"/>,
-/// and the answers its rows ask for. The bottom bar shows and hides it.
+/// The building panel: one row per building of the catalogue, built once, and the answers its rows
+/// ask for. The bottom bar shows and hides it. Play starts with the panel still transparent (the
+/// story fades it in), so its rows are made in the next frame step, before the first frame that
+/// can show them; a panel that can already be seen gets them at once.
 /// </summary>
 public sealed class NibiruUI : Component, ISceneTickerReceiver
 {
@@ -19,6 +22,7 @@ public sealed class NibiruUI : Component, ISceneTickerReceiver
     public SceneObject? panel;
 
     private readonly MissingParts missing = new();
+    private bool rowsMade;
 
     TickerSlot ISceneTickerReceiver.Slot => TickerSlot.BuildingPanel;
 
@@ -30,9 +34,13 @@ public sealed class NibiruUI : Component, ISceneTickerReceiver
             return;
         }
 
-        foreach (var building in ticker.Upgrades)
+        if (Seen)
         {
-            CopyRow(buttonTemplate, panel).Init(this, building);
+            MakeRows();
+        }
+        else
+        {
+            Invoke(MakeRows, 0f);
         }
     }
 
@@ -46,6 +54,36 @@ public sealed class NibiruUI : Component, ISceneTickerReceiver
     public void Hide() => SceneObject.SetActive(false);
 
     public void Show() => SceneObject.SetActive(true);
+
+    // Shown, or faded in, before the rows came: they come before the frame is drawn.
+    protected override void OnEnable() => MakeRowsIfSeen();
+
+    protected override void LateUpdate() => MakeRowsIfSeen();
+
+    private void MakeRowsIfSeen()
+    {
+        if (!rowsMade && ticker is not null && Seen)
+        {
+            MakeRows();
+        }
+    }
+
+    private bool Seen => SceneObject.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(SceneObject) > 0f;
+
+    private void MakeRows()
+    {
+        if (rowsMade || ticker is null || buttonTemplate is null || panel is null)
+        {
+            return;
+        }
+
+        rowsMade = true;
+        CancelInvoke(MakeRows);
+        foreach (var building in ticker.Upgrades)
+        {
+            CopyRow(buttonTemplate, panel).Init(this, building);
+        }
+    }
 
     /// <summary>A copy of the row template appended as the last child of <paramref name="parent"/>, at scale 1.</summary>
     /// <summary>

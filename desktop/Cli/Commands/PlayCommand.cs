@@ -18,6 +18,18 @@ internal class PlayCommand : WindowCommand
     {
         try
         {
+            return Play(host, options);
+        }
+        finally
+        {
+            AnalyticsSetup.CloseAhead();
+        }
+    }
+
+    private int Play(DesktopHost host, DesktopOptions options)
+    {
+        try
+        {
             NuvrelSdkSettings.Current = SdkStartup.LoadSettings(options.SdkSettings, host.AssetsDirectory);
         }
         catch (SdkSettingsException e)
@@ -52,7 +64,16 @@ internal class PlayCommand : WindowCommand
         return RunFrames(host, options);
     }
 
-    protected override void ReadAhead(string assets, DesktopOptions options) => ReadsAhead.Begin(assets, options);
+    protected override void ReadAhead(string assets, DesktopOptions options)
+    {
+        ReadsAhead.Begin(assets, options);
+
+        // The analytics outbox is opened while the window opens too (the advert preview keeps none).
+        if (!options.AdPreview)
+        {
+            AnalyticsSetup.OpenAhead(options.DataDir);
+        }
+    }
 
     // A new player's EU lookup goes out while the window opens. Not with a tester's native answers
     // (read after the window) nor in the advert preview, which runs no consent check.

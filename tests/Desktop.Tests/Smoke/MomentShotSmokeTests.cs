@@ -58,6 +58,21 @@ public sealed class MomentShotSmokeTests : IClassFixture<VirtualDisplay>, IDispo
         var play = PngImage.Load(Shot("returning"));
         AssertNear(PopupButton, play[180, 615], "the offline popup in the first frame of play");
         AssertStarrySky(play, 180, "the first frame of play, whose textures are uploaded from memory freed at once");
+
+        // The popup's title is white on the panel: the one-byte font atlas shows its coverage as
+        // alpha (shown as grey, each glyph would stand in a black box).
+        int white = 0, black = 0;
+        for (var y = 300; y < 335; y++)
+        {
+            for (var x = 140; x < 400; x++)
+            {
+                var (r, g, b) = play[x, y];
+                white += Math.Min(r, Math.Min(g, b)) > 200 ? 1 : 0;
+                black += Math.Max(r, Math.Max(g, b)) < 12 ? 1 : 0;
+            }
+        }
+
+        Assert.True(white > 100 && black == 0, $"expected the popup's white title on its panel, found {white} white and {black} black pixels");
     }
 
     [SkippableFact]

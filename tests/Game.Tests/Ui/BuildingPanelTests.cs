@@ -108,4 +108,58 @@ public sealed class BuildingPanelTests
 
     private static List<NibiruUIButton> Rows(NibiruUI ui) =>
         [.. ui.panel!.Children.Select(c => c.GetComponent<NibiruUIButton>()!)];
+
+    // Play begins with the panel in a hidden, transparent group that the story then shows and fades
+    // in: its rows may come a step later, but never later than the first frame that shows the panel.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_panel_entering_play_transparent_has_every_row_in_the_first_frame_that_shows_it(bool enteredLateInAStep, bool alreadyOpaque)
+    {
+        using var scene = new PanelScene();
+        var ui = scene.BuildingPanel();
+        var group = new Engine.Core.SceneObject("group", scene.Canvas.SceneObject).AddComponent<Engine.Ui.CanvasGroup>();
+        ui.SceneObject.SetParent(group.SceneObject);
+        group.Alpha = alreadyOpaque ? 1f : 0f;
+        group.SceneObject.SetActive(false);
+        var ticker = PanelScene.Ticker();
+
+        void Enter()
+        {
+            ui.Init(ticker);
+            group.SceneObject.SetActive(true);
+            if (!alreadyOpaque)
+            {
+                Engine.Ui.UiTweens.TweenAlpha(group, 1f, 3f);
+            }
+        }
+
+        if (enteredLateInAStep)
+        {
+            // After the step's timed calls, as a routine or a timeline's callback enters play.
+            scene.Canvas.StartRoutine(EnterAfterAFrame(Enter));
+        }
+        else
+        {
+            Enter();
+        }
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            scene.Host.Step();
+            var seen = group.SceneObject.ActiveInHierarchy && Engine.Ui.CanvasGroup.EffectiveAlpha(ui.SceneObject) > 0f;
+            var rows = ui.panel!.Children.Select(c => c.GetComponent<NibiruUIButton>()!).ToList();
+            Assert.True(!seen || rows.Count == ticker.Upgrades.Count, $"frame {frame}: {rows.Count} of {ticker.Upgrades.Count} rows at opacity {group.Alpha}");
+        }
+
+        Assert.Equal(ticker.Upgrades.Select(u => u.Id), ui.panel!.Children.Select(c => c.GetComponent<NibiruUIButton>()!.upgrade!.Id));
+        Assert.All(ui.panel.Children, c => Assert.False(string.IsNullOrEmpty(c.GetComponent<NibiruUIButton>()!.price!.Text)));
+    }
+
+    private static System.Collections.IEnumerator EnterAfterAFrame(Action enter)
+    {
+        yield return null;
+        enter();
+    }
 }
