@@ -22,12 +22,27 @@ internal static class PackagedFont
     private const int MaxFiles = 256;
     private const int MaxFileBytes = 16 * 1024 * 1024;
 
-    /// <summary>The bytes of <paramref name="path"/> (such as "/Assets/Inter-SemiBold.ttf"); null when the assembly, its table or the file is missing or malformed.</summary>
+    /// <summary>
+    /// The bytes of <paramref name="path"/> (such as "/Assets/Inter-SemiBold.ttf"); null when the
+    /// assembly, its table or the file is missing or malformed. Read from the assembly's file where
+    /// the table is its first resource (the file is then not mapped into the process for the run),
+    /// else through the loaded assembly.
+    /// </summary>
     public static byte[]? Read(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         try
         {
+            var file = System.IO.Path.Combine(AppContext.BaseDirectory, AssemblyName + ".dll");
+            if (File.Exists(file))
+            {
+                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+                if (FirstManagedResource.Find(stream) is var (start, length) && Read(stream, start, length, path) is { } bytes)
+                {
+                    return bytes;
+                }
+            }
+
             using var table = Assembly.Load(AssemblyName).GetManifestResourceStream(TableName);
             return table is null ? null : Read(table, path);
         }
@@ -41,6 +56,13 @@ internal static class PackagedFont
     public static byte[]? Read(Stream table, string path)
     {
         ArgumentNullException.ThrowIfNull(table);
+        return table.CanSeek ? Read(table, 0, table.Length, path) : null;
+    }
+
+    // The table at <paramref name="start"/> of a stream, <paramref name="length"/> bytes long.
+    private static byte[]? Read(Stream table, long start, long length, string path)
+    {
+        table.Position = start;
         var lengthBytes = new byte[4];
         if (!Fill(table, lengthBytes))
         {
@@ -79,7 +101,7 @@ internal static class PackagedFont
                     continue;
                 }
 
-                return offset < 0 || size is < 0 or > MaxFileBytes ? null : ReadAt(table, 4L + indexLength + offset, size);
+                return offset < 0 || size is < 0 or > MaxFileBytes ? null : ReadAt(table, start, length, 4L + indexLength + offset, size);
             }
         }
         catch (EndOfStreamException)
@@ -90,14 +112,14 @@ internal static class PackagedFont
         return null;
     }
 
-    private static byte[]? ReadAt(Stream table, long position, int size)
+    private static byte[]? ReadAt(Stream table, long start, long length, long position, int size)
     {
-        if (!table.CanSeek || position + size > table.Length)
+        if (position + size > length)
         {
             return null;
         }
 
-        table.Position = position;
+        table.Position = start + position;
         var bytes = new byte[size];
         return Fill(table, bytes) ? bytes : null;
     }
