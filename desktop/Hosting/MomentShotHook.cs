@@ -14,19 +14,45 @@ namespace RoguePlanet.Desktop.Hosting;
 /// </summary>
 internal sealed class MomentShotHook : IFrameHook
 {
-    private readonly List<ScheduledShot> pending;
-    private readonly int lastNumbered;
+    // Plain arrays and loops: this is made before the window opens, where each generic collection
+    // or query over a value type would be compiled on the spot, shots asked for or not.
+    private readonly ScheduledShot[] shots;
+    private readonly bool[] taken;
+    private readonly bool[] reached = new bool[(int)ShotMoment.Notice + 1];
+    private readonly int lastNumbered = -1;
     private readonly TimeSpan wait;
     private readonly TimeSpan startedBefore;
     private readonly Stopwatch waited = Stopwatch.StartNew();
-    private readonly HashSet<ShotMoment> reached = [];
+    private int pending;
 
     public MomentShotHook(DesktopOptions options)
     {
-        pending = [.. options.Shots.Where(s => s.Moment is not null)];
-        lastNumbered = options.Shots.Where(s => s.Moment is null).Select(s => s.Frame).DefaultIfEmpty(-1).Max();
+        var all = options.Shots;
+        var moments = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].Moment is null)
+            {
+                lastNumbered = Math.Max(lastNumbered, all[i].Frame);
+            }
+            else
+            {
+                moments++;
+            }
+        }
+
+        shots = new ScheduledShot[moments];
+        taken = new bool[moments];
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].Moment is not null)
+            {
+                shots[pending++] = all[i];
+            }
+        }
+
         wait = options.ShotWait;
-        startedBefore = ProcessAge.Now() ?? TimeSpan.Zero;
+        startedBefore = pending > 0 ? ProcessAge.Now() ?? TimeSpan.Zero : TimeSpan.Zero;
     }
 
     /// <summary>What the run waited for and never reached, once it has ended without it; null otherwise.</summary>
@@ -35,7 +61,7 @@ internal sealed class MomentShotHook : IFrameHook
     /// <summary>Follows the story of every scene <paramref name="scenes"/> loads from now on.</summary>
     public void Watch(SceneManager scenes)
     {
-        if (pending.Count == 0)
+        if (pending == 0)
         {
             return;
         }
@@ -51,7 +77,7 @@ internal sealed class MomentShotHook : IFrameHook
 
     public void BeforeStep(DesktopHost host, int frame)
     {
-        if (pending.Count > 0 && Missed is null && startedBefore + waited.Elapsed >= wait)
+        if (pending > 0 && Missed is null && startedBefore + waited.Elapsed >= wait)
         {
             Missed = $"Waited {wait.TotalSeconds:0} s for {Waiting()}; the run never reached it.";
             host.RequestClose();
@@ -60,26 +86,27 @@ internal sealed class MomentShotHook : IFrameHook
 
     public void AfterDraw(DesktopHost host, int frame)
     {
-        if (pending.Count == 0 || host.Minimized)
+        if (pending == 0 || host.Minimized)
         {
             return;
         }
 
-        if (pending.Exists(s => s.Moment == ShotMoment.Notice) && NoticeShown(host.Context.Scenes))
+        if (Waits(ShotMoment.Notice) && NoticeShown(host.Context.Scenes))
         {
-            reached.Add(ShotMoment.Notice);
+            reached[(int)ShotMoment.Notice] = true;
         }
 
-        for (var i = pending.Count - 1; i >= 0; i--)
+        for (var i = shots.Length - 1; i >= 0; i--)
         {
-            if (reached.Contains(pending[i].Moment!.Value))
+            if (!taken[i] && reached[(int)shots[i].Moment!.Value])
             {
-                ScreenCapture.Save(pending[i].File);
-                pending.RemoveAt(i);
+                ScreenCapture.Save(shots[i].File);
+                taken[i] = true;
+                pending--;
             }
         }
 
-        if (pending.Count == 0 && frame >= lastNumbered)
+        if (pending == 0 && frame >= lastNumbered)
         {
             host.RequestClose();
         }
@@ -87,7 +114,7 @@ internal sealed class MomentShotHook : IFrameHook
 
     public void Closing(DesktopHost host)
     {
-        if (pending.Count > 0 && Missed is null)
+        if (pending > 0 && Missed is null)
         {
             Missed = $"The run ended before {Waiting()}.";
         }
@@ -101,13 +128,27 @@ internal sealed class MomentShotHook : IFrameHook
         switch (step)
         {
             case Step.Game:
-                reached.Add(ShotMoment.Play);
+                reached[(int)ShotMoment.Play] = true;
                 break;
             case Step.Begin:
-                reached.Add(ShotMoment.Start);
+                reached[(int)ShotMoment.Start] = true;
                 break;
         }
     }
 
-    private string Waiting() => string.Join(" and ", pending.Select(s => s.Moment!.Value).Distinct().Select(m => m.Describe()));
+    private bool Waits(ShotMoment moment)
+    {
+        for (var i = 0; i < shots.Length; i++)
+        {
+            if (!taken[i] && shots[i].Moment == moment)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Once each, in the order the command line named them.
+    private string Waiting() => string.Join(" and ", shots.Where((_, i) => !taken[i]).Select(s => s.Moment!.Value).Distinct().Select(m => m.Describe()));
 }

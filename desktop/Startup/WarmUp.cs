@@ -1,5 +1,6 @@
 using Nuvrel.Sdk.Privacy;
 using Nuvrel.Sdk.Privacy.Layout;
+using RoguePlanet.Engine.Json;
 
 namespace RoguePlanet.Desktop.Startup;
 
@@ -24,5 +25,9 @@ internal static class WarmUp
         {
             // The start-up reads it again and reports what is wrong with it.
         }
+
+        // The consent check writes (a new player) or reads (a returning one) its record in the
+        // card's first frames: the field serializer learns the record's shape here instead.
+        _ = JsonFields.Deserialize<NuvrelConsentDialogData>(JsonFields.Serialize(new NuvrelConsentDialogData()));
     });
 }

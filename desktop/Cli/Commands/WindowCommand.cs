@@ -16,8 +16,21 @@ internal abstract class WindowCommand : DataFolderCommand
         StartupTrace.Mark("data folder locked");
         StartupProfile.Start(options.DataDir!);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        WarmUp.Begin(assets);
-        ReadAhead(assets, options);
+
+        // Even starting the reads costs the main thread (the readers' own set-up), and the window waits for it.
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                WarmUp.Begin(assets);
+                ReadAhead(assets, options);
+            }
+            catch (Exception e)
+            {
+                // The start reads everything itself anyway and meets whatever stopped this.
+                Engine.Diagnostics.Log.Warning($"Reading ahead stopped: {e.Message}");
+            }
+        });
         DesktopHost host;
         var moments = new MomentShotHook(options);
         try
