@@ -5,8 +5,8 @@ namespace RoguePlanet.Desktop.Hosting;
 /// <summary>
 /// The runtime's record of the methods a start compiled beyond the precompiled code, kept in the
 /// data folder: the next start has them compiled on a worker thread ahead of their first call
-/// (while the window opens) instead of on the main thread at it. A missing, old or unreadable
-/// record only means that start compiles as it always did.
+/// (while the window opens) instead of on the main thread at it. The record ends at the game's
+/// first frame. A missing, old or unreadable record only means that start compiles as it always did.
 /// </summary>
 internal static class StartupProfile
 {
@@ -14,6 +14,8 @@ internal static class StartupProfile
 
     // Real records are tens of kilobytes.
     internal const long MaxBytes = 4 * 1024 * 1024;
+
+    private static bool recording;
 
     /// <summary>Uses the record in <paramref name="dataDir"/> and writes this run's there when the process ends.</summary>
     public static void Start(string dataDir)
@@ -25,6 +27,21 @@ internal static class StartupProfile
 
         ProfileOptimization.SetProfileRoot(dataDir);
         ProfileOptimization.StartProfile(FileName);
+        recording = true;
+    }
+
+    /// <summary>
+    /// Ends this run's record (written now) once the game's first frame is on screen: what a
+    /// session compiles later is left out, so the next start compiles ahead only what it waits
+    /// for, not all that a long session used (memory and work held through its first frame).
+    /// </summary>
+    public static void Stop()
+    {
+        if (recording)
+        {
+            recording = false;
+            ProfileOptimization.StartProfile(null);
+        }
     }
 
     /// <summary>

@@ -65,6 +65,7 @@ internal abstract class WindowCommand : DataFolderCommand
                     if (scene.Name != BootstrapScene.Name)
                     {
                         StartupHeap.GameShown();
+                        StartupProfile.Stop();
                         SoundSet.StartRendering();
                     }
                 };
